@@ -1,0 +1,79 @@
+using Skystack.Engine.Core;
+
+namespace Skystack.Engine.Audio;
+
+/// <summary>Plays one clip with a volume, pitch, loop flag and mute; a muted source keeps running silently.</summary>
+public sealed class AudioSource : Component
+{
+    private float _volume = 1f;
+    private float _pitch = 1f;
+    private bool _mute;
+    private bool _loop;
+
+    public AudioClip? Clip { get; set; }
+
+    public bool Loop
+    {
+        get => _loop;
+        set
+        {
+            _loop = value;
+            Changed();
+        }
+    }
+
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = Math.Clamp(value, 0f, 1f);
+            Changed();
+        }
+    }
+
+    public float Pitch
+    {
+        get => _pitch;
+        set
+        {
+            _pitch = value;
+            Changed();
+        }
+    }
+
+    public bool Mute
+    {
+        get => _mute;
+        set
+        {
+            _mute = value;
+            Changed();
+        }
+    }
+
+    public bool IsPlaying => IsAlive && World.Audio.Backend.IsPlaying(this);
+
+    /// <summary>Plays the clip from its beginning; a source already playing restarts.</summary>
+    public void Play()
+    {
+        if (!IsAlive || Clip is null)
+            return;
+        World.Audio.Backend.Play(this);
+        World.Audio.NotifyPlayed(this);
+    }
+
+    public void Stop()
+    {
+        if (IsAlive)
+            World.Audio.Backend.Stop(this);
+    }
+
+    protected internal override void OnDestroy() => World.Audio.Backend.Release(this);
+
+    private void Changed()
+    {
+        if (IsAlive)
+            World.Audio.Backend.Update(this);
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Skystack.Engine.Audio;
+using Skystack.Engine.Diagnostics;
+using Skystack.Engine.Randomness;
+using Skystack.Engine.Storage;
+using Skystack.Engine.Threading;
+using Skystack.Engine.Input;
+using Skystack.Engine.Routines;
+using Skystack.Engine.Scenes;
+using Skystack.Engine.Time;
+using Skystack.Engine.UI;
+
+namespace Skystack.Engine.Core;
+
+/// <summary>
+/// A behaviour on a scene object. Override only the hooks you need; none of them has to call the base.
+/// </summary>
+public abstract class Component
+{
+    private SceneObject? _object;
+
+    /// <summary>The object this component is on.</summary>
+    public SceneObject Object => _object ?? throw new InvalidOperationException("The component has not been added to an object.");
+
+    public Transform Transform => Object.Transform;
+
+    public World World => Object.World;
+
+    /// <summary>False once the component or its object has been destroyed.</summary>
+    public bool IsAlive => _object is not null && !IsRemoved && _object.IsAlive;
+
+    internal bool IsRemoved { get; set; }
+
+    internal bool IsStarted { get; set; }
+
+    internal bool IsCreated { get; set; }
+
+    internal HookSet Hooks { get; private set; }
+
+    protected GameClock Clock => World.Clock;
+
+    protected InputState Input => World.Input;
+
+    protected Log Log => World.Log;
+
+    protected Prefs Prefs => World.Prefs;
+
+    protected GameRandom Random => World.Random;
+
+    protected SceneManager Scenes => World.Scenes;
+
+    protected UiElements UiElements => World.UiElements;
+
+    protected MainThread MainThread => World.MainThread;
+
+    /// <summary>At once, when the component is added (for scene data and templates: when the whole tree is built).</summary>
+    protected internal virtual void OnCreate()
+    {
+    }
+
+    /// <summary>Once, before the component's first physics step or frame.</summary>
+    protected internal virtual void OnStart()
+    {
+    }
+
+    /// <summary>Every physics step, before the bodies move.</summary>
+    protected internal virtual void OnPhysicsStep()
+    {
+    }
+
+    /// <summary>After the step in which a solid collider of this object began touching another.</summary>
+    protected internal virtual void OnCollisionBegin(SceneObject other)
+    {
+    }
+
+    /// <summary>After the step in which a trigger area began overlapping, on either side.</summary>
+    protected internal virtual void OnTriggerBegin(SceneObject other)
+    {
+    }
+
+    /// <summary>Every frame.</summary>
+    protected internal virtual void OnFrame()
+    {
+    }
+
+    /// <summary>When the object stops being active in the hierarchy.</summary>
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    /// <summary>When the component or its object is destroyed.</summary>
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>Starts a timed routine owned by this component; its first stage runs inside this call.</summary>
+    public RoutineHandle StartRoutine(IEnumerator<Wait> routine) => World.Routines.Start(this, routine);
+
+    /// <summary>Stops a routine started earlier; a finished or stopped one is left alone.</summary>
+    public void StopRoutine(RoutineHandle? handle) => handle?.Stop();
+
+    public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
+
+    protected SceneObject Spawn(Template template, Vector3 position) => World.Spawn(template, position);
+
+    protected void Destroy(SceneObject? target) => World.Destroy(target);
+
+    protected void Destroy(SceneObject? target, float delaySeconds) => World.Destroy(target, delaySeconds);
+
+    protected void Destroy(Component? target) => World.Destroy(target);
+
+    protected SceneObject? Find(string name) => World.Find(name);
+
+    protected SceneObject? FindWithTag(string tag) => World.FindWithTag(tag);
+
+    internal void Attach(SceneObject owner)
+    {
+        _object = owner;
+        Hooks = HookSets.Of(GetType());
+    }
+
+    public override string ToString() => _object is null ? GetType().Name : $"{_object.Name}/{GetType().Name}";
+}

@@ -1,0 +1,17 @@
+using Skystack.Engine.Audio;
+using Skystack.Engine.Diagnostics;
+using Skystack.Engine.Storage;
+
+namespace Skystack.Engine.Core;
+
+/// <summary>What a host gives a new world; anything left out gets a quiet in-memory default.</summary>
+public sealed class WorldOptions
+{
+    public int Seed { get; init; } = 1;
+
+    public Log? Log { get; init; }
+
+    public Prefs? Prefs { get; init; }
+
+    public IAudioBackend? AudioBackend { get; init; }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace Skystack.Engine.Input;
+
+/// <summary>
+/// The player's input as game code sees it in one frame. Positions are canvas units: 1080 x 1920,
+/// origin at the top left. Hosts queue events between frames; the world applies them at the start of
+/// the next frame.
+/// </summary>
+public sealed class InputState
+{
+    private readonly Queue<PointerEvent> _pending = new();
+    private bool _backQueued;
+
+    /// <summary>A press of the primary pointer began this frame (also when it landed on a control).</summary>
+    public bool PointerPressed { get; private set; }
+
+    /// <summary>The primary pointer was released this frame.</summary>
+    public bool PointerReleased { get; private set; }
+
+    /// <summary>The primary pointer is held down.</summary>
+    public bool PointerDown { get; private set; }
+
+    /// <summary>Where the primary pointer is (or was last), in canvas units.</summary>
+    public Vector2 PointerPosition { get; private set; } = new(540f, 960f);
+
+    /// <summary>The back key went down this frame (Escape on the desktop).</summary>
+    public bool BackPressed { get; private set; }
+
+    /// <summary>Host: the primary pointer went down at a canvas point.</summary>
+    /// <param name="reachesControls">False for a press that must never hit a button (the drop key).</param>
+    public void QueuePress(Vector2 canvasPoint, bool reachesControls = true) =>
+        _pending.Enqueue(new PointerEvent(PointerEventKind.Press, canvasPoint, reachesControls));
+
+    /// <summary>Host: the primary pointer moved.</summary>
+    public void QueueMove(Vector2 canvasPoint) =>
+        _pending.Enqueue(new PointerEvent(PointerEventKind.Move, canvasPoint, true));
+
+    /// <summary>Host: the primary pointer came up.</summary>
+    public void QueueRelease(Vector2 canvasPoint) =>
+        _pending.Enqueue(new PointerEvent(PointerEventKind.Release, canvasPoint, true));
+
+    /// <summary>Host: the primary pointer went down on the button of the active object with this name.</summary>
+    public void QueueButtonDown(string objectName) =>
+        _pending.Enqueue(new PointerEvent(PointerEventKind.Press, PointerPosition, true, objectName));
+
+    /// <summary>Host: the primary pointer came up from the button of the active object with this name.</summary>
+    public void QueueButtonUp(string objectName) =>
+        _pending.Enqueue(new PointerEvent(PointerEventKind.Release, PointerPosition, true, objectName));
+
+    /// <summary>Host: the back key went down.</summary>
+    public void QueueBack() => _backQueued = true;
+
+    /// <summary>Takes this frame's events, in the order they came, and sets the frame's flags.</summary>
+    internal void BeginFrame(List<PointerEvent> frameEvents)
+    {
+        PointerPressed = false;
+        PointerReleased = false;
+        BackPressed = _backQueued;
+        _backQueued = false;
+        frameEvents.Clear();
+        while (_pending.TryDequeue(out var e))
+        {
+            frameEvents.Add(e);
+            PointerPosition = e.Position;
+            switch (e.Kind)
+            {
+                case PointerEventKind.Press:
+                    PointerPressed = true;
+                    PointerDown = true;
+                    break;
+                case PointerEventKind.Release:
+                    PointerReleased = true;
+                    PointerDown = false;
+                    break;
+            }
+        }
+    }
+}
+
+/// <summary>
+/// One thing the primary pointer did. <paramref name="ButtonObject"/>, when set, names the object whose
+/// button the event is for, instead of whatever control lies under the position.
+/// </summary>
+public readonly record struct PointerEvent(PointerEventKind Kind, Vector2 Position, bool ReachesControls, string? ButtonObject = null);
+
+public enum PointerEventKind
+{
+    Press,
+    Move,
+    Release,
+}

@@ -1,0 +1,8 @@
+namespace Skystack.Engine.UI;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

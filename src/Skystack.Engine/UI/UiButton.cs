@@ -1,0 +1,28 @@
+using Skystack.Engine.Core;
+
+namespace Skystack.Engine.UI;
+
+/// <summary>
+/// A control on the object's <see cref="UiRect"/>: a pointer press on it raises <see cref="Pressed"/>,
+/// the release <see cref="Released"/>, and a release still over it <see cref="Clicked"/>.
+/// Handlers run in frame step 2, before any OnFrame.
+/// </summary>
+public sealed class UiButton : Component
+{
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>True from a press on this button until the pointer comes up.</summary>
+    public bool IsPressed { get; internal set; }
+
+    public event Action? Pressed;
+
+    public event Action? Released;
+
+    public event Action? Clicked;
+
+    internal void RaisePressed() => Pressed?.Invoke();
+
+    internal void RaiseReleased() => Released?.Invoke();
+
+    internal void RaiseClicked() => Clicked?.Invoke();
+}
