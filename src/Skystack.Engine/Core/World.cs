@@ -188,7 +188,7 @@ public sealed class World
                 continue;
             component.IsRemoved = true;
             if (component.IsCreated && component.Hooks.HasFlag(HookSet.Destroy))
-                Safely(component, "OnDestroy", static c => c.OnDestroy());
+                Safely(component, "OnDestroy", static c => c.InvokeDestroy());
         }
         target.Transform.DetachFromParentForDestroy();
         _needsCompaction = true;
@@ -297,7 +297,7 @@ public sealed class World
         foreach (var component in root.Components)
         {
             if (component.IsCreated && !component.IsRemoved && component.Hooks.HasFlag(HookSet.Disable))
-                Safely(component, "OnDisable", static c => c.OnDisable());
+                Safely(component, "OnDisable", static c => c.InvokeDisable());
         }
         for (var i = 0; i < root.Transform.ChildCount; i++)
         {
@@ -336,7 +336,7 @@ public sealed class World
         if (component.Hooks.HasFlag(HookSet.Frame))
             _frameHooks.Add(component);
         _pendingStarts.Add(component);
-        Safely(component, "OnCreate", static c => c.OnCreate());
+        Safely(component, "OnCreate", static c => c.InvokeCreate());
     }
 
     private void RunPendingStarts()
@@ -355,7 +355,7 @@ public sealed class World
             }
             component.IsStarted = true;
             if (component.Hooks.HasFlag(HookSet.Start))
-                Safely(component, "OnStart", static c => c.OnStart());
+                Safely(component, "OnStart", static c => c.InvokeStart());
         }
         _pendingStarts.RemoveRange(write, _pendingStarts.Count - write);
     }
@@ -366,7 +366,7 @@ public sealed class World
         {
             var component = _stepHooks[i];
             if (component.IsStarted && component.IsAlive && component.Object.ActiveInHierarchy)
-                Safely(component, "OnPhysicsStep", static c => c.OnPhysicsStep());
+                Safely(component, "OnPhysicsStep", static c => c.InvokePhysicsStep());
         }
     }
 
@@ -376,7 +376,7 @@ public sealed class World
         {
             var component = _frameHooks[i];
             if (component.IsStarted && component.IsAlive && component.Object.ActiveInHierarchy)
-                Safely(component, "OnFrame", static c => c.OnFrame());
+                Safely(component, "OnFrame", static c => c.InvokeFrame());
         }
     }
 
@@ -412,7 +412,7 @@ public sealed class World
             {
                 try
                 {
-                    component.OnCollisionBegin(other);
+                    component.InvokeCollisionBegin(other);
                 }
                 catch (Exception ex)
                 {
@@ -434,7 +434,7 @@ public sealed class World
             {
                 try
                 {
-                    component.OnTriggerBegin(other);
+                    component.InvokeTriggerBegin(other);
                 }
                 catch (Exception ex)
                 {
@@ -473,7 +473,7 @@ public sealed class World
             return;
         component.IsRemoved = true;
         if (component.IsCreated && component.Hooks.HasFlag(HookSet.Destroy))
-            Safely(component, "OnDestroy", static c => c.OnDestroy());
+            Safely(component, "OnDestroy", static c => c.InvokeDestroy());
         component.Object.RemoveComponentNow(component);
         _needsCompaction = true;
     }

@@ -58,13 +58,13 @@ public sealed class Sprite : Component
         return 1f + look.PulseAmount * phase;
     }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         _animator = Object.GetComponent<Animator>();
         World.Graphics.Add(this);
     }
 
-    protected internal override void OnDestroy() => World.Graphics.Remove(this);
+    protected override void OnDestroy() => World.Graphics.Remove(this);
 
     private SwitchLook? ActiveLook()
     {
