@@ -29,6 +29,12 @@ public abstract class Component
     /// <summary>False once the component or its object has been destroyed.</summary>
     public bool IsAlive => _object is not null && !IsRemoved && _object.IsAlive;
 
+    /// <summary>
+    /// True when the component is alive in <paramref name="world"/>: a manager's class-wide instance
+    /// left over from another world (another test, another run) does not count as live here.
+    /// </summary>
+    public bool IsLiveIn(World world) => IsAlive && ReferenceEquals(World, world);
+
     internal bool IsRemoved { get; set; }
 
     internal bool IsStarted { get; set; }

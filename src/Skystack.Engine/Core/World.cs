@@ -259,7 +259,12 @@ public sealed class World
         Audio.Advance(Clock.UnscaledFrameTime);
 
         ApplyDestroys();
-        Scenes.ApplyPending();
+        if (Scenes.ApplyPending())
+        {
+            // A new scene's objects may remove themselves as they are created (a second copy of a
+            // manager); that, too, takes effect at the end of this frame.
+            ApplyDestroys();
+        }
         Compact();
 
         Ui.Layout();
@@ -346,7 +351,7 @@ public sealed class World
         for (var i = 0; i < _pendingStarts.Count; i++)
         {
             var component = _pendingStarts[i];
-            if (!component.IsAlive)
+            if (!component.IsAlive || component.Object.IsDestroyPending)
                 continue;
             if (i >= count || !component.Object.ActiveInHierarchy)
             {
