@@ -67,6 +67,8 @@ internal sealed class UiPointerRouter
             return;
         }
 
+        // A non-interactable button on top swallows the press for the buttons beneath it, yet a list
+        // of locked items must still scroll: only an interactable button keeps the press from the area.
         var hit = TopmostButtonAt(e.Position);
         if (hit is not null && hit.Interactable)
         {
