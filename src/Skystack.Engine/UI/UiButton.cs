@@ -27,5 +27,5 @@ public sealed class UiButton : Component
 
     internal void RaiseClicked() => Clicked?.Invoke();
 
-    protected internal override void OnCreate() => World.Ui.Register(this);
+    protected override void OnCreate() => World.Ui.Register(this);
 }

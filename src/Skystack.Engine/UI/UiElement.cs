@@ -34,7 +34,7 @@ public sealed class UiElement : Component
 
     internal bool IsMoving => _motion != UiElementMotion.None;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         Object.Name = UiElements.ObjectPrefix + ElementName;
         World.UiElements.Register(this);

@@ -50,5 +50,5 @@ public sealed class UiRect : Component
     /// <summary>Canvas units per layout unit of the parent's space, from the last layout (parents' scales).</summary>
     internal Vector2 ParentCanvasScale { get; set; } = Vector2.One;
 
-    protected internal override void OnCreate() => World.Ui.Register(this);
+    protected override void OnCreate() => World.Ui.Register(this);
 }

@@ -171,7 +171,7 @@ public class UiButtonTests
 
         public long LastFrame { get; private set; }
 
-        protected internal override void OnFrame()
+        protected override void OnFrame()
         {
             LastFrame = World.Clock.FrameCount;
             if (PressedInFrame != World.Clock.FrameCount)

@@ -157,6 +157,11 @@ public static class GameArt
         new RoundedRectShape(0, 0, 800, 900, 60, Rgba.Hex(0x2B3A55, 235)),
     ]);
 
+    public static readonly Picture Banner = new("banner", 820, 240,
+    [
+        new RoundedRectShape(0, 0, 820, 240, 60, Rgba.Hex(0x2B3A55, 235)),
+    ]);
+
     public static readonly Picture Button = new("button", 400, 140,
     [
         new RoundedRectShape(0, 0, 400, 140, 60, Rgba.Hex(0x4CC26A)),
