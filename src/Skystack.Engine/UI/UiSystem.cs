@@ -10,6 +10,9 @@ public sealed class UiSystem
     /// <summary>The canvas's reference size in canvas units.</summary>
     public static readonly Vector2 CanvasSize = new(1080f, 1920f);
 
+    /// <summary>The middle of the canvas, where a plain tap on the play field lands.</summary>
+    public static readonly Vector2 CanvasCentre = CanvasSize / 2f;
+
     private readonly World _world;
     private readonly UiLayout _layout;
     private readonly UiPointerRouter _pointer;
