@@ -72,7 +72,7 @@ public class CollisionTests
     {
         var holder = _scene.World.CreateObject("holder");
         var ground = _scene.Box("ground", new Vector2(0f, -0.5f), new Vector2(20f, 1f), null, groundIsTrigger, parent: holder);
-        _scene.Box("box", new Vector2(0f, 3f), Vector2.One, BodyKind.Dynamic);
+        var box = _scene.Box("box", new Vector2(0f, 3f), Vector2.One, BodyKind.Dynamic);
         _scene.Host.RunFrames(2);
         var bodies = _scene.World.Physics.BodyCount;
 
@@ -87,6 +87,7 @@ public class CollisionTests
         _scene.Host.RunSeconds(2f);
 
         Assert.Empty(_scene.Contacts);
+        Assert.True(box.Transform.Position.Y < -2f, "the box fell through where the ground was");
         var bodyLeft = removal is Removal.Destroy or Removal.DestroyNow or Removal.RemoveCollider;
         Assert.Equal(bodyLeft ? bodies - 1 : bodies, _scene.World.Physics.BodyCount);
     }
@@ -104,6 +105,35 @@ public class CollisionTests
 
         Assert.Equal(2, _scene.Contacts.Count);
         Assert.DoesNotContain(_scene.Contacts, e => e.EndsWith("(dead)"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_destroyed_body_leaves_the_world_and_a_removed_Body_leaves_its_colliders_static(bool bodyBeforeCollider)
+    {
+        var box = _scene.World.CreateObject("box");
+        box.Transform.Position = new Vector3(0f, 5f, 0f);
+        if (bodyBeforeCollider)
+            box.AddComponent(new Body());
+        box.AddComponent(new BoxCollider());
+        if (!bodyBeforeCollider)
+            box.AddComponent(new Body());
+        _scene.Host.RunSeconds(0.5f);
+        var bare = _scene.World.CreateObject("bare");
+        bare.AddComponent(new Body());
+        _scene.World.DestroyNow(bare);
+
+        _scene.World.Destroy(box.GetComponent<Body>());
+        _scene.Host.RunFrame();
+        var heldAt = box.Transform.Position.Y;
+        _scene.Host.RunSeconds(0.5f);
+        Assert.Equal(heldAt, box.Transform.Position.Y);
+        Assert.Equal(1, _scene.World.Physics.BodyCount);
+
+        _scene.World.Destroy(box);
+        _scene.Host.RunFrame();
+        Assert.Equal(0, _scene.World.Physics.BodyCount);
     }
 
     [Fact]
