@@ -107,6 +107,9 @@ internal sealed class ObjectBody
         var position = transform.Position;
         var target = new AetherVector2(position.X, position.Y);
         Aether.SetTransform(ref target, PhysicsUnits.ToRadians(transform.Rotation));
+        // The library leaves a sleeping body asleep where it was put, even in mid-air.
+        if (Aether.BodyType == BodyType.Dynamic)
+            Aether.Awake = true;
         MarkInSync();
     }
 

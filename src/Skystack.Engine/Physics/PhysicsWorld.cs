@@ -24,7 +24,7 @@ public sealed class PhysicsWorld
 
     private readonly World _world;
     private readonly AetherWorld _aether;
-    private readonly List<BeganContact> _began = new();
+    private readonly List<BeganContact> _began = new(64);
     private readonly List<ObjectBody> _bodies = new();
     private readonly Dictionary<SceneObject, ObjectBody> _bodyOfObject = new();
     private readonly TriggerPass _triggers = new();

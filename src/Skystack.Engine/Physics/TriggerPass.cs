@@ -11,8 +11,8 @@ internal sealed class TriggerPass
 {
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _triggers = new();
-    private HashSet<long> _overlapping = new();
-    private HashSet<long> _overlappingBefore = new();
+    private HashSet<long> _overlapping = new(64);
+    private HashSet<long> _overlappingBefore = new(64);
 
     /// <summary>Adds a trigger contact to <paramref name="began"/> for each pair that overlaps now and did not after the step before.</summary>
     public void Run(List<ObjectBody> bodies, List<BeganContact> began)

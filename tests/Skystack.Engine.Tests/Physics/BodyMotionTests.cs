@@ -66,14 +66,32 @@ public class BodyMotionTests
             Assert.Equal(PhysicsScene.PositionOf(storey), BodyOf(storey).SimulatedPosition);
     }
 
+    [Fact]
+    public void A_storey_hanging_from_a_crane_falls_once_released_and_made_dynamic()
+    {
+        var crane = _scene.Box("crane", new Vector2(0f, 10f), Vector2.One, BodyKind.Kinematic);
+        var storey = _scene.Box("storey", new Vector2(0f, 8f), new Vector2(1.6f, 1f), BodyKind.Kinematic, parent: crane);
+        _scene.Host.RunSeconds(2f);
+
+        storey.Transform.SetParent(null);
+        BodyOf(storey).Kind = BodyKind.Dynamic;
+        BodyOf(crane).Velocity = new Vector2(4f, 0f);
+        _scene.Host.RunSeconds(0.5f);
+
+        Assert.Equal(0f, storey.Transform.Position.X, 1e-4f);
+        Assert.InRange(storey.Transform.Position.Y, 6.5f, 7.2f);
+    }
+
     [Theory]
     [InlineData(BodyKind.Dynamic)]
     [InlineData(BodyKind.Kinematic)]
     [InlineData(BodyKind.Static)]
     public void A_body_whose_transform_code_moves_is_teleported_there(BodyKind kind)
     {
-        var box = _scene.Box("box", Vector2.Zero, Vector2.One, kind);
-        _scene.Host.RunFrames(3);
+        // On the ground long enough for a dynamic box to fall asleep: the move must wake it.
+        _scene.Box("ground", new Vector2(0f, -0.5f), new Vector2(20f, 1f), null);
+        var box = _scene.Box("box", new Vector2(0f, 0.5f), Vector2.One, kind);
+        _scene.Host.RunSeconds(2f);
 
         box.Transform.Position = new Vector3(5f, 10f, 0f);
         _scene.Host.RunFrames(2);
@@ -82,6 +100,8 @@ public class BodyMotionTests
         Assert.Equal(5f, at.X, 1e-4f);
         Assert.InRange(at.Y, 9.9f, 10f);
         Assert.Equal(at, PhysicsScene.PositionOf(box));
+        _scene.Host.RunSeconds(0.5f);
+        Assert.Equal(kind == BodyKind.Dynamic, box.Transform.Position.Y < 9f);
     }
 
     [Fact]
