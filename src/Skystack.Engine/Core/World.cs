@@ -399,6 +399,9 @@ public sealed class World
         for (var i = 0; i < contacts.Count; i++)
         {
             var contact = contacts[i];
+            // An earlier handler of this step may have destroyed or hidden one side.
+            if (!contact.A.ActiveInHierarchy || !contact.B.ActiveInHierarchy)
+                continue;
             if (contact.IsTrigger)
             {
                 DeliverTrigger(contact.A, contact.B);
