@@ -82,17 +82,7 @@ public sealed class World
     public GraphicsRegistry Graphics { get; }
 
     /// <summary>Every live object, in creation order.</summary>
-    public IEnumerable<SceneObject> Objects
-    {
-        get
-        {
-            foreach (var obj in _objects)
-            {
-                if (obj.IsAlive)
-                    yield return obj;
-            }
-        }
-    }
+    public LiveObjects Objects => new(_objects);
 
     /// <summary>How many objects are alive.</summary>
     public int ObjectCount

@@ -44,7 +44,22 @@ public sealed class UiElements
         Track(target);
     }
 
-    public bool IsShowing(string element) => _world.Find(ObjectPrefix + element) is not null;
+    public bool IsShowing(string element)
+    {
+        // The same test as finding the active object "UIE - " + element, without building that name.
+        foreach (var obj in _world.Objects)
+        {
+            var name = obj.Name;
+            if (name.Length == ObjectPrefix.Length + element.Length
+                && name.StartsWith(ObjectPrefix, StringComparison.Ordinal)
+                && name.AsSpan(ObjectPrefix.Length).SequenceEqual(element)
+                && obj.ActiveInHierarchy)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     /// <summary>The names of the elements showing now, in object creation order.</summary>
     public IReadOnlyList<string> Showing()
