@@ -69,7 +69,7 @@ public sealed class AudioSource : Component
             World.Audio.Backend.Stop(this);
     }
 
-    protected internal override void OnDestroy() => World.Audio.Backend.Release(this);
+    protected override void OnDestroy() => World.Audio.Backend.Release(this);
 
     private void Changed()
     {

@@ -29,6 +29,12 @@ public abstract class Component
     /// <summary>False once the component or its object has been destroyed.</summary>
     public bool IsAlive => _object is not null && !IsRemoved && _object.IsAlive;
 
+    /// <summary>
+    /// True when the component is alive in <paramref name="world"/>: a manager's class-wide instance
+    /// left over from another world (another test, another run) does not count as live here.
+    /// </summary>
+    public bool IsLiveIn(World world) => IsAlive && ReferenceEquals(World, world);
+
     internal bool IsRemoved { get; set; }
 
     internal bool IsStarted { get; set; }
@@ -54,42 +60,42 @@ public abstract class Component
     protected MainThread MainThread => World.MainThread;
 
     /// <summary>At once, when the component is added (for scene data and templates: when the whole tree is built).</summary>
-    protected internal virtual void OnCreate()
+    protected virtual void OnCreate()
     {
     }
 
     /// <summary>Once, before the component's first physics step or frame.</summary>
-    protected internal virtual void OnStart()
+    protected virtual void OnStart()
     {
     }
 
     /// <summary>Every physics step, before the bodies move.</summary>
-    protected internal virtual void OnPhysicsStep()
+    protected virtual void OnPhysicsStep()
     {
     }
 
     /// <summary>After the step in which a solid collider of this object began touching another.</summary>
-    protected internal virtual void OnCollisionBegin(SceneObject other)
+    protected virtual void OnCollisionBegin(SceneObject other)
     {
     }
 
     /// <summary>After the step in which a trigger area began overlapping, on either side.</summary>
-    protected internal virtual void OnTriggerBegin(SceneObject other)
+    protected virtual void OnTriggerBegin(SceneObject other)
     {
     }
 
     /// <summary>Every frame.</summary>
-    protected internal virtual void OnFrame()
+    protected virtual void OnFrame()
     {
     }
 
     /// <summary>When the object stops being active in the hierarchy.</summary>
-    protected internal virtual void OnDisable()
+    protected virtual void OnDisable()
     {
     }
 
     /// <summary>When the component or its object is destroyed.</summary>
-    protected internal virtual void OnDestroy()
+    protected virtual void OnDestroy()
     {
     }
 
@@ -112,6 +118,22 @@ public abstract class Component
     protected SceneObject? Find(string name) => World.Find(name);
 
     protected SceneObject? FindWithTag(string tag) => World.FindWithTag(tag);
+
+    internal void InvokeCreate() => OnCreate();
+
+    internal void InvokeStart() => OnStart();
+
+    internal void InvokePhysicsStep() => OnPhysicsStep();
+
+    internal void InvokeCollisionBegin(SceneObject other) => OnCollisionBegin(other);
+
+    internal void InvokeTriggerBegin(SceneObject other) => OnTriggerBegin(other);
+
+    internal void InvokeFrame() => OnFrame();
+
+    internal void InvokeDisable() => OnDisable();
+
+    internal void InvokeDestroy() => OnDestroy();
 
     internal void Attach(SceneObject owner)
     {

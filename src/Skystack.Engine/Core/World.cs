@@ -188,7 +188,7 @@ public sealed class World
                 continue;
             component.IsRemoved = true;
             if (component.IsCreated && component.Hooks.HasFlag(HookSet.Destroy))
-                Safely(component, "OnDestroy", static c => c.OnDestroy());
+                Safely(component, "OnDestroy", static c => c.InvokeDestroy());
         }
         target.Transform.DetachFromParentForDestroy();
         _needsCompaction = true;
@@ -259,7 +259,12 @@ public sealed class World
         Audio.Advance(Clock.UnscaledFrameTime);
 
         ApplyDestroys();
-        Scenes.ApplyPending();
+        if (Scenes.ApplyPending())
+        {
+            // A new scene's objects may remove themselves as they are created (a second copy of a
+            // manager); that, too, takes effect at the end of this frame.
+            ApplyDestroys();
+        }
         Compact();
 
         Ui.Layout();
@@ -297,7 +302,7 @@ public sealed class World
         foreach (var component in root.Components)
         {
             if (component.IsCreated && !component.IsRemoved && component.Hooks.HasFlag(HookSet.Disable))
-                Safely(component, "OnDisable", static c => c.OnDisable());
+                Safely(component, "OnDisable", static c => c.InvokeDisable());
         }
         for (var i = 0; i < root.Transform.ChildCount; i++)
         {
@@ -336,7 +341,7 @@ public sealed class World
         if (component.Hooks.HasFlag(HookSet.Frame))
             _frameHooks.Add(component);
         _pendingStarts.Add(component);
-        Safely(component, "OnCreate", static c => c.OnCreate());
+        Safely(component, "OnCreate", static c => c.InvokeCreate());
     }
 
     private void RunPendingStarts()
@@ -346,7 +351,7 @@ public sealed class World
         for (var i = 0; i < _pendingStarts.Count; i++)
         {
             var component = _pendingStarts[i];
-            if (!component.IsAlive)
+            if (!component.IsAlive || component.Object.IsDestroyPending)
                 continue;
             if (i >= count || !component.Object.ActiveInHierarchy)
             {
@@ -355,7 +360,7 @@ public sealed class World
             }
             component.IsStarted = true;
             if (component.Hooks.HasFlag(HookSet.Start))
-                Safely(component, "OnStart", static c => c.OnStart());
+                Safely(component, "OnStart", static c => c.InvokeStart());
         }
         _pendingStarts.RemoveRange(write, _pendingStarts.Count - write);
     }
@@ -366,7 +371,7 @@ public sealed class World
         {
             var component = _stepHooks[i];
             if (component.IsStarted && component.IsAlive && component.Object.ActiveInHierarchy)
-                Safely(component, "OnPhysicsStep", static c => c.OnPhysicsStep());
+                Safely(component, "OnPhysicsStep", static c => c.InvokePhysicsStep());
         }
     }
 
@@ -376,7 +381,7 @@ public sealed class World
         {
             var component = _frameHooks[i];
             if (component.IsStarted && component.IsAlive && component.Object.ActiveInHierarchy)
-                Safely(component, "OnFrame", static c => c.OnFrame());
+                Safely(component, "OnFrame", static c => c.InvokeFrame());
         }
     }
 
@@ -412,7 +417,7 @@ public sealed class World
             {
                 try
                 {
-                    component.OnCollisionBegin(other);
+                    component.InvokeCollisionBegin(other);
                 }
                 catch (Exception ex)
                 {
@@ -434,7 +439,7 @@ public sealed class World
             {
                 try
                 {
-                    component.OnTriggerBegin(other);
+                    component.InvokeTriggerBegin(other);
                 }
                 catch (Exception ex)
                 {
@@ -473,7 +478,7 @@ public sealed class World
             return;
         component.IsRemoved = true;
         if (component.IsCreated && component.Hooks.HasFlag(HookSet.Destroy))
-            Safely(component, "OnDestroy", static c => c.OnDestroy());
+            Safely(component, "OnDestroy", static c => c.InvokeDestroy());
         component.Object.RemoveComponentNow(component);
         _needsCompaction = true;
     }

@@ -16,7 +16,7 @@ public sealed class Camera : Component
     /// <summary>The colour behind everything.</summary>
     public Rgba Background { get; set; } = Rgba.Hex(0x87CEEB);
 
-    protected internal override void OnCreate() => World.Graphics.Add(this);
+    protected override void OnCreate() => World.Graphics.Add(this);
 
-    protected internal override void OnDestroy() => World.Graphics.Remove(this);
+    protected override void OnDestroy() => World.Graphics.Remove(this);
 }

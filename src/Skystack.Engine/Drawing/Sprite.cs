@@ -19,7 +19,7 @@ public sealed class Sprite : Component
     /// <summary>Higher orders draw on top; equal orders draw in creation order.</summary>
     public int Order { get; set; }
 
-    /// <summary>Looks that take over while an animator switch on this object is on; the first that applies wins.</summary>
+    /// <summary>Looks that take over while an animator switch (on this object or an ancestor) is on; the first that applies wins.</summary>
     public List<SwitchLook> Looks { get; } = new();
 
     /// <summary>Where the picture is drawn, as a box in world units around the object's rotated, scaled rectangle.</summary>
@@ -58,19 +58,31 @@ public sealed class Sprite : Component
         return 1f + look.PulseAmount * phase;
     }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
-        _animator = Object.GetComponent<Animator>();
+        _animator = FindAnimator();
         World.Graphics.Add(this);
     }
 
-    protected internal override void OnDestroy() => World.Graphics.Remove(this);
+    // The switches may sit on the object itself or on an ancestor (a claw picture under its crane).
+    private Animator? FindAnimator()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var animator = t.Object.GetComponent<Animator>();
+            if (animator is not null)
+                return animator;
+        }
+        return null;
+    }
+
+    protected override void OnDestroy() => World.Graphics.Remove(this);
 
     private SwitchLook? ActiveLook()
     {
         if (Looks.Count == 0)
             return null;
-        _animator ??= Object.GetComponent<Animator>();
+        _animator ??= FindAnimator();
         if (_animator is null)
             return null;
         foreach (var look in Looks)

@@ -12,7 +12,7 @@ namespace Skystack.Engine.Hosting;
 public sealed class HeadlessHost
 {
     /// <summary>The middle of the canvas, where a plain tap lands.</summary>
-    public static readonly Vector2 CanvasCentre = new(540f, 960f);
+    public static readonly Vector2 CanvasCentre = UiSystem.CanvasCentre;
 
     private readonly List<string> _sounds = new();
     private readonly List<(long Frame, Action Action)> _scheduled = new();

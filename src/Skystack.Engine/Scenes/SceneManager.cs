@@ -49,14 +49,15 @@ public sealed class SceneManager
         Switch(scene);
     }
 
-    /// <summary>Frame step 7: applies the load asked for, if any.</summary>
-    internal void ApplyPending()
+    /// <summary>Frame step 7: applies the load asked for, if any; true when a scene was loaded.</summary>
+    internal bool ApplyPending()
     {
         if (_pending is null)
-            return;
+            return false;
         var scene = _pending;
         _pending = null;
         Switch(scene);
+        return true;
     }
 
     private void Request(SceneDefinition? scene, string what)

@@ -13,6 +13,8 @@ public sealed class PunchPositionTween : OffsetTween
     private float _elasticity;
     private bool _snapping;
     private Vector3 _laid;
+    private Vector3 _base;
+    private Vector3 _laidAt;
 
     internal void Setup(Vector3 punch, float vibrato, float elasticity, bool snapping)
     {
@@ -21,12 +23,15 @@ public sealed class PunchPositionTween : OffsetTween
         _elasticity = Math.Clamp(elasticity, 0f, 1f);
         _snapping = snapping;
         _laid = Vector3.Zero;
+        _base = _laidAt = Target.LocalPosition;
     }
 
     internal override void Lift()
     {
-        Target.LocalPosition -= _laid;
+        // Restore the exact position when nothing else moved it, so a punch ends where it began.
+        Target.LocalPosition = Target.LocalPosition == _laidAt ? _base : Target.LocalPosition - _laid;
         _laid = Vector3.Zero;
+        _laidAt = _base = Target.LocalPosition;
     }
 
     internal override void Lay()
@@ -38,7 +43,9 @@ public sealed class PunchPositionTween : OffsetTween
         var laid = _punch * (wave * (1f - t));
         if (_snapping)
             laid = new Vector3(MathF.Round(laid.X), MathF.Round(laid.Y), MathF.Round(laid.Z));
-        Target.LocalPosition += laid;
+        _base = Target.LocalPosition;
+        Target.LocalPosition = _base + laid;
+        _laidAt = Target.LocalPosition;
         _laid = laid;
     }
 }

@@ -8,18 +8,23 @@ public sealed class ShakePositionTween : OffsetTween
     private ShakeWaypoints _path;
     private bool _snapping;
     private Vector3 _laid;
+    private Vector3 _base;
+    private Vector3 _laidAt;
 
     internal void Setup(ShakeWaypoints path, bool snapping)
     {
         _path = path;
         _snapping = snapping;
         _laid = Vector3.Zero;
+        _base = _laidAt = Target.LocalPosition;
     }
 
     internal override void Lift()
     {
-        Target.LocalPosition -= _laid;
+        // Restore the exact position when nothing else moved it, so a shake ends where it began.
+        Target.LocalPosition = Target.LocalPosition == _laidAt ? _base : Target.LocalPosition - _laid;
         _laid = Vector3.Zero;
+        _laidAt = _base = Target.LocalPosition;
     }
 
     internal override void Lay()
@@ -28,7 +33,9 @@ public sealed class ShakePositionTween : OffsetTween
         var laid = new Vector3(offset.X, offset.Y, 0f);
         if (_snapping)
             laid = new Vector3(MathF.Round(laid.X), MathF.Round(laid.Y), 0f);
-        Target.LocalPosition += laid;
+        _base = Target.LocalPosition;
+        Target.LocalPosition = _base + laid;
+        _laidAt = Target.LocalPosition;
         _laid = laid;
     }
 }

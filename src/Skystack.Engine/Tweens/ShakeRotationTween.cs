@@ -5,22 +5,29 @@ public sealed class ShakeRotationTween : OffsetTween
 {
     private ShakeWaypoints _path;
     private float _laid;
+    private float _base;
+    private float _laidAt;
 
     internal void Setup(ShakeWaypoints path)
     {
         _path = path;
         _laid = 0f;
+        _base = _laidAt = Target.LocalRotation;
     }
 
     internal override void Lift()
     {
-        Target.LocalRotation -= _laid;
+        // Restore the exact angle when nothing else turned it, so a shake ends where it began.
+        Target.LocalRotation = Target.LocalRotation == _laidAt ? _base : Target.LocalRotation - _laid;
         _laid = 0f;
+        _laidAt = _base = Target.LocalRotation;
     }
 
     internal override void Lay()
     {
         _laid = _path.ValueAt(Progress);
-        Target.LocalRotation += _laid;
+        _base = Target.LocalRotation;
+        Target.LocalRotation = _base + _laid;
+        _laidAt = Target.LocalRotation;
     }
 }

@@ -20,10 +20,13 @@ public abstract class Tween
 
     internal bool IsKilled { get; set; }
 
-    /// <summary>Progress from 0 to 1.</summary>
-    internal float Progress => Duration <= 0f ? 1f : Math.Min(Elapsed / Duration, 1f);
+    // Frame times summed in floats fall a few millionths short; a tween of 1 s must end on frame 60.
+    private const float EndTolerance = 1e-4f;
 
-    internal bool IsComplete => Elapsed >= Duration;
+    /// <summary>Progress from 0 to 1.</summary>
+    internal float Progress => IsComplete ? 1f : Elapsed / Duration;
+
+    internal bool IsComplete => Elapsed + EndTolerance >= Duration;
 
     internal void Activate(Transform target, float duration)
     {

@@ -13,7 +13,8 @@ public readonly struct TweenHandle
     }
 
     /// <summary>True while the tween runs.</summary>
-    public bool IsPlaying => _tween is not null && _tween.IsActive && _tween.Generation == _generation;
+    public bool IsPlaying =>
+        _tween is not null && _tween.IsActive && _tween.Generation == _generation && !_tween.IsKilled && _tween.Target.Object.IsAlive;
 
     /// <summary>Stops the tween where it is (a shake's offset is removed).</summary>
     public void Kill()

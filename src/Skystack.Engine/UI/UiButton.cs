@@ -9,6 +9,7 @@ namespace Skystack.Engine.UI;
 /// </summary>
 public sealed class UiButton : Component
 {
+    /// <summary>A button that is not interactable still catches presses, but raises nothing.</summary>
     public bool Interactable { get; set; } = true;
 
     /// <summary>True from a press on this button until the pointer comes up.</summary>
@@ -25,4 +26,6 @@ public sealed class UiButton : Component
     internal void RaiseReleased() => Released?.Invoke();
 
     internal void RaiseClicked() => Clicked?.Invoke();
+
+    protected override void OnCreate() => World.Ui.Register(this);
 }

@@ -34,4 +34,21 @@ public sealed class UiRect : Component
 
     /// <summary>This rectangle's opacity after its parents' (and any overlay animation).</summary>
     public float EffectiveAlpha { get; internal set; } = 1f;
+
+    /// <summary>True if the canvas point (y down) lies inside <see cref="CanvasRect"/>.</summary>
+    public bool Contains(Vector2 canvasPoint) => CanvasRect.Contains(canvasPoint.X, canvasPoint.Y);
+
+    /// <summary>An overlay animation's opacity on top of <see cref="Alpha"/>.</summary>
+    internal float MotionAlpha { get; set; } = 1f;
+
+    /// <summary>An overlay animation's scale on top of the transform's.</summary>
+    internal float MotionScale { get; set; } = 1f;
+
+    /// <summary>An overlay animation's offset on top of <see cref="AnchoredPosition"/> (y up).</summary>
+    internal Vector2 MotionOffset { get; set; }
+
+    /// <summary>Canvas units per layout unit of the parent's space, from the last layout (parents' scales).</summary>
+    internal Vector2 ParentCanvasScale { get; set; } = Vector2.One;
+
+    protected override void OnCreate() => World.Ui.Register(this);
 }

@@ -8,6 +8,9 @@ namespace Skystack.Engine.UI;
 /// </summary>
 public sealed class UiScrollArea : Component
 {
+    /// <summary>How far (canvas units) the pointer must move from the press before a drag begins.</summary>
+    public const float DragThreshold = 10f;
+
     public UiRect? Content { get; set; }
 
     public bool Horizontal { get; set; } = true;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Skystack.Engine.Core;
 using Skystack.Engine.Input;
 
@@ -6,36 +7,49 @@ namespace Skystack.Engine.UI;
 /// <summary>The UI canvas of a world: layout, pointer delivery to buttons and scroll areas, overlay animations.</summary>
 public sealed class UiSystem
 {
+    /// <summary>The canvas's reference size in canvas units.</summary>
+    public static readonly Vector2 CanvasSize = new(1080f, 1920f);
+
+    /// <summary>The middle of the canvas, where a plain tap on the play field lands.</summary>
+    public static readonly Vector2 CanvasCentre = CanvasSize / 2f;
+
     private readonly World _world;
+    private readonly UiLayout _layout;
+    private readonly UiPointerRouter _pointer;
 
     internal UiSystem(World world)
     {
         _world = world;
+        _layout = new UiLayout(world);
+        _pointer = new UiPointerRouter(world, _layout);
         Elements = new UiElements(world);
     }
 
     public UiElements Elements { get; }
 
-    /// <summary>The canvas's reference size in canvas units.</summary>
-    public static readonly System.Numerics.Vector2 CanvasSize = new(1080f, 1920f);
+    /// <summary>
+    /// Visible rectangles (active, effective alpha above 0) in the order they are drawn: parents before
+    /// children, siblings in child order, root rectangles in creation order. From the last layout.
+    /// </summary>
+    public IReadOnlyList<UiRect> DrawOrder => _layout.DrawOrder;
 
-    /// <summary>Visible rectangles in the order they are drawn (parents before children, siblings in order), from the last layout.</summary>
-    public IReadOnlyList<UiRect> DrawOrder => _drawOrder;
+    /// <summary>The world point (z 0) in front of which a canvas point (y down) sits, for the main camera now.</summary>
+    public Vector3 CanvasToWorld(Vector2 canvasPoint) => CanvasView.Of(_world.Graphics.MainCamera).ToWorld(canvasPoint);
 
-    private readonly List<UiRect> _drawOrder = new();
+    internal void Register(UiRect rect) => _layout.Register(rect);
+
+    internal void Register(UiButton button) => _pointer.Register(button);
 
     /// <summary>Frame step 2: hands this frame's pointer events to the controls under them.</summary>
-    internal void DeliverPointer(List<PointerEvent> events)
-    {
-    }
+    internal void DeliverPointer(List<PointerEvent> events) => _pointer.Deliver(events);
 
     /// <summary>Frame step 6: overlay show and hide animations, in unscaled time.</summary>
-    internal void Advance(float unscaledSeconds)
-    {
-    }
+    internal void Advance(float unscaledSeconds) => Elements.Advance(unscaledSeconds);
 
     /// <summary>End of frame: every UI rectangle's place on the canvas and in the world.</summary>
     internal void Layout()
     {
+        _pointer.ForgetDestroyed();
+        _layout.Run();
     }
 }

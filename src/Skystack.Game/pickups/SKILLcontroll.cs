@@ -1,0 +1,31 @@
+namespace Skystack.Game.Pickups;
+
+/// <summary>
+/// The skill panel, and the flag that tells a storey to ignore a tap because a control is held:
+/// press handlers of the play screen's controls set it, release handlers clear it.
+/// </summary>
+public sealed class SKILLcontroll : Component
+{
+    public static SKILLcontroll instance = null!;
+
+    /// <summary>True from the press of a control until its release.</summary>
+    public bool isClick;
+
+    protected override void OnCreate()
+    {
+        if (instance is null || !instance.IsLiveIn(World))
+            instance = this;
+    }
+
+    public bool GetisClick() => isClick;
+
+    public void setisClick(bool bo) => isClick = bo;
+
+    public void SkillOneUp() => isClick = false;
+
+    public void SkillTwoUp() => isClick = false;
+
+    public void SkillThreeUp() => isClick = false;
+
+    public void SkillFourUp() => isClick = false;
+}

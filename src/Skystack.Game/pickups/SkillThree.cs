@@ -1,0 +1,38 @@
+namespace Skystack.Game.Pickups;
+
+/// <summary>One gripping piece: it slides sideways and freezes the first storey it touches, and itself with it.</summary>
+public sealed class SkillThree : Component
+{
+    /// <summary>Sideways speed factor; times the frame time it is the piece's velocity.</summary>
+    public const float SlideFactor = 50f;
+
+    private Body rigidbody = null!;
+
+    /// <summary>A piece that starts on the left and moves right.</summary>
+    public bool isLeft;
+
+    private bool retur;
+
+    protected override void OnStart()
+    {
+        rigidbody = Object.GetComponent<Body>()!;
+        var sideways = Clock.FrameTime * SlideFactor * (isLeft ? 1f : -1f);
+        rigidbody.Velocity = new Vector2(sideways, rigidbody.Velocity.Y);
+    }
+
+    protected override void OnTriggerBegin(SceneObject other)
+    {
+        if (retur || other.Tag != "Floor")
+            return;
+        var storey = other.GetComponent<Body>();
+        if (storey is not null)
+        {
+            storey.Velocity = Vector2.Zero;
+            storey.Kind = BodyKind.Kinematic;
+            storey.FreezeRotation = true;
+        }
+        rigidbody.Velocity = Vector2.Zero;
+        rigidbody.Kind = BodyKind.Kinematic;
+        retur = true;
+    }
+}

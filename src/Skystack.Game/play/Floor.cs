@@ -1,0 +1,135 @@
+using Skystack.Game.Pickups;
+using Skystack.Game.Screens;
+using Skystack.Game.State;
+
+namespace Skystack.Game.Play;
+
+/// <summary>
+/// One storey: it lets go of the crane at a tap, tests itself every physics step for falling too fast
+/// or tipping too far, and handles its own landing on the tower.
+/// </summary>
+public sealed class Floor : Component
+{
+    /// <summary>Falling this fast (units per second, downward) ends the game.</summary>
+    public const float FatalFallSpeed = -25f;
+
+    /// <summary>Tipping beyond this many degrees ends the game.</summary>
+    public const float FatalTilt = 70f;
+
+    public const float ReleasedGravityScale = 3f;
+
+    public const float LandedGravityScale = 6f;
+
+    public const float DustSeconds = 0.8f;
+
+    public Body floor = null!;
+    public Template SmokeGround = null!;
+    public Template? WingPrebs;
+    private SceneObject? crane;
+    public bool active = true;
+    private bool isClick;
+    public bool isLevel;
+
+    private TweenHandle _collapse;
+
+    protected override void OnCreate() => Clock.TargetFrameRate = 60;
+
+    protected override void OnStart()
+    {
+        crane = FindWithTag("Crane");
+        if (WingPrebs is not null)
+        {
+            var wing = Spawn(WingPrebs, Transform.Position);
+            wing.Transform.SetParent(Transform);
+            Destroy(wing, 1f);
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        isClick = SKILLcontroll.instance.GetisClick();
+        if (!Input.PointerPressed || !active || isClick)
+            return;
+
+        SetClaw(open: true);
+        Transform.SetParent(null);
+        floor.Kind = BodyKind.Dynamic;
+        Destroy(GameContoller.instance.go);
+        floor.GravityScale = ReleasedGravityScale;
+        GameContoller.instance.ChangeSpeed();
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (floor.Velocity.Y <= FatalFallSpeed)
+            GameOver();
+        var angle = floor.Angle;
+        if ((!active && angle < -FatalTilt) || angle > FatalTilt)
+            GameOver();
+    }
+
+    protected override void OnCollisionBegin(SceneObject other)
+    {
+        if (!active || other.Tag != "Floor")
+            return;
+        AudioManager.instance.PlaySound("drop");
+        SetClaw(open: false);
+        if (isLevel)
+            Settle(other);
+        else
+            Land(other);
+        active = false;
+    }
+
+    /// <summary>Slides the storey to the controller's reference x over a second; physics goes on under it.</summary>
+    public void MoveX() => Transform.MoveX(GameContoller.instance.PosX, 1f, snapping: false);
+
+    /// <summary>This storey's share of the collapse: thrown out sideways and up, then swinging back.</summary>
+    public void ExplosiveFloor()
+    {
+        var a = Random.Range(-5, 5);
+        // Game over calls this every physics step until game time stops: restart, do not pile up.
+        _collapse.Kill();
+        _collapse = Transform.PunchPosition(new Vector3(a, 1f, 1f), 1f, vibrato: 1f, elasticity: 1f, snapping: false);
+    }
+
+    private void Land(SceneObject other)
+    {
+        var controller = GameContoller.instance;
+        controller.ShakeCameraDown();
+        controller.CHeckisFit(Transform);
+        Destroy(Spawn(SmokeGround, DustPoint(other)), DustSeconds);
+        floor.Velocity = Vector2.Zero;
+        StartRoutine(controller.MoveCamera());
+        controller.PlusScore();
+        StartRoutine(controller.InitCoin());
+        controller.skillOnePrefabs.SetActive(false);
+        floor.GravityScale = LandedGravityScale;
+    }
+
+    /// <summary>A level storey comes to rest as a fixed block and stops answering taps and tests.</summary>
+    private void Settle(SceneObject other)
+    {
+        floor.Kind = BodyKind.Kinematic;
+        Destroy(Spawn(SmokeGround, DustPoint(other)), DustSeconds);
+        Destroy(this);
+    }
+
+    /// <summary>Where dust shows: the top face of what was hit, raised a little, under this storey.</summary>
+    private Vector3 DustPoint(SceneObject other)
+    {
+        var otherHeight = other.GetComponent<Sprite>()?.Bounds.Size.Y ?? 0f;
+        return new Vector3(Transform.Position.X, other.Transform.Position.Y + otherHeight / 2f + 0.2f, 0f);
+    }
+
+    private void GameOver()
+    {
+        var controller = GameContoller.instance;
+        controller.ShakeCameraGameOver();
+        StartRoutine(UIController.instance.GameOver());
+        if (controller.Score > 4)
+            controller.ExplosiveFloorInGC();
+    }
+
+    private void SetClaw(bool open) => crane?.GetComponent<Animator>()?.SetBool("Open", open);
+}

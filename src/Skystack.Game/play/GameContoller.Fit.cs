@@ -1,0 +1,72 @@
+using Skystack.Game.State;
+
+namespace Skystack.Game.Play;
+
+/// <summary>The fit test of a landing and the combo streak it feeds.</summary>
+public sealed partial class GameContoller
+{
+    /// <summary>A landing within this distance of the storey below is a fit.</summary>
+    public const float FitTolerance = 0.1f;
+
+    /// <summary>Seconds of game time a combo streak waits for its next fit.</summary>
+    public const float ComboWindow = 4f;
+
+    /// <summary>Combo banners come round again after this many fits.</summary>
+    public const int ComboBanners = 11;
+
+    public const float EffectSeconds = 1.5f;
+
+    /// <summary>Coins a combo pays beyond the first (six in all).</summary>
+    public const int ComboCoins = 5;
+
+    /// <summary>Tests whether the storey that has just landed sits on the storey below it.</summary>
+    public void CHeckisFit(Transform pos)
+    {
+        var count = listPOSfloor.Count;
+        if (count < 3)
+            return;
+        var x = pos.Position.X;
+        var below = listPOSfloor[count - 2].Position.X;
+        if (below == 0f)
+            return;
+        if (x < below + -FitTolerance || x > below + FitTolerance)
+            return;
+
+        AudioManager.instance.PlaySound("pingpong");
+        startCombo = true;
+        iscomBo = true;
+        indexCombo += 1;
+        InitpingpongEffect();
+        Destroy(Spawn(PingPongpre, posLevelEffect.Position), EffectSeconds);
+    }
+
+    /// <summary>The fit effect at the newest storey.</summary>
+    public void InitpingpongEffect() =>
+        Destroy(Spawn(pingpongEffect[indexpingpongeff], listPOSfloor[^1].Position), EffectSeconds);
+
+    /// <summary>
+    /// First thing each frame: a pending fit shows its banner and pays its combo coins, and a streak
+    /// with no fit for four seconds of game time ends.
+    /// </summary>
+    private void RunComboTimer()
+    {
+        if (!startCombo || timetoCombo <= 0f)
+            return;
+        if (indexCombo == ComboBanners)
+            indexCombo = 0;
+        timetoCombo -= Clock.FrameTime;
+        if (iscomBo)
+        {
+            timetoCombo = ComboWindow;
+            Destroy(Spawn(comBoPrefabs[indexCombo], comboPOs.Position), EffectSeconds);
+            StartRoutine(InitCoinT(ComboCoins));
+            iscomBo = false;
+        }
+        if (timetoCombo <= 0f)
+        {
+            timetoCombo = ComboWindow;
+            startCombo = false;
+            indexCombo = 0;
+        }
+    }
+}

@@ -1,0 +1,217 @@
+using System.Globalization;
+using Skystack.Game.Screens;
+using Skystack.Game.State;
+
+namespace Skystack.Game.Play;
+
+/// <summary>
+/// Runs one game in the play scene: the tower list, the spawn of each storey on the crane, the crane's
+/// speed and direction, the score and the level counter, the pinning and pruning of old storeys, and
+/// once a frame the choice between the next storey and the level-up. Its other stories (fit and combo,
+/// level-up, camera, collapse, coins) live in the GameContoller.*.cs files beside this one.
+/// </summary>
+public sealed partial class GameContoller : Component
+{
+    /// <summary>The level-up is due when the level counter reaches this.</summary>
+    public const int LevelLength = 40;
+
+    /// <summary>Storeys kept under physics on top of the tower; older ones are pinned.</summary>
+    public const int LiveStoreys = 5;
+
+    /// <summary>Storeys kept in the scene; the oldest beyond this is removed.</summary>
+    public const int KeptStoreys = 6;
+
+    /// <summary>From this score on, the second storey and level-storey variants are used.</summary>
+    public const int SecondVariantAfterScore = 99;
+
+    public static readonly Vector3 TapHintPosition = new(0f, 3.5f, 0f);
+
+    public static GameContoller instance = null!;
+
+    // Fields in the order the game lists them. Internal ones are set by the scene data and read by
+    // tests; the rest of the game reaches them only through this class.
+    public List<Transform> listPOSfloor = new();
+    public Transform initlevelPOS = null!;
+    internal int Level;
+    public Template[] initLevelPreFabs = [];
+    public Template initLevelEffect = null!;
+    public Transform posLevelEffect = null!;
+    internal int indexLevel;
+    public Template[] floorPrefab = [];
+    internal int indexFloor;
+    public SceneObject skillOnePrefabs = null!;
+    public Template skillTwoPrefabs = null!;
+    public Template skill3Prefabs = null!;
+    public SceneObject camera = null!;
+    internal int speedOut;
+    public int speed;
+    public int random;
+    internal bool initLevel;
+    public bool nextFloor;
+    public float PosX;
+    internal LevelBar LevelBar = null!;
+    internal UiText txtMoney = null!;
+    internal UiText txtScore = null!;
+    public UiText txtGameOverScore = null!;
+    public UiText txtHighScore = null!;
+    public int Score;
+    public Template PingPongpre = null!;
+    public Template tapToDrop = null!;
+    public SceneObject? go;
+    public SceneObject crane = null!;
+    public Template[] comBoPrefabs = [];
+    public Transform comboPOs = null!;
+    public Template COINT = null!;
+    internal int indexCombo;
+    internal bool startCombo;
+    internal bool iscomBo;
+    public float timetoCombo;
+    public Template[] pingpongEffect = [];
+    internal int indexpingpongeff;
+    public Template slowEffect = null!;
+    public Transform slowEffectPOS = null!;
+    public Template[] eggGift = [];
+    public Transform GiftPos = null!;
+    public Transform[] btskillPOS = [];
+    public int indexbtskilPOS;
+    internal Template[] spawncoinEffect = [];
+    public Transform coinPos = null!;
+
+    protected override void OnCreate()
+    {
+        Clock.TargetFrameRate = 60;
+        if (instance is null || !instance.IsLiveIn(World))
+            instance = this;
+    }
+
+    protected override void OnStart()
+    {
+        timetoCombo = ComboWindow;
+        ChangeSpeed();
+        LevelBar.SetLevel(0, LevelLength);
+        txtMoney.Text = Digits(GameMaster.Instance.GetMoney());
+        txtScore.Text = Digits(Score);
+        txtGameOverScore.Text = Digits(Score);
+        listPOSfloor = new List<Transform>();
+        InitFloors();
+        go = Spawn(tapToDrop, TapHintPosition);
+        txtHighScore.Text = Digits(GameMaster.Instance.GetHighScore());
+    }
+
+    protected override void OnFrame()
+    {
+        RunComboTimer();
+
+        if (Level == LevelLength && !initLevel && nextFloor)
+        {
+            AudioManager.instance.PlaySound("lvup");
+            Level = 0;
+            LevelBar.SetLevel(0, LevelLength);
+            nextFloor = false;
+            StartRoutine(IntanLevel());
+        }
+
+        if (nextFloor)
+        {
+            initLevel = false;
+            InitFloors();
+        }
+    }
+
+    /// <summary>Spawns the next storey on the crane and keeps the tower list to its size.</summary>
+    private void InitFloors()
+    {
+        indexFloor = Score > SecondVariantAfterScore ? 1 : 0;
+        var storey = Spawn(floorPrefab[indexFloor], crane.Transform.Position);
+        storey.Transform.SetParent(crane.Transform);
+        listPOSfloor.Add(storey.Transform);
+
+        var count = listPOSfloor.Count;
+        var reference = count >= KeptStoreys ? count - LiveStoreys : 0;
+        PosX = listPOSfloor[reference].Position.X;
+        DesGO();
+        nextFloor = false;
+    }
+
+    /// <summary>Pins all but the five newest storeys, then removes the oldest beyond six.</summary>
+    public void DesGO()
+    {
+        for (var i = 0; i < listPOSfloor.Count - LiveStoreys; i++)
+            Pin(listPOSfloor[i]);
+
+        for (var i = 0; i < listPOSfloor.Count - KeptStoreys; i++)
+        {
+            Destroy(listPOSfloor[i].Object);
+            listPOSfloor.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Draws the crane's direction afresh: +speed or -speed with even odds.</summary>
+    private void RandomDirect()
+    {
+        Span<int> pair = [-speed, speed];
+        speedOut = pair[Random.Range(0, 2)];
+        random = speedOut;
+    }
+
+    /// <summary>Makes the crane 10 faster with a new direction (every release, and once at the start).</summary>
+    public void ChangeSpeed()
+    {
+        speed += 10;
+        RandomDirect();
+        crane.GetComponent<Crane>()!.speed = speedOut;
+    }
+
+    public int GetSpeed() => speedOut;
+
+    /// <summary>One point for a landed storey; a beaten high score is saved at once.</summary>
+    public void PlusScore()
+    {
+        Score += 1;
+        ShowScore();
+        if (Score > GameMaster.Instance.GetHighScore())
+            GameMaster.Instance.SaveHighScore(Score);
+        txtHighScore.Text = Digits(GameMaster.Instance.GetHighScore());
+    }
+
+    public float GetPosX() => PosX;
+
+    public int getIndexLevel() => indexLevel;
+
+    /// <summary>The newest storey: the one on the crane, or the one just dropped.</summary>
+    public Transform getFloorCollis() => listPOSfloor[^1];
+
+    /// <summary>
+    /// After a landing: the level counter advances, the camera climbs with the tower from the third
+    /// storey on, and half a second later the next storey is asked for.
+    /// </summary>
+    public IEnumerator<Wait> MoveCamera()
+    {
+        Level += 2;
+        LevelBar.SetLevel(Level, LevelLength);
+        var cameraTransform = camera.Transform;
+        var targetY = listPOSfloor.Count <= 2 ? cameraTransform.Position.Y : listPOSfloor[^1].Position.Y + CameraAboveNewest;
+        cameraTransform.MoveY(targetY, CameraGlideSeconds);
+        yield return Wait.Seconds(NextStoreyDelay);
+
+        nextFloor = true;
+    }
+
+    /// <summary>How far above the newest storey the camera comes to rest after a landing.</summary>
+    public const float CameraAboveNewest = 2f;
+
+    public const float CameraGlideSeconds = 1f;
+
+    public const float NextStoreyDelay = 0.5f;
+
+    private void ShowScore()
+    {
+        txtScore.Text = Digits(Score);
+        txtGameOverScore.Text = Digits(Score);
+    }
+
+    private static void Pin(Transform storey) => storey.Object.GetComponent<Body>()?.Pin();
+
+    /// <summary>A whole number as the game shows it: decimal digits, a minus sign when negative, no grouping.</summary>
+    internal static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,156 @@
+using Skystack.Engine.Scenes;
+using Skystack.Game.Pickups;
+using Skystack.Game.Play;
+using Skystack.Game.Scenes.Art;
+using Skystack.Game.Scenes.Effects;
+using Skystack.Game.Screens;
+using Skystack.Game.State;
+
+namespace Skystack.Game.Scenes;
+
+/// <summary>
+/// The play scene of the first building: the camera with the crane, walls and screen points hanging
+/// from it, the foundation, the sky, the coin counter, the screens, and the controller wired to all
+/// of them. Every value an editor would hold is set here or in PlaySettings.
+/// </summary>
+public static class BuildoneScene
+{
+    public const string Name = "Buildone";
+    public const int BuildIndex = 1;
+
+    public static SceneDefinition Definition { get; } = new(Name, BuildIndex, Build);
+
+    private static void Build(World world)
+    {
+        world.Physics.Gravity = PlaySettings.Gravity;
+
+        Managers.Add(world);
+        var camera = AddCamera(world);
+        AddSky(world, camera);
+        AddGround(world);
+        var crane = AddCrane(camera);
+        AddWalls(camera);
+        AddCoinCounter(camera);
+        var screens = world.CreateObject("UIController").AddComponent(new UIController());
+        var screen = PlayScreen.Build(world, screens);
+
+        var skillOneMarker = world.CreateObject("SkillOneMarker");
+        skillOneMarker.AddComponent(new Sprite { Picture = GameArt.SkillOneMarker, Size = new Vector2(2.6f, 0.2f), Order = 21 });
+        skillOneMarker.SetActive(false);
+
+        world.CreateObject("GameController").AddComponent(new GameContoller
+        {
+            initlevelPOS = Point(camera, "LandingCoinsPoint", PlaySettings.LandingCoinsOffset),
+            initLevelPreFabs = PlayTemplates.LevelStoreys,
+            initLevelEffect = PlayTemplates.LevelUpEffect,
+            posLevelEffect = Point(camera, "EffectPoint", PlaySettings.FitEffectOffset),
+            floorPrefab = PlayTemplates.Storeys,
+            skillOnePrefabs = skillOneMarker,
+            skillTwoPrefabs = PlayTemplates.SkillTwoEffect,
+            skill3Prefabs = PlayTemplates.GripPieces,
+            camera = camera,
+            speed = PlaySettings.CraneStartSpeed,
+            LevelBar = screen.LevelBar,
+            txtMoney = screen.Money,
+            txtScore = screen.Score,
+            txtGameOverScore = screen.GameOverScore,
+            txtHighScore = screen.HighScore,
+            PingPongpre = PlayTemplates.Perfect,
+            tapToDrop = PlayTemplates.TapHint,
+            crane = crane,
+            comBoPrefabs = PlayTemplates.ComboBanners,
+            comboPOs = Point(camera, "ComboPoint", PlaySettings.ComboBannerOffset),
+            COINT = PlayTemplates.Coin,
+            pingpongEffect = PlayTemplates.FitRings,
+            slowEffect = PlayTemplates.SlowEffect,
+            slowEffectPOS = Point(camera, "SlowEffectPoint", new Vector3(0f, 4.5f, 0f)),
+            GiftPos = Point(camera, "GiftPoint", new Vector3(0f, 1f, 0f)),
+            spawncoinEffect = PlayTemplates.CoinEffects,
+            coinPos = Point(camera, "ComboCoinsPoint", PlaySettings.ComboCoinsOffset),
+        });
+    }
+
+    private static SceneObject AddCamera(World world)
+    {
+        var camera = world.CreateObject("Main Camera");
+        camera.Transform.Position = PlaySettings.CameraStart;
+        var view = camera.AddComponent(new Camera { ViewHeight = PlaySettings.ViewHeight, Background = SkyColors.Day });
+        camera.AddComponent(new SkyTint { Camera = view, Stops = SkyColors.ByHeight });
+        return camera;
+    }
+
+    private static void AddSky(World world, SceneObject camera)
+    {
+        var low = world.CreateObject("SkyTileA");
+        low.Transform.Position = new Vector3(0f, PlaySettings.CameraStart.Y, 0f);
+        low.AddComponent(new Sprite { Picture = GameArt.SkyLow, Size = PlaySettings.SkyTileSize, Order = 0 });
+        var high = world.CreateObject("SkyTileB");
+        high.Transform.Position = new Vector3(0f, PlaySettings.CameraStart.Y + PlaySettings.SkyTileSize.Y, 0f);
+        high.AddComponent(new Sprite { Picture = GameArt.SkyHigh, Size = PlaySettings.SkyTileSize, Order = 0 });
+
+        world.CreateObject("Background").AddComponent(new bgControll { Camera = camera, listBG = [low, high] });
+    }
+
+    private static void AddGround(World world)
+    {
+        var street = world.CreateObject("Street");
+        street.Transform.Position = new Vector3(0f, -1.5f, 0f);
+        street.AddComponent(new Sprite { Picture = GameArt.Street, Size = new Vector2(9.6f, 3f), Order = 5 });
+
+        var foundation = world.CreateObject("Foundation");
+        foundation.Tag = "Floor";
+        foundation.Transform.Position = new Vector3(0f, -PlaySettings.FoundationSize.Y / 2f, 0f);
+        foundation.AddComponent(new BoxCollider { Size = PlaySettings.FoundationSize, Friction = PlaySettings.StoreyFriction });
+        foundation.AddComponent(new Sprite { Picture = GameArt.Foundation, Size = PlaySettings.FoundationSize, Order = 10 });
+    }
+
+    private static SceneObject AddCrane(SceneObject camera)
+    {
+        var crane = camera.AddChild("Crane");
+        crane.Tag = "Crane";
+        crane.Transform.LocalPosition = new Vector3(0f, PlaySettings.CraneAboveCamera, 0f);
+        var body = crane.AddComponent(new Body { Kind = BodyKind.Kinematic });
+        crane.AddComponent(new BoxCollider { Size = new Vector2(0.4f, 0.4f), IsTrigger = true });
+        crane.AddComponent<Animator>();
+        crane.AddComponent(new Crane { crane = body });
+
+        // The trolley, cable and claw hang above the hook point, the claw just gripping the storey's roof.
+        var art = crane.AddChild("CraneArt");
+        art.Transform.LocalPosition = new Vector3(0f, PlaySettings.StoreySize.Y / 2f + 1.9f, 0f);
+        var sprite = art.AddComponent(new Sprite { Picture = GameArt.CraneClosed, Size = new Vector2(1f, 4f), Order = 50 });
+        sprite.Looks.Add(new SwitchLook("Open", GameArt.CraneOpen));
+        return crane;
+    }
+
+    private static void AddWalls(SceneObject camera)
+    {
+        const float Thickness = 1f;
+        var inner = PlaySettings.CraneReach + 0.2f;
+        foreach (var (name, side) in new[] { ("WallLeft", -1f), ("WallRight", 1f) })
+        {
+            var wall = camera.AddChild(name);
+            wall.Tag = "Wall";
+            wall.Transform.LocalPosition = new Vector3(side * (inner + Thickness / 2f), 0f, 0f);
+            wall.AddComponent(new BoxCollider { Size = new Vector2(Thickness, 40f) });
+        }
+    }
+
+    private static void AddCoinCounter(SceneObject camera)
+    {
+        var counter = camera.AddChild("CoinCounter");
+        counter.Tag = "CoinNum";
+        counter.Transform.LocalPosition = PlaySettings.CoinCounterOffset;
+        counter.AddComponent<Animator>();
+        var sprite = counter.AddComponent(new Sprite { Picture = GameArt.CoinCounter, Size = new Vector2(0.8f, 0.8f), Order = 90 });
+        sprite.Looks.Add(new SwitchLook("Hit", PulseAmount: 0.25f, PulsesPerSecond: 5f));
+        counter.AddComponent(new BoxCollider { Size = new Vector2(0.8f, 0.8f), IsTrigger = true });
+        counter.AddComponent<CoinNumHit>();
+    }
+
+    private static Transform Point(SceneObject camera, string name, Vector3 offset)
+    {
+        var point = camera.AddChild(name);
+        point.Transform.LocalPosition = offset;
+        return point.Transform;
+    }
+}

@@ -1,0 +1,13 @@
+using Skystack.Game.State;
+
+namespace Skystack.Game.Scenes;
+
+/// <summary>The long-lived managers every scene holds; a second copy removes itself, the first survives loads.</summary>
+public static class Managers
+{
+    public static void Add(World world)
+    {
+        world.CreateObject("GameMaster").AddComponent<GameMaster>();
+        world.CreateObject("AudioManager").AddComponent(new AudioManager { sound = SoundTable.Create() });
+    }
+}

@@ -1,0 +1,64 @@
+using Skystack.Game.Pickups;
+using Skystack.Game.Play;
+using Skystack.Game.Scenes.Art;
+using Skystack.Game.Screens;
+using static Skystack.Game.Scenes.UiBuilder;
+
+namespace Skystack.Game.Scenes;
+
+/// <summary>The play scene's canvas: score and level bar, coin balance, level-up banner, game-over panel.</summary>
+public sealed class PlayScreen
+{
+    private PlayScreen(UiText score, UiText money, UiText gameOverScore, UiText highScore, LevelBar levelBar)
+    {
+        Score = score;
+        Money = money;
+        GameOverScore = gameOverScore;
+        HighScore = highScore;
+        LevelBar = levelBar;
+    }
+
+    public UiText Score { get; }
+
+    public UiText Money { get; }
+
+    public UiText GameOverScore { get; }
+
+    public UiText HighScore { get; }
+
+    public LevelBar LevelBar { get; }
+
+    public static PlayScreen Build(World world, UIController screens)
+    {
+        var canvas = Canvas(world);
+
+        var scoreElement = Element(canvas, "SCORE", UiAnimation.SlideDown, showing: true);
+        var score = Text(scoreElement, "txtScore", Top, new Vector2(0f, -200f), new Vector2(700f, 170f), "0", 150f);
+        Image(scoreElement, "LevelBarBack", Top, new Vector2(0f, -320f), new Vector2(600f, 36f), GameArt.BarBack);
+        var fill = Image(scoreElement, "LevelBarFill", Top, new Vector2(-300f, -320f), new Vector2(600f, 36f), GameArt.BarFill, pivot: new Vector2(0f, 0.5f));
+        var levelBar = fill.Object.AddComponent(new LevelBar { levelBarRect = fill.Object.GetComponent<UiRect>()! });
+
+        var money = Text(canvas, "txtMoney", TopLeft, new Vector2(360f, -108f), new Vector2(400f, 100f), "0", 72f, Rgba.Hex(0xFFE27A), TextAlign.Left);
+
+        var skills = Element(canvas, "btSkill", UiAnimation.SlideUp, showing: true);
+        skills.AddChild("SkillPanel").AddComponent(new SKILLcontroll());
+        Element(canvas, "PowerUpUI", UiAnimation.Fade, showing: true);
+
+        var levelUp = Element(canvas, "LevelUp", UiAnimation.Pop);
+        Image(levelUp, "LevelUpBanner", Centre, new Vector2(0f, 420f), new Vector2(820f, 240f), GameArt.Banner);
+        Text(levelUp, "LevelUpTitle", Centre, new Vector2(0f, 450f), new Vector2(800f, 130f), "LEVEL UP!", 110f, Rgba.Hex(0xFFD54A));
+        Text(levelUp, "LevelUpBonus", Centre, new Vector2(0f, 350f), new Vector2(800f, 80f), "+5 POINTS  +5 COINS", 56f);
+
+        var gameOver = Element(canvas, "GameOverUI", UiAnimation.Pop);
+        Image(gameOver, "GameOverPanel", Centre, new Vector2(0f, 60f), new Vector2(840f, 1000f), GameArt.Panel);
+        Text(gameOver, "GameOverTitle", Centre, new Vector2(0f, 440f), new Vector2(800f, 130f), "GAME OVER", 110f, Rgba.Hex(0xFF7A59));
+        Text(gameOver, "GameOverScoreLabel", Centre, new Vector2(0f, 290f), new Vector2(800f, 70f), "SCORE", 56f, Rgba.Hex(0xB8C6DB));
+        var gameOverScore = Text(gameOver, "txtGameOverScore", Centre, new Vector2(0f, 170f), new Vector2(800f, 170f), "0", 160f);
+        Text(gameOver, "HighScoreLabel", Centre, new Vector2(0f, 20f), new Vector2(800f, 70f), "BEST", 56f, Rgba.Hex(0xB8C6DB));
+        var highScore = Text(gameOver, "txtHighScore", Centre, new Vector2(0f, -80f), new Vector2(800f, 120f), "0", 100f, Rgba.Hex(0xFFD54A));
+        var replay = Button(gameOver, "ReplayButton", Centre, new Vector2(0f, -300f), new Vector2(460f, 150f), GameArt.Button, "REPLAY", 72f);
+        replay.Clicked += screens.ReplayButton;
+
+        return new PlayScreen(score, money, gameOverScore, highScore, levelBar);
+    }
+}

@@ -1,0 +1,118 @@
+using Skystack.Game.Pickups;
+using Skystack.Game.Play;
+using Skystack.Game.Scenes.Art;
+using Skystack.Game.Scenes.Effects;
+
+namespace Skystack.Game.Scenes;
+
+/// <summary>The templates the play scene spawns from: storeys, level storeys, coins and the effects.</summary>
+public static class PlayTemplates
+{
+    public static readonly Template Dust = Effect("Dust", GameArt.Dust, new Vector2(2.6f, 0.85f), order: 30,
+        motion: () => new EffectMotion { Lifetime = 0.8f, ScaleFrom = 0.6f, ScaleTo = 1.3f, Rise = 0.3f });
+
+    public static readonly Template NewStoreySparkle = Effect("Sparkle", GameArt.FitRing, new Vector2(2.2f, 1.1f), order: 25,
+        motion: () => new EffectMotion { Lifetime = 1f, ScaleFrom = 0.3f, ScaleTo = 1.1f });
+
+    public static readonly Template[] Storeys =
+    [
+        StoreyTemplate("Storey", GameArt.Storey),
+        StoreyTemplate("StoreyHigh", GameArt.StoreyHigh),
+    ];
+
+    public static readonly Template[] LevelStoreys =
+    [
+        LevelStoreyTemplate("LevelStorey", GameArt.LevelStorey),
+        LevelStoreyTemplate("LevelStoreyHigh", GameArt.LevelStoreyHigh),
+    ];
+
+    /// <summary>Two clamps that slide in from either side and grip the first storey they meet.</summary>
+    public static readonly Template GripPieces = new("GripPieces", root =>
+    {
+        AddGripPiece(root, "GripLeft", new Vector3(-2.1f, 1.2f, 0f), isLeft: true);
+        AddGripPiece(root, "GripRight", new Vector3(2.1f, 1.2f, 0f), isLeft: false);
+    });
+
+    public static readonly Template Coin = new("Coin", root =>
+    {
+        root.Tag = "Coin";
+        root.AddComponent(new Sprite { Picture = GameArt.Coin, Size = new Vector2(PlaySettings.CoinRadius * 2f), Order = 60 });
+        root.AddComponent(new CircleCollider { Radius = PlaySettings.CoinRadius, IsTrigger = true });
+        root.AddComponent<MoveCoin>();
+    });
+
+    public static readonly Template TapHint = Effect("TapToDrop", GameArt.TapHint, new Vector2(4.2f, 1f), order: 70,
+        motion: () => new EffectMotion { Lifetime = 0f, FadeOut = false, PulseAmount = 0.06f });
+
+    public static readonly Template Perfect = Effect("Perfect", GameArt.Perfect, new Vector2(4f, 1f), order: 80,
+        motion: () => new EffectMotion { Lifetime = 1.5f, ScaleFrom = 0.5f, ScaleTo = 1.1f, Rise = 0.4f });
+
+    public static readonly Template[] FitRings =
+    [
+        Effect("FitRing", GameArt.FitRing, new Vector2(3.2f, 1.6f), order: 40,
+            motion: () => new EffectMotion { Lifetime = 1.5f, ScaleFrom = 0.7f, ScaleTo = 1.6f }),
+        Effect("FitRingHigh", GameArt.FitRingHigh, new Vector2(3.2f, 1.6f), order: 40,
+            motion: () => new EffectMotion { Lifetime = 1.5f, ScaleFrom = 0.7f, ScaleTo = 1.6f }),
+    ];
+
+    public static readonly Template[] ComboBanners = Enumerable.Range(0, GameContoller.ComboBanners)
+        .Select(i => Effect($"Combo{i}", GameArt.ComboBanner(i), new Vector2(4.4f, 1.05f), order: 85,
+            motion: () => new EffectMotion { Lifetime = 1.5f, ScaleFrom = 0.4f, ScaleTo = 1f, Rise = 0.3f }))
+        .ToArray();
+
+    public static readonly Template[] CoinEffects =
+    [
+        Effect("CoinSparkle", GameArt.CoinBurst, new Vector2(1f, 1f), order: 55,
+            motion: () => new EffectMotion { Lifetime = 0.6f, ScaleFrom = 0.5f, ScaleTo = 1.2f }),
+        Effect("CoinBurst", GameArt.CoinBurst, new Vector2(2f, 2f), order: 55,
+            motion: () => new EffectMotion { Lifetime = 1.5f, ScaleFrom = 0.3f, ScaleTo = 1.8f }),
+    ];
+
+    public static readonly Template LevelUpEffect = Effect("LevelUpFlash", GameArt.LevelUpFlash, new Vector2(5f, 2.5f), order: 85,
+        motion: () => new EffectMotion { Lifetime = 3f, ScaleFrom = 0.5f, ScaleTo = 1.2f, Rise = 0.2f });
+
+    /// <summary>Placeholders for the skill effects the play scene refers to.</summary>
+    public static readonly Template SkillTwoEffect = Effect("SkillTwoEffect", GameArt.FitRingHigh, new Vector2(2.6f, 1.3f), order: 45,
+        motion: () => new EffectMotion { Lifetime = 1.5f, ScaleFrom = 1f, ScaleTo = 1.4f });
+
+    public static readonly Template SlowEffect = Effect("SlowEffect", GameArt.FitRingHigh, new Vector2(6f, 3f), order: 45,
+        motion: () => new EffectMotion { Lifetime = 2f, ScaleFrom = 0.5f, ScaleTo = 1.5f });
+
+    private static Template StoreyTemplate(string name, Picture picture) => new(name, root =>
+    {
+        root.Tag = "Floor";
+        var body = root.AddComponent(new Body { Kind = BodyKind.Kinematic });
+        root.AddComponent(new BoxCollider { Size = PlaySettings.StoreySize, Friction = PlaySettings.StoreyFriction });
+        root.AddComponent(new Sprite { Picture = picture, Size = PlaySettings.StoreyPictureSize, Order = 20 });
+        root.AddComponent(new Floor { floor = body, SmokeGround = Dust, WingPrebs = NewStoreySparkle });
+    });
+
+    // The level storey's block hangs from an anchor at its bottom, so that it is spawned resting just
+    // above the tower top instead of reaching down into it.
+    private static Template LevelStoreyTemplate(string name, Picture picture) => new(name, root =>
+    {
+        var block = root.AddChild(name + "Block");
+        block.Tag = "Floor";
+        block.Transform.LocalPosition = new Vector3(0f, PlaySettings.LevelStoreySize.Y / 2f, 0f);
+        var body = block.AddComponent(new Body { Kind = BodyKind.Dynamic });
+        block.AddComponent(new BoxCollider { Size = PlaySettings.LevelStoreySize, Friction = PlaySettings.StoreyFriction });
+        block.AddComponent(new Sprite { Picture = picture, Size = PlaySettings.LevelStoreySize + new Vector2(0.04f, 0.03f), Order = 19 });
+        block.AddComponent(new Floor { floor = body, SmokeGround = Dust, isLevel = true });
+    });
+
+    private static void AddGripPiece(SceneObject root, string name, Vector3 at, bool isLeft)
+    {
+        var piece = root.AddChild(name);
+        piece.Transform.LocalPosition = at;
+        piece.AddComponent(new Body { Kind = BodyKind.Kinematic });
+        piece.AddComponent(new BoxCollider { Size = new Vector2(0.5f, 0.8f), IsTrigger = true });
+        piece.AddComponent(new Sprite { Picture = GameArt.Clamp, Size = new Vector2(0.5f, 0.8f), Order = 22 });
+        piece.AddComponent(new SkillThree { isLeft = isLeft });
+    }
+
+    private static Template Effect(string name, Picture picture, Vector2 size, int order, Func<EffectMotion> motion) => new(name, root =>
+    {
+        root.AddComponent(new Sprite { Picture = picture, Size = size, Order = order });
+        root.AddComponent(motion());
+    });
+}

@@ -1,0 +1,72 @@
+namespace Skystack.Game.State;
+
+/// <summary>
+/// The registry of named sounds. Each entry gets an audio source of its own on a child object; entry 0
+/// is the background music, muted by the music switch; the others are muted by the effects switch.
+/// </summary>
+public sealed class AudioManager : Component
+{
+    public const string Music = "bgMusic";
+
+    public static AudioManager instance = null!;
+
+    public Sound[] sound = [];
+
+    protected override void OnCreate()
+    {
+        if (instance is not null && instance.IsLiveIn(World) && instance != this)
+        {
+            Destroy(Object);
+        }
+        else
+        {
+            instance = this;
+            Object.SurviveLoads();
+        }
+        for (var i = 0; i < sound.Length; i++)
+        {
+            var child = Object.AddChild("Sound" + i + "_" + sound[i].name);
+            sound[i].SetSource(child.AddComponent<AudioSource>());
+        }
+    }
+
+    protected override void OnStart() => PlaySound(Music);
+
+    /// <summary>Plays the first entry with this exact name; an unknown name does nothing.</summary>
+    public void PlaySound(string _name) => Entry(_name)?.Play();
+
+    public void StopSound(string _name) => Entry(_name)?.Stop();
+
+    /// <summary>Restarts the music and makes it audible.</summary>
+    public void PlayBGmusic()
+    {
+        if (sound.Length == 0)
+            return;
+        sound[0].Play();
+        sound[0].source!.Mute = false;
+    }
+
+    /// <summary>Silences the music; it keeps running.</summary>
+    public void StopBGmusic()
+    {
+        if (sound.Length > 0)
+            sound[0].source!.Mute = true;
+    }
+
+    /// <summary>Mutes (true) or unmutes every entry but the music.</summary>
+    public void SetVolumeSoundEffect(bool volume)
+    {
+        for (var i = 1; i < sound.Length; i++)
+            sound[i].source!.Mute = volume;
+    }
+
+    private Sound? Entry(string name)
+    {
+        foreach (var entry in sound)
+        {
+            if (entry.name == name)
+                return entry;
+        }
+        return null;
+    }
+}

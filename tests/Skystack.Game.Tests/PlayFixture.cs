@@ -1,0 +1,57 @@
+using System.Numerics;
+using Skystack.Engine.Core;
+using Skystack.Engine.Hosting;
+using Skystack.Engine.Storage;
+using Skystack.Game.Play;
+using Skystack.Game.Scenes;
+using Skystack.Game.State;
+
+namespace Skystack.Game.Tests;
+
+/// <summary>The real play scene in a headless host, started and ready for the first drop.</summary>
+internal sealed class PlayFixture
+{
+    public PlayFixture(int seed = 7, Prefs? prefs = null)
+    {
+        Host = new HeadlessHost(new WorldOptions { Seed = seed, Prefs = prefs });
+        GameScenes.Register(World.Scenes);
+        World.Scenes.LoadNow(BuildoneScene.Name);
+        Host.RunFrames(2);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
+
+    public GameContoller Controller => GameContoller.instance;
+
+    public IReadOnlyList<Transform> Tower => Controller.listPOSfloor;
+
+    public Transform Newest => Controller.listPOSfloor[^1];
+
+    public SceneObject Camera => Controller.camera;
+
+    public int Money => GameMaster.Instance.GetMoney();
+
+    public string Text(string objectName) => World.Find(objectName)!.GetComponent<Skystack.Engine.UI.UiText>()!.Text;
+
+    public int CountSounds(string name) => Host.SoundsPlayed.Count(s => s == name);
+
+    /// <summary>Moves the hanging storey's crane so the storey hangs at world x, and drops it.</summary>
+    public void DropAt(float x)
+    {
+        var crane = Controller.crane.Transform;
+        crane.Position = new Vector3(x, crane.Position.Y, crane.Position.Z);
+        Controller.crane.GetComponent<Crane>()!.speed = 0f;
+        Host.TapPlayField();
+    }
+
+    /// <summary>Drops at x and runs until the next storey hangs on the crane; false if none came.</summary>
+    public bool LandAt(float x, int maxFrames = 600)
+    {
+        var count = Tower.Count;
+        var before = Newest;
+        DropAt(x);
+        return Host.RunUntil(() => Newest != before && Newest.Parent is not null, maxFrames) || Tower.Count != count;
+    }
+}
