@@ -6,5 +6,6 @@ namespace Skystack.Desktop.Autoplay;
 public interface IAutoplayer
 {
     /// <summary>Called before every frame runs; input queued on <c>world.Input</c> lands in that frame.</summary>
-    void BeforeFrame(World world);
+    /// <param name="frameTime">The unscaled seconds the coming frame will advance.</param>
+    void BeforeFrame(World world, float frameTime);
 }

@@ -5,7 +5,7 @@ namespace Skystack.Desktop.Autoplay;
 /// <summary>The autoplayer of content that has none: it never touches the input.</summary>
 public sealed class NoAutoplayer : IAutoplayer
 {
-    public void BeforeFrame(World world)
+    public void BeforeFrame(World world, float frameTime)
     {
     }
 }

@@ -43,9 +43,6 @@ public sealed class GameSession : IDisposable
     public static GameSession Start(RunOptions options, GameContent content, Func<Log, IAudioBackend> createAudio)
     {
         var script = LoadScript(options);
-        if (options.Scene is { } scene && !content.HasScene(scene))
-            throw new UsageException($"unknown scene \"{scene}\" (scenes: {string.Join(", ", content.Scenes.Select(s => s.Name))})");
-
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
         var logFile = OpenLogFile(options);
@@ -61,14 +58,24 @@ public sealed class GameSession : IDisposable
             Prefs = new Prefs(new PrefsFile(options.PrefsPath, log)),
             AudioBackend = createAudio(log),
         });
-        trace?.Attach(world);
-        foreach (var definition in content.Scenes)
-            world.Scenes.Register(definition);
-        world.Scenes.LoadNow(options.Scene ?? content.FirstScene);
-
-        var player = script is null ? null : new ScriptPlayer(script, RunOptions.FixedFrameTime);
-        var autoplayer = options.Autoplay ? content.CreateAutoplayer() : null;
-        return new GameSession(options, world, logFile, trace, player, autoplayer);
+        var session = new GameSession(options, world, logFile, trace,
+            script is null ? null : new ScriptPlayer(script, RunOptions.FixedFrameTime),
+            options.Autoplay ? content.CreateAutoplayer(options.EffectiveSeed) : null);
+        try
+        {
+            content.RegisterScenes(world.Scenes);
+            var first = options.Scene ?? content.FirstScene;
+            if (!world.Scenes.BuildList.Any(s => s.Name == first))
+                throw new UsageException($"unknown scene \"{first}\" (scenes: {string.Join(", ", world.Scenes.BuildList.Select(s => s.Name))})");
+            trace?.Attach(world);
+            world.Scenes.LoadNow(first);
+            return session;
+        }
+        catch
+        {
+            session.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Frames run so far.</summary>
@@ -78,7 +85,7 @@ public sealed class GameSession : IDisposable
     public void BeginFrame(float unscaledSeconds)
     {
         _script?.BeforeFrame(FrameCount + 1, World.Input);
-        _autoplayer?.BeforeFrame(World);
+        _autoplayer?.BeforeFrame(World, unscaledSeconds);
         World.RunFrame(unscaledSeconds);
     }
 
@@ -86,7 +93,6 @@ public sealed class GameSession : IDisposable
     public bool EndFrame()
     {
         World.FinishFrame();
-        _trace?.EndFrame();
         return !EndsAfterThisFrame;
     }
 

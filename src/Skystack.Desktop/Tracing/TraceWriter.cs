@@ -10,7 +10,7 @@ using Skystack.Engine.UI;
 namespace Skystack.Desktop.Tracing;
 
 /// <summary>
-/// Writes what a run did as JSON lines: every log line, sound played, UI element shown or hidden and
+/// Writes what a run did as JSON lines: every log line, sound played, UI element that started or stopped showing and
 /// scene started, each with its frame and time, and a final line with the stored preferences, the
 /// texts on screen and the object count.
 /// </summary>
@@ -22,7 +22,6 @@ public sealed class TraceWriter : ILogSink, IDisposable
     private readonly ArrayBufferWriter<byte> _buffer = new();
     private readonly Utf8JsonWriter _json;
     private readonly double _frameTime;
-    private readonly UiShowingWatcher _uiWatcher = new();
     private World? _world;
 
     /// <summary>Opens (and empties) the trace file at once, so that a path that cannot be written fails before the run.</summary>
@@ -39,6 +38,7 @@ public sealed class TraceWriter : ILogSink, IDisposable
         _world = world;
         world.Audio.Played += OnPlayed;
         world.Scenes.Started += OnSceneStarted;
+        world.UiElements.ShowingChanged += OnShowingChanged;
     }
 
     public void Write(LogLine line) => WriteEvent(line.Frame, "log", json =>
@@ -46,21 +46,6 @@ public sealed class TraceWriter : ILogSink, IDisposable
         json.WriteString("level", line.Level == LogLevel.Error ? "error" : "debug");
         json.WriteString("text", line.Text);
     });
-
-    /// <summary>After each frame: notes the UI elements that started or stopped showing in it.</summary>
-    public void EndFrame()
-    {
-        if (_world is null)
-            return;
-        foreach (var (element, showing) in _uiWatcher.Changes(_world.UiElements.Showing()))
-        {
-            WriteEvent(_world.Clock.FrameCount, "ui", json =>
-            {
-                json.WriteString("element", element);
-                json.WriteBoolean("showing", showing);
-            });
-        }
-    }
 
     /// <summary>The last line: every stored preference, the text of every live UiText by object name, and the live object count.</summary>
     public void WriteFinal()
@@ -88,6 +73,7 @@ public sealed class TraceWriter : ILogSink, IDisposable
         {
             _world.Audio.Played -= OnPlayed;
             _world.Scenes.Started -= OnSceneStarted;
+            _world.UiElements.ShowingChanged -= OnShowingChanged;
         }
         _json.Dispose();
         _file.Flush();
@@ -101,6 +87,12 @@ public sealed class TraceWriter : ILogSink, IDisposable
     {
         json.WriteString("name", scene.Name);
         json.WriteNumber("index", scene.BuildIndex);
+    });
+
+    private void OnShowingChanged(string element, bool showing) => WriteEvent(_world?.Clock.FrameCount ?? 0, "ui", json =>
+    {
+        json.WriteString("element", element);
+        json.WriteBoolean("showing", showing);
     });
 
     private static IEnumerable<(string Name, string Text)> LiveTexts(World world)
