@@ -19,13 +19,18 @@ public static class CommandLineInterface
             HelpName = "DIR",
         };
         var scene = new Option<string>("--scene") { Description = "Start in this scene instead of the first", HelpName = "NAME" };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers", HelpName = "N" };
-        var frames = new Option<int?>("--frames") { Description = "Run this many frames, then exit", HelpName = "N" };
-        frames.Validators.Add(result =>
+        var seed = new Option<int?>("--seed")
         {
-            if (result.GetValueOrDefault<int?>() is < 1)
-                result.AddError("--frames must be at least 1");
-        });
+            Description = "Seed of the game's random numbers",
+            HelpName = "N",
+            CustomParser = result => WholeNumber(result, "--seed", int.MinValue),
+        };
+        var frames = new Option<int?>("--frames")
+        {
+            Description = "Run this many frames, then exit",
+            HelpName = "N",
+            CustomParser = result => WholeNumber(result, "--frames", 1),
+        };
         var screenshot = new Option<string>("--screenshot") { Description = "Save the last frame as a PNG", HelpName = "FILE" };
         var headless = new Option<bool>("--headless") { Description = "No window and no sound device; frames of 1/60 s" };
         var script = new Option<string>("--script") { Description = "Play timed input from a script", HelpName = "FILE" };
@@ -37,9 +42,10 @@ public static class CommandLineInterface
         {
             dataDir, scene, seed, frames, screenshot, headless, script, trace, autoplay, measureDraw,
         };
+        RunOptions? chosen = null;
         root.SetAction(parsed =>
         {
-            var options = new RunOptions
+            chosen = new RunOptions
             {
                 DataDir = parsed.GetValue(dataDir) is { Length: > 0 } dir ? Path.GetFullPath(dir) : DataFolder.Default(),
                 Scene = parsed.GetValue(scene),
@@ -52,24 +58,45 @@ public static class CommandLineInterface
                 Autoplay = parsed.GetValue(autoplay),
                 MeasureDraw = parsed.GetValue(measureDraw),
             };
-            if (options.Screenshot is not null && options.Headless)
-                throw new UsageException("--screenshot needs a window; it cannot be used with --headless");
-            if (options.MeasureDraw && options.Headless)
-                throw new UsageException("--measure-draw needs a window; it cannot be used with --headless");
-            return run(options);
         });
 
+        // The parser's own pipeline only prints help and version; the run itself happens out here, so
+        // that a usage problem found on the way becomes one line and exit code 2.
         try
         {
             var result = root.Parse(args);
             if (result.Errors.Count > 0)
                 return Fail(result.Errors[0].Message);
-            return result.Invoke();
+            var exitCode = result.Invoke();
+            if (chosen is null)
+                return exitCode;
+            Check(chosen);
+            return run(chosen);
         }
         catch (UsageException ex)
         {
             return Fail(ex.Message);
         }
+    }
+
+    private static void Check(RunOptions options)
+    {
+        if (options.Screenshot is not null && options.Headless)
+            throw new UsageException("--screenshot needs a window; it cannot be used with --headless");
+        if (options.MeasureDraw && options.Headless)
+            throw new UsageException("--measure-draw needs a window; it cannot be used with --headless");
+    }
+
+    private static int? WholeNumber(System.CommandLine.Parsing.ArgumentResult result, string option, int minimum)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var value)
+            && value >= minimum)
+            return value;
+        result.AddError(minimum == int.MinValue
+            ? $"{option} takes a whole number, not \"{text}\""
+            : $"{option} takes a whole number of at least {minimum}, not \"{text}\"");
+        return null;
     }
 
     private static string? FullPathOrNull(string? path)
