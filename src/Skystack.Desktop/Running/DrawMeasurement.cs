@@ -26,12 +26,15 @@ public static class DrawMeasurement
         }
         var draw = new Stopwatch();
         var empty = new Stopwatch();
+        var drawBytes = 0L;
         for (var i = 0; i < MeasuredPairs; i++)
         {
             session.BeginFrame(frameTime);
+            var before = GC.GetAllocatedBytesForCurrentThread();
             draw.Start();
             DrawScene(session, renderer);
             draw.Stop();
+            drawBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             session.EndFrame();
 
             empty.Start();
@@ -43,7 +46,7 @@ public static class DrawMeasurement
         var drawMs = draw.Elapsed.TotalMilliseconds / MeasuredPairs;
         var emptyMs = empty.Elapsed.TotalMilliseconds / MeasuredPairs;
         Console.WriteLine($"sprites {world.Graphics.Sprites.Count}, ui rects {world.Ui.DrawOrder.Count}, atlas pictures {renderer.Pictures.RasterizedCount}");
-        Console.WriteLine($"draw frame {drawMs:F3} ms, empty frame {emptyMs:F3} ms, ratio {drawMs / emptyMs:F2}");
+        Console.WriteLine($"draw frame {drawMs:F3} ms, empty frame {emptyMs:F3} ms, ratio {drawMs / emptyMs:F2}, drawing allocated {drawBytes / MeasuredPairs} bytes a frame");
         session.Finish();
         return 0;
     }
