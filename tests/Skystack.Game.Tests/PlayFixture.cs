@@ -33,7 +33,8 @@ internal sealed class PlayFixture
 
     public int Money => GameMaster.Instance.GetMoney();
 
-    public string Text(string objectName) => World.Find(objectName)!.GetComponent<Skystack.Engine.UI.UiText>()!.Text;
+    /// <summary>The text of the named UI text, shown or not.</summary>
+    public string Text(string objectName) => World.Objects.First(o => o.Name == objectName).GetComponent<Skystack.Engine.UI.UiText>()!.Text;
 
     public int CountSounds(string name) => Host.SoundsPlayed.Count(s => s == name);
 

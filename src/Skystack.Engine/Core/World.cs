@@ -109,11 +109,18 @@ public sealed class World
         }
     }
 
+    /// <summary>Objects made since the world started (a frame that makes or destroys none allocates nothing).</summary>
+    public long ObjectsCreated { get; private set; }
+
+    /// <summary>Objects destroyed since the world started.</summary>
+    public long ObjectsDestroyed { get; private set; }
+
     /// <summary>Makes an empty root object in the current scene.</summary>
     public SceneObject CreateObject(string name)
     {
         var obj = new SceneObject(this, name);
         _objects.Add(obj);
+        ObjectsCreated++;
         return obj;
     }
 
@@ -182,6 +189,7 @@ public sealed class World
         if (wasActive)
             NotifyDisabled(target);
         target.MarkDead();
+        ObjectsDestroyed++;
         foreach (var component in target.Components)
         {
             if (component.IsRemoved)
@@ -391,6 +399,9 @@ public sealed class World
         for (var i = 0; i < contacts.Count; i++)
         {
             var contact = contacts[i];
+            // An earlier handler of this step may have destroyed or hidden one side.
+            if (!contact.A.ActiveInHierarchy || !contact.B.ActiveInHierarchy)
+                continue;
             if (contact.IsTrigger)
             {
                 DeliverTrigger(contact.A, contact.B);

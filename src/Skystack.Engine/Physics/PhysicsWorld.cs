@@ -1,6 +1,10 @@
 using System.Numerics;
 using Skystack.Engine.Core;
 using Skystack.Engine.Time;
+using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
+using BodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using Contact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
+using SolverIterations = nkast.Aether.Physics2D.Dynamics.SolverIterations;
 
 namespace Skystack.Engine.Physics;
 
@@ -14,22 +18,53 @@ public sealed class PhysicsWorld
     private const double MaxCatchUpSeconds = 1.0 / 3.0;
     private const double StepTolerance = 1e-9;
 
+    // The library's time-of-impact pass; used only when a continuous collision pass runs.
+    private const int ImpactVelocityIterations = 8;
+    private const int ImpactPositionIterations = 20;
+
     private readonly World _world;
-    private readonly List<BeganContact> _began = new();
+    private readonly AetherWorld _aether;
+    private readonly List<BeganContact> _began = new(64);
+    private readonly List<ObjectBody> _bodies = new();
+    private readonly Dictionary<SceneObject, ObjectBody> _bodyOfObject = new();
+    private readonly TriggerPass _triggers = new();
+    private Vector2 _gravity = new(0f, -9.81f);
+    private SolverIterations _iterations;
+    private int _nextColliderId;
     private double _accumulated;
 
     internal PhysicsWorld(World world)
     {
         _world = world;
+        _aether = new AetherWorld(PhysicsUnits.ToAether(_gravity));
+        // Contacts begin inside the library's step, where the world is locked: queue them only.
+        _aether.ContactManager.BeginContact = QueueSolidContact;
     }
 
     /// <summary>The world's gravity in units per second squared.</summary>
-    public Vector2 Gravity { get; set; } = new(0f, -9.81f);
+    public Vector2 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            _gravity = value;
+            _aether.Gravity = PhysicsUnits.ToAether(value);
+        }
+    }
+
+    /// <summary>Velocity solver passes per step; more make stacks stiffer.</summary>
+    public int VelocityIterations { get; set; } = 8;
+
+    /// <summary>Position solver passes per step; more push overlapping bodies apart sooner.</summary>
+    public int PositionIterations { get; set; } = 3;
 
     /// <summary>Physics steps run since the world started.</summary>
     public long StepCount { get; private set; }
 
     internal IReadOnlyList<BeganContact> BeganContacts => _began;
+
+    /// <summary>Simulated bodies in the library's world (explicit and implicit).</summary>
+    internal int BodyCount => _bodies.Count;
 
     internal void Accumulate(float gameSeconds)
     {
@@ -45,13 +80,137 @@ public sealed class PhysicsWorld
         return true;
     }
 
-    /// <summary>One world step: transforms into bodies, the step, bodies back into transforms, then the trigger pass.</summary>
+    /// <summary>
+    /// One world step: moved transforms into bodies, the step, moved bodies back into transforms
+    /// (then bodies whose parents just moved follow them), then the trigger pass.
+    /// </summary>
     internal void Step()
     {
         StepCount++;
+        PrepareBodies();
+        FillIterations();
+        _aether.Step(GameClock.PhysicsStep, ref _iterations);
+        WriteBackBodies();
+        _triggers.Run(_bodies, _began);
     }
 
     internal void ClearBeganContacts() => _began.Clear();
+
+    internal void AttachBody(Body body)
+    {
+        var owner = BodyOf(body.Object);
+        if (owner.Component is not null)
+        {
+            _world.Log.Error($"A second Body on \"{body.Object.Name}\" ignored");
+            return;
+        }
+        owner.Attach(body);
+    }
+
+    internal void DetachBody(Body body)
+    {
+        var owner = body.Attached;
+        if (owner is null)
+            return;
+        if (!owner.Object.IsAlive || owner.Colliders.Count == 0)
+            Remove(owner);
+        else
+            owner.DetachComponent();
+    }
+
+    internal void AttachCollider(Collider collider)
+    {
+        collider.Id = _nextColliderId++;
+        BodyOf(collider.Object).AddCollider(collider);
+    }
+
+    internal void DetachCollider(Collider collider)
+    {
+        var owner = collider.Owner;
+        if (owner is null)
+            return;
+        if (!owner.Object.IsAlive)
+        {
+            Remove(owner);
+            return;
+        }
+        owner.RemoveCollider(collider);
+        if (owner.Component is null && owner.Colliders.Count == 0)
+            Remove(owner);
+    }
+
+    private ObjectBody BodyOf(SceneObject obj)
+    {
+        if (_bodyOfObject.TryGetValue(obj, out var existing))
+            return existing;
+        var transform = obj.Transform;
+        var position = transform.Position;
+        var aether = _aether.CreateBody(
+            PhysicsUnits.ToAether(new Vector2(position.X, position.Y)),
+            PhysicsUnits.ToRadians(transform.Rotation),
+            BodyType.Static);
+        // The continuous pass allocates on every step; storeys fall far slower than it is needed for.
+        aether.IgnoreCCD = true;
+        var owner = new ObjectBody(obj, aether);
+        _bodies.Add(owner);
+        _bodyOfObject.Add(obj, owner);
+        return owner;
+    }
+
+    private void Remove(ObjectBody owner)
+    {
+        _aether.Remove(owner.Aether);
+        _bodies.Remove(owner);
+        _bodyOfObject.Remove(owner.Object);
+        owner.Release();
+    }
+
+    private void PrepareBodies()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var owner = _bodies[i];
+            var active = owner.Object.ActiveInHierarchy;
+            if (owner.Aether.Enabled != active)
+                owner.Aether.Enabled = active;
+            if (!active)
+                continue;
+            owner.FollowTransform();
+            owner.ApplyGravityScale(_gravity);
+        }
+    }
+
+    private void WriteBackBodies()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            if (_bodies[i].Aether.Enabled)
+                _bodies[i].WriteBackIfMoved();
+        }
+        // A kinematic storey hanging under a crane that just moved follows it now, not a step late.
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            if (_bodies[i].Aether.Enabled)
+                _bodies[i].FollowTransform();
+        }
+    }
+
+    private void FillIterations()
+    {
+        _iterations.VelocityIterations = VelocityIterations;
+        _iterations.PositionIterations = PositionIterations;
+        _iterations.TOIVelocityIterations = ImpactVelocityIterations;
+        _iterations.TOIPositionIterations = ImpactPositionIterations;
+        _iterations.AutoClearForces = true;
+    }
+
+    private bool QueueSolidContact(Contact contact)
+    {
+        var a = (Collider)contact.FixtureA.Tag;
+        var b = (Collider)contact.FixtureB.Tag;
+        _began.Add(new BeganContact(a.Object, b.Object, IsTrigger: false));
+        return true;
+    }
 }
 
 /// <summary>Two objects whose colliders began touching (solid) or overlapping (a trigger) in the last step.</summary>

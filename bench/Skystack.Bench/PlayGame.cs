@@ -1,0 +1,51 @@
+using Skystack.Engine.Core;
+using Skystack.Engine.Hosting;
+using Skystack.Game.Autoplay;
+using Skystack.Game.Play;
+using Skystack.Game.Scenes;
+
+namespace Skystack.Bench;
+
+/// <summary>The real play scene in a headless host, played by the autoplayer.</summary>
+internal sealed class PlayGame
+{
+    private Transform? _watched;
+
+    public PlayGame(int seed)
+    {
+        Host = new HeadlessHost(new WorldOptions { Seed = seed });
+        GameScenes.Register(Host.World.Scenes);
+        Host.World.Scenes.LoadNow(GameScenes.FirstScene);
+        Player = new AutoPlayer(seed);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
+
+    public AutoPlayer Player { get; }
+
+    /// <summary>Ordinary storeys that have landed so far, over all games.</summary>
+    public int Landings { get; private set; }
+
+    /// <summary>One frame: the autoplayer looks, then the world runs.</summary>
+    public void Frame()
+    {
+        Player.BeforeFrame(World, Host.FrameTime);
+        Host.RunFrame();
+        CountLanding();
+    }
+
+    private void CountLanding()
+    {
+        var controller = GameContoller.instance;
+        if (controller is null || !controller.IsLiveIn(World) || controller.listPOSfloor.Count == 0)
+            return;
+        var newest = controller.listPOSfloor[^1];
+        var floor = newest.Object.GetComponent<Floor>();
+        if (newest == _watched || floor is null || floor.active)
+            return;
+        _watched = newest;
+        Landings++;
+    }
+}
