@@ -43,6 +43,9 @@ public abstract class Component
 
     internal HookSet Hooks { get; private set; }
 
+    /// <summary>True when this component's type overrides the hook (a bit test: no boxing).</summary>
+    internal bool Overrides(HookSet hook) => (Hooks & hook) != 0;
+
     protected GameClock Clock => World.Clock;
 
     protected InputState Input => World.Input;

@@ -195,7 +195,7 @@ public sealed class World
             if (component.IsRemoved)
                 continue;
             component.IsRemoved = true;
-            if (component.IsCreated && component.Hooks.HasFlag(HookSet.Destroy))
+            if (component.IsCreated && component.Overrides(HookSet.Destroy))
                 Safely(component, "OnDestroy", static c => c.InvokeDestroy());
         }
         target.Transform.DetachFromParentForDestroy();
@@ -307,9 +307,11 @@ public sealed class World
 
     internal void NotifyDisabled(SceneObject root)
     {
-        foreach (var component in root.Components)
+        var components = root.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component.IsCreated && !component.IsRemoved && component.Hooks.HasFlag(HookSet.Disable))
+            var component = components[i];
+            if (component.IsCreated && !component.IsRemoved && component.Overrides(HookSet.Disable))
                 Safely(component, "OnDisable", static c => c.InvokeDisable());
         }
         for (var i = 0; i < root.Transform.ChildCount; i++)
@@ -344,9 +346,9 @@ public sealed class World
             return;
         component.IsCreated = true;
         _components.Add(component);
-        if (component.Hooks.HasFlag(HookSet.PhysicsStep))
+        if (component.Overrides(HookSet.PhysicsStep))
             _stepHooks.Add(component);
-        if (component.Hooks.HasFlag(HookSet.Frame))
+        if (component.Overrides(HookSet.Frame))
             _frameHooks.Add(component);
         _pendingStarts.Add(component);
         Safely(component, "OnCreate", static c => c.InvokeCreate());
@@ -367,7 +369,7 @@ public sealed class World
                 continue;
             }
             component.IsStarted = true;
-            if (component.Hooks.HasFlag(HookSet.Start))
+            if (component.Overrides(HookSet.Start))
                 Safely(component, "OnStart", static c => c.InvokeStart());
         }
         _pendingStarts.RemoveRange(write, _pendingStarts.Count - write);
@@ -424,7 +426,7 @@ public sealed class World
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            if (component.IsCreated && component.IsAlive && component.Hooks.HasFlag(HookSet.CollisionBegin))
+            if (component.IsCreated && component.IsAlive && component.Overrides(HookSet.CollisionBegin))
             {
                 try
                 {
@@ -446,7 +448,7 @@ public sealed class World
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            if (component.IsCreated && component.IsAlive && component.Hooks.HasFlag(HookSet.TriggerBegin))
+            if (component.IsCreated && component.IsAlive && component.Overrides(HookSet.TriggerBegin))
             {
                 try
                 {
@@ -488,7 +490,7 @@ public sealed class World
         if (!component.IsAlive)
             return;
         component.IsRemoved = true;
-        if (component.IsCreated && component.Hooks.HasFlag(HookSet.Destroy))
+        if (component.IsCreated && component.Overrides(HookSet.Destroy))
             Safely(component, "OnDestroy", static c => c.InvokeDestroy());
         component.Object.RemoveComponentNow(component);
         _needsCompaction = true;

@@ -23,6 +23,8 @@ public static class BuildoneScene
     private static void Build(World world)
     {
         world.Physics.Gravity = PlaySettings.Gravity;
+        world.Physics.VelocityIterations = PlaySettings.VelocityIterations;
+        world.Physics.PositionIterations = PlaySettings.PositionIterations;
 
         Managers.Add(world);
         var camera = AddCamera(world);
