@@ -85,7 +85,7 @@ public static class DemoScene
         label.AddComponent(new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero });
         label.AddComponent(new UiText { Text = "Click me", FontSize = 64f });
 
-        var banner = AddRect(canvas, "UIE - " + BannerElement, anchor: new(0.5f, 0.5f), position: new(0f, 300f), size: new(900f, 200f));
+        var banner = AddRect(canvas, UiElements.ObjectPrefix + BannerElement, anchor: new(0.5f, 0.5f), position: new(0f, 300f), size: new(900f, 200f));
         banner.AddComponent(new UiImage { Picture = DemoPictures.Banner });
         banner.AddComponent(new UiElement { ElementName = BannerElement, Animation = UiAnimation.Fade });
         banner.SetActive(false);

@@ -25,7 +25,7 @@ public sealed class PictureRasterizer
         foreach (var shape in picture.Shapes)
         {
             _outline.Clear();
-            var paint = Outline(shape, scale);
+            var paint = AddShape(shape, scale);
             if (_outline.IsEmpty)
                 continue;
             mask.Fill(_outline);
@@ -34,7 +34,7 @@ public sealed class PictureRasterizer
         return canvas.ToImage();
     }
 
-    private Paint Outline(Shape shape, Vector2 scale)
+    private Paint AddShape(Shape shape, Vector2 scale)
     {
         switch (shape)
         {

@@ -37,7 +37,7 @@ public class WindowRunTests : IClassFixture<DemoScreenshot>
         // The ground fills the view's bottom eighth: 540 x 120 pixels from y = 840.
         var ground = new PictureRasterizer(TrueTypeFont.Default).Rasterize(DemoPictures.Ground, 540, 120);
         foreach (var (x, y) in new[] { (20, 850), (60, 930), (500, 900), (480, 955) })
-            AssertClose(ground[x, y - 840], _shot.Pixels!.At(x, y), $"ground at ({x}, {y})");
+            ColorAssert.Close(ground[x, y - 840], _shot.Pixels!.At(x, y), $"ground at ({x}, {y})");
     }
 
     [SkippableFact]
@@ -45,17 +45,8 @@ public class WindowRunTests : IClassFixture<DemoScreenshot>
     {
         Skip.IfNot(VirtualScreen.Available, VirtualScreen.Missing);
 
-        AssertClose(Rgba.Hex(0x87CEEB), _shot.Pixels!.At(500, 700), "sky");
+        ColorAssert.Close(Rgba.Hex(0x87CEEB), _shot.Pixels!.At(500, 700), "sky");
         // The button's face, left of its label.
-        AssertClose(Rgba.Hex(0x2A9FC9), _shot.Pixels.At(170, 860), "button");
-    }
-
-    private static void AssertClose(Rgba expected, Rgba actual, string where)
-    {
-        const int tolerance = 8;
-        var close = Math.Abs(expected.R - actual.R) <= tolerance
-            && Math.Abs(expected.G - actual.G) <= tolerance
-            && Math.Abs(expected.B - actual.B) <= tolerance;
-        Assert.True(close, $"{where}: expected about {expected}, found {actual}");
+        ColorAssert.Close(Rgba.Hex(0x2A9FC9), _shot.Pixels.At(170, 860), "button");
     }
 }
