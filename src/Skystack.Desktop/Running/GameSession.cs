@@ -113,7 +113,11 @@ public sealed class GameSession : IDisposable
     public void Dispose()
     {
         Finish();
-        _trace?.Dispose();
+        if (_trace is not null)
+        {
+            World.Log.RemoveSink(_trace);
+            _trace.Dispose();
+        }
         World.Log.RemoveSink(_logFile);
         _logFile.Dispose();
     }
