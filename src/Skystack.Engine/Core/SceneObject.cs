@@ -35,6 +35,18 @@ public sealed class SceneObject
     /// <summary>Kept when another scene is loaded.</summary>
     public bool SurvivesLoads { get; private set; }
 
+    /// <summary>True when the next scene load will keep this object (its root survives loads).</summary>
+    public bool OutlivesScene
+    {
+        get
+        {
+            var root = Transform;
+            while (root.Parent is not null)
+                root = root.Parent;
+            return root.Object.SurvivesLoads;
+        }
+    }
+
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => _activeSelf;
 

@@ -43,9 +43,9 @@ public sealed class World
         Prefs = options.Prefs ?? new Prefs();
         Random = new GameRandom(options.Seed);
         MainThread = new MainThread(Log);
-        Routines = new RoutineRunner(Clock, Log.Error);
-        Tweens = new TweenRunner(options.Seed);
         Scenes = new SceneManager(this);
+        Routines = new RoutineRunner(Clock, Log.Error, () => Scenes.IsLoadPending);
+        Tweens = new TweenRunner(options.Seed);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
         Audio = new AudioSystem(options.AudioBackend ?? new SilentAudioBackend());

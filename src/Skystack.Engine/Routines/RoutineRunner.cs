@@ -12,12 +12,14 @@ public sealed class RoutineRunner
 
     private readonly GameClock _clock;
     private readonly Action<string> _logError;
+    private readonly Func<bool> _loadPending;
     private readonly List<Entry> _running = new();
 
-    internal RoutineRunner(GameClock clock, Action<string> logError)
+    internal RoutineRunner(GameClock clock, Action<string> logError, Func<bool> loadPending)
     {
         _clock = clock;
         _logError = logError;
+        _loadPending = loadPending;
     }
 
     /// <summary>Routines not yet finished.</summary>
@@ -42,6 +44,10 @@ public sealed class RoutineRunner
     /// <summary>Runs the next stage of every routine whose wait is over (frame step 6).</summary>
     internal void ResumeDue()
     {
+        // Once a scene load is asked for, the routines of the scene being left go no further: a
+        // late stage must not reach into the scene that replaces it (stop its clock, say).
+        var leavingScene = _loadPending();
+
         // Routines started during this pass are appended and have already run their first stage.
         var count = _running.Count;
         for (var i = 0; i < count; i++)
@@ -54,6 +60,8 @@ public sealed class RoutineRunner
                 Finish(entry);
                 continue;
             }
+            if (leavingScene && !entry.Owner.Object.OutlivesScene)
+                continue;
             if (IsDue(entry) && !Advance(entry))
                 Finish(entry);
         }

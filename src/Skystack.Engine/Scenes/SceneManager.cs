@@ -24,6 +24,9 @@ public sealed class SceneManager
 
     public IReadOnlyList<SceneDefinition> BuildList => _scenes;
 
+    /// <summary>True from a load request until the end of the frame that applies it.</summary>
+    public bool IsLoadPending => _pending is not null;
+
     /// <summary>Raised when a scene has been built, before its first frame.</summary>
     public event Action<SceneDefinition>? Started;
 

@@ -133,7 +133,8 @@ public static class BuildoneScene
             var wall = camera.AddChild(name);
             wall.Tag = "Wall";
             wall.Transform.LocalPosition = new Vector3(side * (inner + Thickness / 2f), 0f, 0f);
-            wall.AddComponent(new BoxCollider { Size = new Vector2(Thickness, 40f) });
+            // A trigger: it turns the crane back and lets storeys hang and fall through it.
+            wall.AddComponent(new BoxCollider { Size = new Vector2(Thickness, 40f), IsTrigger = true });
         }
     }
 

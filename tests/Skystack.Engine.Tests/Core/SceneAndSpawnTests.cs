@@ -127,4 +127,30 @@ public class SceneAndSpawnTests
         Assert.Equal(5f, storey.Transform.Position.X, 4);
         Assert.Equal(90f, storey.Transform.Rotation, 4);
     }
+
+    [Fact]
+    public void After_a_load_is_asked_for_the_old_scenes_routines_stop_but_survivors_go_on()
+    {
+        var world = _host.World;
+        world.Scenes.Register(new SceneDefinition("Buildone", 1, w => w.CreateObject("tower")));
+        world.Scenes.LoadNow("Buildone");
+        var doomed = world.CreateObject("doomed").AddComponent<Recorder>();
+        var keeper = world.CreateObject("keeper");
+        keeper.SurviveLoads();
+        var survivor = keeper.AddComponent<Recorder>();
+        var stages = new List<string>();
+        doomed.StartRoutine(Later(stages, "doomed"));
+        survivor.StartRoutine(Later(stages, "survivor"));
+        world.Scenes.Load(1);
+
+        _host.RunFrames(2);
+
+        Assert.Equal(["survivor"], stages);
+    }
+
+    private static IEnumerator<Skystack.Engine.Routines.Wait> Later(List<string> stages, string name)
+    {
+        yield return Skystack.Engine.Routines.Wait.NextFrame;
+        stages.Add(name);
+    }
 }

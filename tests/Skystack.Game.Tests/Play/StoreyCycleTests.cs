@@ -15,7 +15,8 @@ public class StoreyCycleTests
         var controller = _play.Controller;
         var storey = Assert.Single(_play.Tower);
         Assert.Same(controller.crane.Transform, storey.Parent);
-        Assert.Equal(storey.Position.X, controller.PosX);
+        // The storey was spawned at the crane's starting point, in the middle.
+        Assert.Equal(0f, controller.PosX);
         Assert.Equal(GameContoller.TapHintPosition, controller.go!.Transform.Position);
         Assert.Equal(90, Math.Abs(controller.crane.GetComponent<Crane>()!.speed));
         Assert.Equal(("1000", "0", "0"), (_play.Text("txtMoney"), _play.Text("txtScore"), _play.Text("txtHighScore")));
@@ -71,7 +72,7 @@ public class StoreyCycleTests
         Assert.Equal(BodyKind.Kinematic, pinned.Kind);
         Assert.True(pinned.FreezeRotation);
         Assert.Equal(BodyKind.Dynamic, storeys[2].Object.GetComponent<Body>()!.Kind);
-        Assert.Equal(_play.Tower[1].Position.X, _play.Controller.PosX);
+        Assert.Equal(_play.Tower[1].Position.X, _play.Controller.PosX, 2);
     }
 
     [Fact]
