@@ -1,10 +1,14 @@
+using Skystack.Desktop.Content;
+using Skystack.Desktop.Running;
+
 namespace Skystack.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.Error.WriteLine("Skystack: the desktop host is not built yet.");
-        return 1;
-    }
+    public static int Main(string[] args) =>
+        CommandLineInterface.Run(args, options =>
+        {
+            var content = GameContent.Current;
+            return options.Headless ? HeadlessRunner.Run(options, content) : WindowRunner.Run(options, content);
+        });
 }

@@ -1,0 +1,102 @@
+using Raylib_cs;
+using Skystack.Desktop.Rasterizing;
+
+namespace Skystack.Desktop.Rendering;
+
+/// <summary>
+/// The textures every picture and glyph is drawn from: as few large pages as fit them, since each
+/// change of texture flushes Raylib's draw batch. Owns the pages: loads them and unloads them.
+/// </summary>
+public sealed class TextureAtlas : IDisposable
+{
+    public const int PageSize = 2048;
+
+    /// <summary>The largest image side that fits a page with its one-texel gutter.</summary>
+    public const int MaxImageSide = PageSize - 2;
+
+    private readonly List<Texture2D> _pages = new();
+    private readonly List<AtlasPacker> _packers = new();
+
+    public TextureAtlas()
+    {
+        White = AddWhite();
+    }
+
+    /// <summary>An opaque white patch, for plain rectangles drawn without leaving the atlas texture.</summary>
+    public AtlasRegion White { get; }
+
+    public int PageCount => _pages.Count;
+
+    public Texture2D Page(int index) => _pages[index];
+
+    /// <summary>Copies an image into a page (a new page when none has room) and says where it went.</summary>
+    public AtlasRegion Add(RgbaImage image)
+    {
+        var padded = WithGutter(image);
+        for (var page = 0; page < _pages.Count; page++)
+        {
+            if (_packers[page].TryPlace(padded.Width, padded.Height, out var x, out var y))
+                return Upload(page, padded, x, y);
+        }
+        var fresh = AddPage();
+        if (!_packers[fresh].TryPlace(padded.Width, padded.Height, out var fx, out var fy))
+            throw new ArgumentException($"An image of {image.Width} x {image.Height} does not fit an atlas page.", nameof(image));
+        return Upload(fresh, padded, fx, fy);
+    }
+
+    public void Dispose()
+    {
+        foreach (var page in _pages)
+            Raylib.UnloadTexture(page);
+        _pages.Clear();
+        _packers.Clear();
+    }
+
+    private AtlasRegion AddWhite()
+    {
+        var white = new RgbaImage(4, 4);
+        Array.Fill(white.Pixels, (byte)255);
+        var region = Add(white);
+        // The middle texels only, so filtering never reaches the transparent gutter.
+        var s = region.Source;
+        return region with { Source = new Rectangle(s.X + 1, s.Y + 1, 2, 2) };
+    }
+
+    private int AddPage()
+    {
+        var blank = Raylib.GenImageColor(PageSize, PageSize, Color.Blank);
+        var texture = Raylib.LoadTextureFromImage(blank);
+        Raylib.UnloadImage(blank);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        _pages.Add(texture);
+        _packers.Add(new AtlasPacker(PageSize));
+        return _pages.Count - 1;
+    }
+
+    private AtlasRegion Upload(int page, RgbaImage padded, int x, int y)
+    {
+        Raylib.UpdateTextureRec(_pages[page], new Rectangle(x, y, padded.Width, padded.Height), padded.Pixels);
+        return new AtlasRegion(page, new Rectangle(x + 1, y + 1, padded.Width - 2, padded.Height - 2));
+    }
+
+    /// <summary>
+    /// The image with a one-texel border of its edge colours at zero alpha, so that filtering at the
+    /// region's edge fades it out instead of pulling in a neighbour.
+    /// </summary>
+    private static RgbaImage WithGutter(RgbaImage image)
+    {
+        var padded = new RgbaImage(image.Width + 2, image.Height + 2);
+        for (var y = 0; y < padded.Height; y++)
+        {
+            var sy = Math.Clamp(y - 1, 0, image.Height - 1);
+            for (var x = 0; x < padded.Width; x++)
+            {
+                var sx = Math.Clamp(x - 1, 0, image.Width - 1);
+                var color = image[sx, sy];
+                var inside = x >= 1 && y >= 1 && x <= image.Width && y <= image.Height;
+                padded[x, y] = inside ? color : color with { A = 0 };
+            }
+        }
+        return padded;
+    }
+}

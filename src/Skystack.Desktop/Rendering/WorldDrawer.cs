@@ -1,0 +1,83 @@
+using System.Numerics;
+using Raylib_cs;
+using Skystack.Engine.Core;
+using Skystack.Engine.Drawing;
+
+namespace Skystack.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world's sprites through a 2D camera that follows the main camera object: in order, then
+/// creation order, each rotated about its centre, tinted and scaled.
+/// </summary>
+public sealed class WorldDrawer
+{
+    private readonly TextureAtlas _atlas;
+    private readonly PictureCache _pictures;
+    private long[] _keys = new long[64];
+    private Sprite[] _sorted = new Sprite[64];
+
+    public WorldDrawer(TextureAtlas atlas, PictureCache pictures)
+    {
+        _atlas = atlas;
+        _pictures = pictures;
+    }
+
+    public void Draw(World world, Camera camera, Letterbox box)
+    {
+        var zoom = box.Height / camera.ViewHeight;
+        var eye = camera.Transform.Position;
+        // World y points up and the screen's down: everything is drawn at (x, -y) with angles negated.
+        var view = new Camera2D(box.Centre, new Vector2(eye.X, -eye.Y), camera.Transform.Rotation, zoom);
+        var count = SortVisible(world.Graphics.Sprites);
+        var seconds = world.Clock.RealTime;
+        Raylib.BeginMode2D(view);
+        for (var i = 0; i < count; i++)
+            DrawSprite(_sorted[i], zoom, seconds);
+        Raylib.EndMode2D();
+        Array.Clear(_sorted, 0, count);
+    }
+
+    private int SortVisible(IReadOnlyList<Sprite> sprites)
+    {
+        if (_keys.Length < sprites.Count)
+        {
+            _keys = new long[sprites.Count * 2];
+            _sorted = new Sprite[sprites.Count * 2];
+        }
+        var count = 0;
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var sprite = sprites[i];
+            if (!sprite.IsAlive || !sprite.Object.ActiveInHierarchy || sprite.CurrentPicture is null || sprite.Tint.A == 0)
+                continue;
+            // Order first, then the registry's creation order.
+            _keys[count] = ((long)sprite.Order << 32) + i;
+            _sorted[count++] = sprite;
+        }
+        Array.Sort(_keys, _sorted, 0, count);
+        return count;
+    }
+
+    private void DrawSprite(Sprite sprite, float zoom, float seconds)
+    {
+        var transform = sprite.Transform;
+        var scale = transform.LossyScale;
+        var pulse = sprite.PulseScale(seconds);
+        var width = sprite.Size.X * scale.X * pulse;
+        var height = sprite.Size.Y * scale.Y * pulse;
+        if (width == 0f || height == 0f)
+            return;
+        var (absWidth, absHeight) = (MathF.Abs(width), MathF.Abs(height));
+        var region = _pictures.Get(sprite.CurrentPicture!, absWidth * zoom, absHeight * zoom);
+        var source = region.Source;
+        // A negative scale mirrors the picture.
+        if (width < 0f)
+            source = source with { Width = -source.Width };
+        if (height < 0f)
+            source = source with { Height = -source.Height };
+        var position = transform.Position;
+        var dest = new Rectangle(position.X, -position.Y, absWidth, absHeight);
+        var origin = new Vector2(absWidth / 2f, absHeight / 2f);
+        Raylib.DrawTexturePro(_atlas.Page(region.Page), source, dest, origin, -transform.Rotation, Colors.ToRaylib(sprite.Tint));
+    }
+}

@@ -1,0 +1,166 @@
+using Skystack.Desktop.Autoplay;
+using Skystack.Desktop.Content;
+using Skystack.Desktop.Scripting;
+using Skystack.Desktop.Tracing;
+using Skystack.Engine.Audio;
+using Skystack.Engine.Core;
+using Skystack.Engine.Diagnostics;
+using Skystack.Engine.Storage;
+
+namespace Skystack.Desktop.Running;
+
+/// <summary>
+/// One run of the game, whatever shows it: the world with its stored preferences and log files, the
+/// first scene, and what drives it from outside (a script, an autoplayer) and records it (a trace).
+/// A host calls <see cref="BeginFrame"/>, draws, then <see cref="EndFrame"/>, and at the end <see cref="Finish"/>.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    private readonly RunOptions _options;
+    private readonly FileLogSink _logFile;
+    private readonly TraceWriter? _trace;
+    private readonly ScriptPlayer? _script;
+    private readonly IAutoplayer? _autoplayer;
+    private bool _finished;
+
+    private GameSession(RunOptions options, World world, FileLogSink logFile, TraceWriter? trace, ScriptPlayer? script, IAutoplayer? autoplayer)
+    {
+        _options = options;
+        World = world;
+        _logFile = logFile;
+        _trace = trace;
+        _script = script;
+        _autoplayer = autoplayer;
+    }
+
+    public World World { get; }
+
+    /// <summary>
+    /// Opens the data folder and the trace, makes the world and starts its first scene. A script that
+    /// cannot be read, an unknown scene or a folder or file that cannot be written throws <see cref="UsageException"/>.
+    /// </summary>
+    /// <param name="createAudio">Makes the sound output once the log exists, so it can say that it is silent.</param>
+    public static GameSession Start(RunOptions options, GameContent content, Func<Log, IAudioBackend> createAudio)
+    {
+        var script = LoadScript(options);
+        var log = new Log();
+        log.AddSink(new ConsoleLogSink());
+        var logFile = OpenLogFile(options);
+        log.AddSink(logFile);
+        var trace = OpenTrace(options, logFile);
+        if (trace is not null)
+            log.AddSink(trace);
+
+        var world = new World(new WorldOptions
+        {
+            Seed = options.EffectiveSeed,
+            Log = log,
+            Prefs = new Prefs(new PrefsFile(options.PrefsPath, log)),
+            AudioBackend = createAudio(log),
+        });
+        var session = new GameSession(options, world, logFile, trace,
+            script is null ? null : new ScriptPlayer(script, RunOptions.FixedFrameTime),
+            options.Autoplay ? content.CreateAutoplayer(options.EffectiveSeed) : null);
+        try
+        {
+            content.RegisterScenes(world.Scenes);
+            var first = options.Scene ?? content.FirstScene;
+            if (!world.Scenes.BuildList.Any(s => s.Name == first))
+                throw new UsageException($"unknown scene \"{first}\" (scenes: {string.Join(", ", world.Scenes.BuildList.Select(s => s.Name))})");
+            trace?.Attach(world);
+            world.Scenes.LoadNow(first);
+            return session;
+        }
+        catch
+        {
+            session.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Frames run so far.</summary>
+    public long FrameCount => World.Clock.FrameCount;
+
+    /// <summary>Queues the script's and the autoplayer's input, then runs frame steps 1 to 7.</summary>
+    public void BeginFrame(float unscaledSeconds)
+    {
+        _script?.BeforeFrame(FrameCount + 1, World.Input);
+        _autoplayer?.BeforeFrame(World, unscaledSeconds);
+        World.RunFrame(unscaledSeconds);
+    }
+
+    /// <summary>Frame step 8 after the host drew; false when the run is over (quit, or the frame count reached).</summary>
+    public bool EndFrame()
+    {
+        World.FinishFrame();
+        return !EndsAfterThisFrame;
+    }
+
+    /// <summary>After <see cref="BeginFrame"/>: whether this frame is the run's last (a quit came, or the frame count is reached).</summary>
+    public bool EndsAfterThisFrame =>
+        _script is { QuitRequested: true } || (_options.FrameLimit is { } limit && FrameCount >= limit);
+
+    /// <summary>Writes everything that is pending: the preference store and the trace's final line.</summary>
+    public void Finish()
+    {
+        if (_finished)
+            return;
+        _finished = true;
+        World.Prefs.Flush();
+        _trace?.WriteFinal();
+    }
+
+    public void Dispose()
+    {
+        Finish();
+        if (_trace is not null)
+        {
+            World.Log.RemoveSink(_trace);
+            _trace.Dispose();
+        }
+        World.Log.RemoveSink(_logFile);
+        _logFile.Dispose();
+    }
+
+    private static Script? LoadScript(RunOptions options)
+    {
+        if (options.ScriptPath is null)
+            return null;
+        try
+        {
+            return Script.Load(options.ScriptPath);
+        }
+        catch (ScriptException ex)
+        {
+            throw new UsageException(ex.Message);
+        }
+    }
+
+    private static FileLogSink OpenLogFile(RunOptions options)
+    {
+        try
+        {
+            Directory.CreateDirectory(options.DataDir);
+            return new FileLogSink(options.LogPath);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new UsageException($"cannot use data folder {options.DataDir}: {ex.Message}");
+        }
+    }
+
+    private static TraceWriter? OpenTrace(RunOptions options, FileLogSink logFile)
+    {
+        if (options.TracePath is null)
+            return null;
+        try
+        {
+            return new TraceWriter(options.TracePath, RunOptions.FixedFrameTime);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            logFile.Dispose();
+            throw new UsageException($"cannot write trace {options.TracePath}: {ex.Message}");
+        }
+    }
+}

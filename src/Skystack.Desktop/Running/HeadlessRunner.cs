@@ -1,0 +1,21 @@
+using Skystack.Desktop.Content;
+using Skystack.Engine.Audio;
+
+namespace Skystack.Desktop.Running;
+
+/// <summary>Runs the game with no window and no sound device, frame after frame of 1/60 s, as fast as it goes.</summary>
+public static class HeadlessRunner
+{
+    public static int Run(RunOptions options, GameContent content)
+    {
+        using var session = GameSession.Start(options, content, _ => new SilentAudioBackend());
+        var frameTime = (float)RunOptions.FixedFrameTime;
+        do
+        {
+            session.BeginFrame(frameTime);
+        }
+        while (session.EndFrame());
+        session.Finish();
+        return 0;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Skystack.Desktop.Running;
+
+/// <summary>The desktop systems whose data folders differ.</summary>
+public enum HostPlatform
+{
+    Linux,
+    Windows,
+    MacOS,
+}

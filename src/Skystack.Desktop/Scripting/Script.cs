@@ -1,0 +1,117 @@
+using System.Globalization;
+using System.Numerics;
+using Skystack.Engine.Hosting;
+
+namespace Skystack.Desktop.Scripting;
+
+/// <summary>
+/// A list of timed input commands, one a line: "T tap", "T tap X Y", "T press NAME", "T down NAME",
+/// "T up NAME", "T back", "T quit". T is seconds since the run began; '#' starts a comment.
+/// </summary>
+public sealed class Script
+{
+    private Script(IReadOnlyList<ScriptCommand> commands)
+    {
+        Commands = commands;
+    }
+
+    /// <summary>The commands in the order they run: by time, then by line.</summary>
+    public IReadOnlyList<ScriptCommand> Commands { get; }
+
+    public static Script Load(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new ScriptException($"cannot read script {path}: {ex.Message}");
+        }
+        return Parse(text, Path.GetFileName(path));
+    }
+
+    /// <summary>Reads a script; <paramref name="source"/> names it in error messages.</summary>
+    public static Script Parse(string text, string source)
+    {
+        var commands = new List<ScriptCommand>();
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = StripComment(lines[i]).Trim();
+            if (line.Length > 0)
+                commands.Add(ParseLine(line, i + 1, source));
+        }
+        return new Script(commands.OrderBy(c => c.Time).ThenBy(c => c.Line).ToList());
+    }
+
+    private static string StripComment(string line)
+    {
+        var hash = line.IndexOf('#');
+        return hash < 0 ? line : line[..hash];
+    }
+
+    private static ScriptCommand ParseLine(string line, int number, string source)
+    {
+        string Problem(string what) => $"{source}:{number}: {what}";
+
+        var (timeText, rest) = SplitWord(line);
+        if (!double.TryParse(timeText, NumberStyles.Float, CultureInfo.InvariantCulture, out var time)
+            || !double.IsFinite(time) || time < 0)
+            throw new ScriptException(Problem($"\"{timeText}\" is not a time in seconds (a number, 0 or more)"));
+
+        var (word, argument) = SplitWord(rest);
+        switch (word.ToLowerInvariant())
+        {
+            case "tap":
+                return new ScriptCommand(time, ScriptAction.Tap, number, ParsePoint(argument, Problem));
+            case "press":
+                return new ScriptCommand(time, ScriptAction.Press, number, Name: RequireName(argument, word, Problem));
+            case "down":
+                return new ScriptCommand(time, ScriptAction.Down, number, Name: RequireName(argument, word, Problem));
+            case "up":
+                return new ScriptCommand(time, ScriptAction.Up, number, Name: RequireName(argument, word, Problem));
+            case "back":
+                RequireNothing(argument, word, Problem);
+                return new ScriptCommand(time, ScriptAction.Back, number);
+            case "quit":
+                RequireNothing(argument, word, Problem);
+                return new ScriptCommand(time, ScriptAction.Quit, number);
+            case "":
+                throw new ScriptException(Problem("a time needs a command after it"));
+            default:
+                throw new ScriptException(Problem($"unknown command \"{word}\" (expected tap, press, down, up, back or quit)"));
+        }
+    }
+
+    private static Vector2 ParsePoint(string argument, Func<string, string> problem)
+    {
+        if (argument.Length == 0)
+            return HeadlessHost.CanvasCentre;
+        var parts = argument.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 2
+            && float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+            && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
+            && float.IsFinite(x) && float.IsFinite(y))
+            return new Vector2(x, y);
+        throw new ScriptException(problem($"tap takes nothing or a canvas point \"X Y\", not \"{argument}\""));
+    }
+
+    private static string RequireName(string argument, string word, Func<string, string> problem) =>
+        argument.Length > 0 ? argument : throw new ScriptException(problem($"{word} needs the name of an object"));
+
+    private static void RequireNothing(string argument, string word, Func<string, string> problem)
+    {
+        if (argument.Length > 0)
+            throw new ScriptException(problem($"{word} takes nothing after it, not \"{argument}\""));
+    }
+
+    private static (string Word, string Remainder) SplitWord(string text)
+    {
+        var end = 0;
+        while (end < text.Length && !char.IsWhiteSpace(text[end]))
+            end++;
+        return (text[..end], text[end..].Trim());
+    }
+}

@@ -1,0 +1,23 @@
+namespace Skystack.Desktop.Scripting;
+
+/// <summary>What a script line does.</summary>
+public enum ScriptAction
+{
+    /// <summary>A primary-pointer press at a canvas point, released one frame later.</summary>
+    Tap,
+
+    /// <summary>A press of the named object's button, released one frame later.</summary>
+    Press,
+
+    /// <summary>The pointer goes down on the named object's button.</summary>
+    Down,
+
+    /// <summary>The pointer comes up from the named object's button.</summary>
+    Up,
+
+    /// <summary>The back key.</summary>
+    Back,
+
+    /// <summary>Ends the run after the frame.</summary>
+    Quit,
+}

@@ -1,0 +1,125 @@
+using System.Buffers;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Skystack.Engine.Audio;
+using Skystack.Engine.Core;
+using Skystack.Engine.Diagnostics;
+using Skystack.Engine.Scenes;
+using Skystack.Engine.UI;
+
+namespace Skystack.Desktop.Tracing;
+
+/// <summary>
+/// Writes what a run did as JSON lines: every log line, sound played, UI element that started or stopped showing and
+/// scene started, each with its frame and time, and a final line with the stored preferences, the
+/// texts on screen and the object count.
+/// </summary>
+public sealed class TraceWriter : ILogSink, IDisposable
+{
+    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private readonly FileStream _file;
+    private readonly ArrayBufferWriter<byte> _buffer = new();
+    private readonly Utf8JsonWriter _json;
+    private readonly double _frameTime;
+    private World? _world;
+
+    /// <summary>Opens (and empties) the trace file at once, so that a path that cannot be written fails before the run.</summary>
+    public TraceWriter(string path, double frameTime)
+    {
+        _file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 1 << 16);
+        _json = new Utf8JsonWriter(_buffer, WriterOptions);
+        _frameTime = frameTime;
+    }
+
+    /// <summary>Starts listening to a world's sounds and scenes (add this writer to the world's log separately, before the world exists).</summary>
+    public void Attach(World world)
+    {
+        _world = world;
+        world.Audio.Played += OnPlayed;
+        world.Scenes.Started += OnSceneStarted;
+        world.UiElements.ShowingChanged += OnShowingChanged;
+    }
+
+    public void Write(LogLine line) => WriteEvent(line.Frame, "log", json =>
+    {
+        json.WriteString("level", line.Level == LogLevel.Error ? "error" : "debug");
+        json.WriteString("text", line.Text);
+    });
+
+    /// <summary>The last line: every stored preference, the text of every live UiText by object name, and the live object count.</summary>
+    public void WriteFinal()
+    {
+        if (_world is null)
+            return;
+        var world = _world;
+        WriteEvent(world.Clock.FrameCount, "final", json =>
+        {
+            json.WriteStartObject("prefs");
+            foreach (var (key, value) in world.Prefs.Snapshot())
+                json.WriteNumber(key, value);
+            json.WriteEndObject();
+            json.WriteStartObject("texts");
+            foreach (var (name, text) in LiveTexts(world))
+                json.WriteString(name, text);
+            json.WriteEndObject();
+            json.WriteNumber("objects", world.ObjectCount);
+        });
+    }
+
+    public void Dispose()
+    {
+        if (_world is not null)
+        {
+            _world.Audio.Played -= OnPlayed;
+            _world.Scenes.Started -= OnSceneStarted;
+            _world.UiElements.ShowingChanged -= OnShowingChanged;
+        }
+        _json.Dispose();
+        _file.Flush();
+        _file.Dispose();
+    }
+
+    private void OnPlayed(AudioSource source) => WriteEvent(source.World.Clock.FrameCount, "sound", json =>
+        json.WriteString("name", source.Clip?.Name ?? ""));
+
+    private void OnSceneStarted(SceneDefinition scene) => WriteEvent(_world?.Clock.FrameCount ?? 0, "scene", json =>
+    {
+        json.WriteString("name", scene.Name);
+        json.WriteNumber("index", scene.BuildIndex);
+    });
+
+    private void OnShowingChanged(string element, bool showing) => WriteEvent(_world?.Clock.FrameCount ?? 0, "ui", json =>
+    {
+        json.WriteString("element", element);
+        json.WriteBoolean("showing", showing);
+    });
+
+    private static IEnumerable<(string Name, string Text)> LiveTexts(World world)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var obj in world.Objects)
+        {
+            foreach (var component in obj.Components)
+            {
+                if (component is UiText text && text.IsAlive && seen.Add(obj.Name))
+                    yield return (obj.Name, text.Text);
+            }
+        }
+    }
+
+    private void WriteEvent(long frame, string type, Action<Utf8JsonWriter> body)
+    {
+        _json.Reset();
+        _buffer.Clear();
+        _json.WriteStartObject();
+        _json.WriteNumber("frame", frame);
+        _json.WriteNumber("t", Math.Round(frame * _frameTime, 6));
+        _json.WriteString("type", type);
+        body(_json);
+        _json.WriteEndObject();
+        _json.Flush();
+        _file.Write(_buffer.WrittenSpan);
+        _file.WriteByte((byte)'\n');
+    }
+}

@@ -1,0 +1,11 @@
+namespace Skystack.Desktop.Tests.Executable;
+
+/// <summary>Whether windowed runs can be tested here: they need xvfb-run on the PATH.</summary>
+internal static class VirtualScreen
+{
+    public const string Missing = "xvfb-run is not installed (apt-get install xvfb xauth libgl1 libgl1-mesa-dri): windowed tests skipped";
+
+    public static bool Available { get; } = (Environment.GetEnvironmentVariable("PATH") ?? "")
+        .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+        .Any(dir => File.Exists(Path.Combine(dir, "xvfb-run")));
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Skystack.Desktop.Scripting;
+using Skystack.Engine.Core;
+
+namespace Skystack.Desktop.Tests.Scripting;
+
+public class ScriptTests
+{
+    [Fact]
+    public void Every_command_reads_with_its_time_and_argument()
+    {
+        var script = Script.Parse("""
+            # a comment line, then a blank one
+
+            0.5 tap
+            1 tap 100 200.5   # trailing comment
+            1.25 press Play Button
+            2 down Replay
+            2.5 up Replay
+            3 back
+            4 quit
+            """, "t.txt");
+
+        Assert.Equal(
+            [
+                new ScriptCommand(0.5, ScriptAction.Tap, 3, new Vector2(540, 960)),
+                new ScriptCommand(1, ScriptAction.Tap, 4, new Vector2(100, 200.5f)),
+                new ScriptCommand(1.25, ScriptAction.Press, 5, Name: "Play Button"),
+                new ScriptCommand(2, ScriptAction.Down, 6, Name: "Replay"),
+                new ScriptCommand(2.5, ScriptAction.Up, 7, Name: "Replay"),
+                new ScriptCommand(3, ScriptAction.Back, 8),
+                new ScriptCommand(4, ScriptAction.Quit, 9),
+            ],
+            script.Commands);
+    }
+
+    [Fact]
+    public void Commands_run_in_time_order_whatever_order_they_are_written_in()
+    {
+        var script = Script.Parse("2 quit\n1 back\n1 tap\n", "t.txt");
+
+        Assert.Equal([ScriptAction.Back, ScriptAction.Tap, ScriptAction.Quit], script.Commands.Select(c => c.Action));
+    }
+
+    [Theory]
+    [InlineData("1 jump", 1, "unknown command \"jump\"")]
+    [InlineData("# fine\nsoon tap", 2, "\"soon\" is not a time")]
+    [InlineData("-1 tap", 1, "is not a time")]
+    [InlineData("1 tap 100", 1, "tap takes nothing or a canvas point")]
+    [InlineData("1 tap 1 2 3", 1, "tap takes nothing or a canvas point")]
+    [InlineData("\n\n1 press", 3, "press needs the name of an object")]
+    [InlineData("1 quit now", 1, "quit takes nothing after it")]
+    [InlineData("0 tap\n2", 2, "a time needs a command")]
+    public void A_malformed_line_is_named_by_its_number(string text, int line, string problem)
+    {
+        var error = Assert.Throws<ScriptException>(() => Script.Parse(text, "bad.txt"));
+
+        Assert.StartsWith($"bad.txt:{line}: ", error.Message);
+        Assert.Contains(problem, error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Fact]
+    public void A_command_runs_in_the_first_frame_at_or_after_its_time_and_a_tap_releases_a_frame_later()
+    {
+        var world = new World();
+        var player = new ScriptPlayer(Script.Parse("0.5 tap 10 20\n0.51 back\n1 quit", "t.txt"), 1.0 / 60.0);
+        var pressedIn = new List<long>();
+        var releasedIn = new List<long>();
+        var backIn = new List<long>();
+        for (long frame = 1; frame <= 60 && !player.QuitRequested; frame++)
+        {
+            player.BeforeFrame(frame, world.Input);
+            world.RunFrame(1f / 60f);
+            if (world.Input.PointerPressed)
+                pressedIn.Add(frame);
+            if (world.Input.PointerReleased)
+                releasedIn.Add(frame);
+            if (world.Input.BackPressed)
+                backIn.Add(frame);
+        }
+
+        Assert.Equal([30L], pressedIn);
+        Assert.Equal([31L], releasedIn);
+        Assert.Equal([31L], backIn);
+        Assert.Equal(new Vector2(10, 20), world.Input.PointerPosition);
+        Assert.Equal(60, world.Clock.FrameCount);
+        Assert.True(player.QuitRequested);
+    }
+}
