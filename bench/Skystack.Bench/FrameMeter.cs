@@ -19,8 +19,9 @@ internal sealed class FrameMeter
 
     public long Frames => _frames;
 
-    /// <summary>Runs one frame of <paramref name="world"/> (before-frame work untimed) and adds it to the figures.</summary>
-    public void Measure(World world, Action frame)
+    /// <summary>Runs one frame of <paramref name="world"/> and adds it to the figures.</summary>
+    /// <param name="steady">False for frames that should count toward the time but not the allocation figure.</param>
+    public void Measure(World world, Action frame, bool steady = true)
     {
         var created = world.ObjectsCreated;
         var destroyed = world.ObjectsDestroyed;
@@ -31,7 +32,7 @@ internal sealed class FrameMeter
         var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
         _ticks += elapsed;
         _frames++;
-        if (world.ObjectsCreated == created && world.ObjectsDestroyed == destroyed)
+        if (steady && world.ObjectsCreated == created && world.ObjectsDestroyed == destroyed)
         {
             _quietBytes += allocated;
             _quietFrames++;

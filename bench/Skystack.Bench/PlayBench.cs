@@ -12,8 +12,16 @@ internal static class PlayBench
         for (var i = 0; i < WarmUp; i++)
             game.Frame();
         var meter = new FrameMeter();
+        var gameOverFrames = 0;
         for (var i = 0; i < Frames; i++)
-            meter.Measure(game.World, game.Frame);
-        return $"{meter.Line()} ({meter.QuietFrames} of {meter.Frames} frames made or destroyed nothing; {game.Landings} landings, {game.Player.Replays} replays)";
+        {
+            // A failing storey restarts the game-over steps every physics step until the clock
+            // stops; those frames are timed but are not steady play.
+            var steady = !game.IsGameOver;
+            gameOverFrames += steady ? 0 : 1;
+            meter.Measure(game.World, game.Frame, steady);
+        }
+        return $"{meter.Line()} ({meter.QuietFrames} of {meter.Frames} frames were steady play that made or destroyed nothing; " +
+               $"{gameOverFrames} game-over frames; {game.Landings} landings, {game.Player.Replays} replays)";
     }
 }

@@ -17,7 +17,16 @@ internal sealed class PlayGame
         GameScenes.Register(Host.World.Scenes);
         Host.World.Scenes.LoadNow(GameScenes.FirstScene);
         Player = new AutoPlayer(seed);
+        Host.World.Scenes.Started += _ => IsGameOver = false;
+        Host.World.Audio.Played += source =>
+        {
+            if (source.Clip?.Name == "gameover")
+                IsGameOver = true;
+        };
     }
+
+    /// <summary>From the failure that ends a game until the replay starts the next one.</summary>
+    public bool IsGameOver { get; private set; }
 
     public HeadlessHost Host { get; }
 

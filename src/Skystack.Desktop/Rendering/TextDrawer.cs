@@ -22,7 +22,7 @@ public sealed class TextDrawer
     }
 
     /// <summary>Draws <paramref name="text"/> in a window-pixel box with lines <paramref name="lineHeight"/> pixels tall.</summary>
-    public void Draw(string text, RectangleF box, float lineHeight, TextAlign align, Color color, Color? shadow)
+    public void Draw(ReadOnlySpan<char> text, RectangleF box, float lineHeight, TextAlign align, Color color, Color? shadow)
     {
         if (text.Length == 0 || lineHeight <= 0.5f)
             return;
@@ -31,7 +31,7 @@ public sealed class TextDrawer
         DrawLines(text, box, lineHeight, align, color);
     }
 
-    private void DrawLines(string text, RectangleF box, float lineHeight, TextAlign align, Color color)
+    private void DrawLines(ReadOnlySpan<char> text, RectangleF box, float lineHeight, TextAlign align, Color color)
     {
         var lineCount = 1;
         foreach (var c in text)
@@ -43,10 +43,9 @@ public sealed class TextDrawer
         var start = 0;
         while (start <= text.Length)
         {
-            var end = text.IndexOf('\n', start);
-            if (end < 0)
-                end = text.Length;
-            DrawLine(text.AsSpan(start, end - start), box, top, lineHeight, align, color);
+            var end = text[start..].IndexOf('\n');
+            end = end < 0 ? text.Length : start + end;
+            DrawLine(text[start..end], box, top, lineHeight, align, color);
             top += lineHeight;
             start = end + 1;
         }

@@ -37,6 +37,6 @@ public sealed partial class GameContoller
     public void PlusMoney()
     {
         GameMaster.Instance.PlusMoney(1);
-        txtMoney.Text = Digits(GameMaster.Instance.GetMoney());
+        txtMoney.SetNumber(GameMaster.Instance.GetMoney());
     }
 }

@@ -25,7 +25,7 @@ public sealed partial class GameContoller
         GameMaster.Instance.PlusMoney(LevelBonus);
         if (Score > GameMaster.Instance.GetHighScore())
             GameMaster.Instance.SaveHighScore(Score);
-        txtMoney.Text = Digits(GameMaster.Instance.GetMoney());
+        txtMoney.SetNumber(GameMaster.Instance.GetMoney());
         UIController.instance.LevelUp();
         yield return Wait.Seconds(1f);
 

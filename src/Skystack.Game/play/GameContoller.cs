@@ -1,4 +1,3 @@
-using System.Globalization;
 using Skystack.Game.Screens;
 using Skystack.Game.State;
 
@@ -89,13 +88,13 @@ public sealed partial class GameContoller : Component
         timetoCombo = ComboWindow;
         ChangeSpeed();
         LevelBar.SetLevel(0, LevelLength);
-        txtMoney.Text = Digits(GameMaster.Instance.GetMoney());
-        txtScore.Text = Digits(Score);
-        txtGameOverScore.Text = Digits(Score);
+        txtMoney.SetNumber(GameMaster.Instance.GetMoney());
+        txtScore.SetNumber(Score);
+        txtGameOverScore.SetNumber(Score);
         listPOSfloor = new List<Transform>();
         InitFloors();
         go = Spawn(tapToDrop, TapHintPosition);
-        txtHighScore.Text = Digits(GameMaster.Instance.GetHighScore());
+        txtHighScore.SetNumber(GameMaster.Instance.GetHighScore());
     }
 
     protected override void OnFrame()
@@ -171,7 +170,7 @@ public sealed partial class GameContoller : Component
         ShowScore();
         if (Score > GameMaster.Instance.GetHighScore())
             GameMaster.Instance.SaveHighScore(Score);
-        txtHighScore.Text = Digits(GameMaster.Instance.GetHighScore());
+        txtHighScore.SetNumber(GameMaster.Instance.GetHighScore());
     }
 
     public float GetPosX() => PosX;
@@ -206,12 +205,9 @@ public sealed partial class GameContoller : Component
 
     private void ShowScore()
     {
-        txtScore.Text = Digits(Score);
-        txtGameOverScore.Text = Digits(Score);
+        txtScore.SetNumber(Score);
+        txtGameOverScore.SetNumber(Score);
     }
 
     private static void Pin(Transform storey) => storey.Object.GetComponent<Body>()?.Pin();
-
-    /// <summary>A whole number as the game shows it: decimal digits, a minus sign when negative, no grouping.</summary>
-    internal static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

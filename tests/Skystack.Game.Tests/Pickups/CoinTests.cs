@@ -21,7 +21,7 @@ public class CoinTests
             _play.Host.RunFrame();
             if (seen.Count == 0 || seen[^1] != _play.Money)
                 seen.Add(_play.Money);
-            Assert.Equal(GameContoller.Digits(_play.Money), _play.Text("txtMoney"));
+            Assert.Equal(_play.Money.ToString(System.Globalization.CultureInfo.InvariantCulture), _play.Text("txtMoney"));
         }
         Assert.Equal([start, start + 1, start + 2, start + 3, start + 4, start + 5], seen);
         Assert.Equal(start + 5, _play.World.Prefs.GetInt("Money"));

@@ -48,10 +48,13 @@ public class StoreyCycleTests
         _play.Host.RunSeconds(1f);
         Assert.Equal(startY, _play.Camera.Transform.Position.Y, 3);
 
-        Assert.True(_play.LandAt(0f));
-        var third = _play.Tower[^2];
+        _play.DropAt(0f);
+        Assert.True(_play.Host.RunUntil(() => _play.Controller.Score == 3, 240));
+        // The camera aims at where the storey was when it touched down, before the contact settles it.
+        var landedAt = _play.Newest.Position.Y;
         _play.Host.RunSeconds(1f);
-        Assert.Equal(third.Position.Y + GameContoller.CameraAboveNewest, _play.Camera.Transform.Position.Y, 1);
+        Assert.True(_play.Camera.Transform.Position.Y > startY - 1f);
+        Assert.Equal(landedAt + GameContoller.CameraAboveNewest, _play.Camera.Transform.Position.Y, 2);
     }
 
     [Fact]
