@@ -241,8 +241,10 @@ public sealed class World
 
         RunPendingStarts();
 
+        // Once a scene load is asked for, the scene being left moves no further: no physics steps,
+        // no frames and no routine stages for objects the load will destroy.
         Physics.Accumulate(Clock.FrameTime);
-        while (Physics.TakeDueStep())
+        while (!Scenes.IsLoadPending && Physics.TakeDueStep())
         {
             RunPhysicsStepHooks();
             Physics.Step();
@@ -380,8 +382,11 @@ public sealed class World
         for (var i = 0; i < _frameHooks.Count; i++)
         {
             var component = _frameHooks[i];
-            if (component.IsStarted && component.IsAlive && component.Object.ActiveInHierarchy)
-                Safely(component, "OnFrame", static c => c.InvokeFrame());
+            if (!component.IsStarted || !component.IsAlive || !component.Object.ActiveInHierarchy)
+                continue;
+            if (Scenes.IsLoadPending && !component.Object.OutlivesScene)
+                continue;
+            Safely(component, "OnFrame", static c => c.InvokeFrame());
         }
     }
 

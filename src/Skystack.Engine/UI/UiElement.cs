@@ -34,11 +34,19 @@ public sealed class UiElement : Component
 
     internal bool IsMoving => _motion != UiElementMotion.None;
 
+    /// <summary>What listeners were last told about this element.</summary>
+    internal bool ReportedShowing { get; set; }
+
     protected override void OnCreate()
     {
         Object.Name = UiElements.ObjectPrefix + ElementName;
         World.UiElements.Register(this);
     }
+
+    // An overlay that a scene lays out already visible starts showing with its first frame.
+    protected override void OnStart() => World.UiElements.NotifyArrived(this);
+
+    protected override void OnDisable() => World.UiElements.NotifyGone(this);
 
     /// <summary>Activates a hidden element at the start of its animation, or turns a hide around; true if it was hidden.</summary>
     internal bool BeginShow()

@@ -113,8 +113,18 @@ public sealed class UiElements
         return null;
     }
 
+    /// <summary>An element that was showing went away with its object, or with a hidden parent.</summary>
+    internal void NotifyGone(UiElement element) => RaiseShowingChanged(element, false);
+
+    /// <summary>An element made showing (a scene's overlays that start visible).</summary>
+    internal void NotifyArrived(UiElement element) => RaiseShowingChanged(element, true);
+
     private void RaiseShowingChanged(UiElement element, bool showing)
     {
+        // Reported once per change, whichever path (animation, destroy, a hidden parent) gets here first.
+        if (element.ReportedShowing == showing)
+            return;
+        element.ReportedShowing = showing;
         try
         {
             ShowingChanged?.Invoke(element.ElementName, showing);

@@ -129,7 +129,7 @@ public class SceneAndSpawnTests
     }
 
     [Fact]
-    public void After_a_load_is_asked_for_the_old_scenes_routines_stop_but_survivors_go_on()
+    public void After_a_load_is_asked_for_the_old_scene_gets_no_steps_frames_or_routine_stages_but_survivors_go_on()
     {
         var world = _host.World;
         world.Scenes.Register(new SceneDefinition("Buildone", 1, w => w.CreateObject("tower")));
@@ -141,16 +141,29 @@ public class SceneAndSpawnTests
         var stages = new List<string>();
         doomed.StartRoutine(Later(stages, "doomed"));
         survivor.StartRoutine(Later(stages, "survivor"));
+        _host.RunFrames(3);
+        var doomedFrames = doomed.Frames;
+        var doomedSteps = doomed.Steps;
+        var survivorFrames = survivor.Frames;
+        stages.Clear();
+
+        // The load is asked for before this frame's steps: a button handler would ask in the same place.
         world.Scenes.Load(1);
+        _host.RunFrame();
+        _host.RunFrames(5);
 
-        _host.RunFrames(2);
-
-        Assert.Equal(["survivor"], stages);
+        Assert.Equal((doomedFrames, doomedSteps), (doomed.Frames, doomed.Steps));
+        Assert.Equal(survivorFrames + 6, survivor.Frames);
+        Assert.NotEmpty(stages);
+        Assert.All(stages, s => Assert.Equal("survivor", s));
     }
 
     private static IEnumerator<Skystack.Engine.Routines.Wait> Later(List<string> stages, string name)
     {
-        yield return Skystack.Engine.Routines.Wait.NextFrame;
-        stages.Add(name);
+        while (true)
+        {
+            yield return Skystack.Engine.Routines.Wait.Seconds(0.04f);
+            stages.Add(name);
+        }
     }
 }
