@@ -413,29 +413,13 @@ public sealed class World
         Physics.ClearBeganContacts();
     }
 
-    private void DeliverCollision(SceneObject to, SceneObject other)
-    {
-        if (!to.IsAlive || !to.ActiveInHierarchy)
-            return;
-        var components = to.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var component = components[i];
-            if (component.IsCreated && component.IsAlive && component.Overrides(HookSet.CollisionBegin))
-            {
-                try
-                {
-                    component.InvokeCollisionBegin(other);
-                }
-                catch (Exception ex)
-                {
-                    ReportFailure(component, "OnCollisionBegin", ex);
-                }
-            }
-        }
-    }
+    private void DeliverCollision(SceneObject to, SceneObject other) =>
+        DeliverContact(to, other, HookSet.CollisionBegin, "OnCollisionBegin", static (c, o) => c.InvokeCollisionBegin(o));
 
-    private void DeliverTrigger(SceneObject to, SceneObject other)
+    private void DeliverTrigger(SceneObject to, SceneObject other) =>
+        DeliverContact(to, other, HookSet.TriggerBegin, "OnTriggerBegin", static (c, o) => c.InvokeTriggerBegin(o));
+
+    private void DeliverContact(SceneObject to, SceneObject other, HookSet hook, string hookName, Action<Component, SceneObject> call)
     {
         if (!to.IsAlive || !to.ActiveInHierarchy)
             return;
@@ -443,16 +427,15 @@ public sealed class World
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            if (component.IsCreated && component.IsAlive && component.Overrides(HookSet.TriggerBegin))
+            if (!component.IsCreated || !component.IsAlive || !component.Overrides(hook))
+                continue;
+            try
             {
-                try
-                {
-                    component.InvokeTriggerBegin(other);
-                }
-                catch (Exception ex)
-                {
-                    ReportFailure(component, "OnTriggerBegin", ex);
-                }
+                call(component, other);
+            }
+            catch (Exception ex)
+            {
+                ReportFailure(component, hookName, ex);
             }
         }
     }
