@@ -34,6 +34,19 @@ public class UiButtonTests
         Assert.True(watcher.SawPointerPressed, "game code still sees a press that landed on a button");
     }
 
+    [Fact]
+    public void ButtonsAnswerWhileGameTimeIsStopped()
+    {
+        var button = Listen(UiFixture.Button(World, "Continue", ButtonBox));
+        World.Clock.TimeScale = 0f;
+        _host.RunFrame();
+
+        _host.Tap(UiFixture.Centre(ButtonBox));
+        _host.RunFrames(2);
+
+        Assert.Equal("pressed released clicked", string.Join(' ', _heard));
+    }
+
     [Theory]
     [InlineData(250f, 275f, "pressed released clicked")]
     [InlineData(250f, 600f, "pressed released")]
