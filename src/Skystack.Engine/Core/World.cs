@@ -22,18 +22,9 @@ namespace Skystack.Engine.Core;
 public sealed class World
 {
     private readonly List<SceneObject> _objects = new();
-    private readonly List<Component> _components = new();
-    private readonly List<Component> _stepHooks = new();
-    private readonly List<Component> _frameHooks = new();
-    private readonly List<Component> _pendingStarts = new();
-    private readonly List<Component> _createQueue = new();
-    private readonly List<SceneObject> _destroyQueue = new();
-    private readonly List<Component> _componentDestroyQueue = new();
-    private readonly List<TimedDestroy> _timedDestroys = new();
     private readonly List<PointerEvent> _frameEvents = new();
-    private readonly List<Transform> _childScratch = new();
-    private int _buildDepth;
-    private bool _needsCompaction;
+    private readonly ComponentHooks _hooks;
+    private readonly DestroyQueue _destroys;
 
     public World(WorldOptions? options = null)
     {
@@ -44,6 +35,8 @@ public sealed class World
         Random = new GameRandom(options.Seed);
         MainThread = new MainThread(Log);
         Scenes = new SceneManager(this);
+        _hooks = new ComponentHooks(Log, Scenes);
+        _destroys = new DestroyQueue(_hooks);
         Routines = new RoutineRunner(Clock, Log.Error, () => Scenes.IsLoadPending);
         Tweens = new TweenRunner(options.Seed);
         Physics = new PhysicsWorld(this);
@@ -103,7 +96,7 @@ public sealed class World
     public long ObjectsCreated { get; private set; }
 
     /// <summary>Objects destroyed since the world started.</summary>
-    public long ObjectsDestroyed { get; private set; }
+    public long ObjectsDestroyed => _destroys.Destroyed;
 
     /// <summary>Makes an empty root object in the current scene.</summary>
     public SceneObject CreateObject(string name)
@@ -138,10 +131,8 @@ public sealed class World
     /// <summary>Destroys the object and its children at the end of this frame. Destroying what is gone does nothing.</summary>
     public void Destroy(SceneObject? target)
     {
-        if (target is null || !target.IsAlive || target.IsDestroyPending)
-            return;
-        target.IsDestroyPending = true;
-        _destroyQueue.Add(target);
+        if (target is not null && target.IsAlive)
+            _destroys.AtEndOfFrame(target);
     }
 
     /// <summary>Destroys the object after <paramref name="delaySeconds"/> of game time.</summary>
@@ -150,46 +141,23 @@ public sealed class World
         if (target is null || !target.IsAlive)
             return;
         if (delaySeconds <= 0f)
-        {
-            Destroy(target);
-            return;
-        }
-        _timedDestroys.Add(new TimedDestroy(target, Clock.PreciseGameTime + delaySeconds));
+            _destroys.AtEndOfFrame(target);
+        else
+            _destroys.After(target, Clock.PreciseGameTime + delaySeconds);
     }
 
     /// <summary>Removes one component at the end of this frame; the object stays.</summary>
     public void Destroy(Component? target)
     {
-        if (target is null || !target.IsAlive)
-            return;
-        _componentDestroyQueue.Add(target);
+        if (target is not null && target.IsAlive)
+            _destroys.AtEndOfFrame(target);
     }
 
     /// <summary>Destroys the object and its children at once.</summary>
     public void DestroyNow(SceneObject? target)
     {
-        if (target is null || !target.IsAlive)
-            return;
-        target.Transform.CopyChildren(_childScratch);
-        var children = _childScratch.ToArray();
-        foreach (var child in children)
-            DestroyNow(child.Object);
-
-        var wasActive = target.ActiveInHierarchy;
-        if (wasActive)
-            NotifyDisabled(target);
-        target.MarkDead();
-        ObjectsDestroyed++;
-        foreach (var component in target.Components)
-        {
-            if (component.IsRemoved)
-                continue;
-            component.IsRemoved = true;
-            if (component.IsCreated && component.Overrides(HookSet.Destroy))
-                Safely(component, "OnDestroy", static c => c.InvokeDestroy());
-        }
-        target.Transform.DetachFromParentForDestroy();
-        _needsCompaction = true;
+        if (target is not null)
+            _destroys.Now(target);
     }
 
     /// <summary>The first active, live object with this name, or null.</summary>
@@ -239,31 +207,32 @@ public sealed class World
         Ui.DeliverPointer(_frameEvents);
         Clock.Advance(unscaledSeconds);
 
-        RunPendingStarts();
+        _hooks.RunPendingStarts();
 
         // Once a scene load is asked for, the scene being left moves no further: no physics steps,
         // no frames and no routine stages for objects the load will destroy.
         Physics.Accumulate(Clock.FrameTime);
         while (!Scenes.IsLoadPending && Physics.TakeDueStep())
         {
-            RunPhysicsStepHooks();
+            _hooks.RunPhysicsStepHooks();
             Physics.Step();
-            DeliverContacts();
+            _hooks.DeliverContacts(Physics.BeganContacts);
+            Physics.ClearBeganContacts();
         }
 
-        RunFrameHooks();
+        _hooks.RunFrameHooks();
 
         Routines.ResumeDue();
         Tweens.Advance(Clock.FrameTime);
         Ui.Advance(Clock.UnscaledFrameTime);
         Audio.Advance(Clock.UnscaledFrameTime);
 
-        ApplyDestroys();
+        _destroys.Apply(Clock.PreciseGameTime);
         if (Scenes.ApplyPending())
         {
             // A new scene's objects may remove themselves as they are created (a second copy of a
             // manager); that, too, takes effect at the end of this frame.
-            ApplyDestroys();
+            _destroys.Apply(Clock.PreciseGameTime);
         }
         Compact();
 
@@ -274,231 +243,26 @@ public sealed class World
     public void FinishFrame() => Prefs.Flush();
 
     /// <summary>Runs <paramref name="build"/> with every OnCreate held back until the whole tree is built.</summary>
-    internal void Build(Action build)
-    {
-        _buildDepth++;
-        try
-        {
-            build();
-        }
-        finally
-        {
-            _buildDepth--;
-        }
-        if (_buildDepth == 0)
-            CreateQueued();
-    }
+    internal void Build(Action build) => _hooks.Build(build);
 
-    internal void Register(Component component)
-    {
-        if (_buildDepth > 0)
-            _createQueue.Add(component);
-        else
-            Create(component);
-    }
+    internal void Register(Component component) => _hooks.Register(component);
 
-    internal void NotifyDisabled(SceneObject root)
-    {
-        var components = root.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var component = components[i];
-            if (component.IsCreated && !component.IsRemoved && component.Overrides(HookSet.Disable))
-                Safely(component, "OnDisable", static c => c.InvokeDisable());
-        }
-        for (var i = 0; i < root.Transform.ChildCount; i++)
-        {
-            var child = root.Transform.GetChild(i).Object;
-            if (child.ActiveSelf)
-                NotifyDisabled(child);
-        }
-    }
+    internal void NotifyDisabled(SceneObject root) => _hooks.NotifyDisabled(root);
 
     /// <summary>Destroys every object that does not survive loads (a scene switch).</summary>
     internal void DestroySceneObjects()
     {
         var roots = _objects.Where(o => o.IsAlive && o.Transform.Parent is null && !o.SurvivesLoads).ToArray();
         foreach (var root in roots)
-            DestroyNow(root);
-        _destroyQueue.Clear();
-        _timedDestroys.RemoveAll(d => !d.Target.IsAlive);
-    }
-
-    private void CreateQueued()
-    {
-        // OnCreate may build further trees; those are queued behind and created in this same loop.
-        for (var i = 0; i < _createQueue.Count; i++)
-            Create(_createQueue[i]);
-        _createQueue.Clear();
-    }
-
-    private void Create(Component component)
-    {
-        if (!component.Object.IsAlive || component.IsRemoved)
-            return;
-        component.IsCreated = true;
-        _components.Add(component);
-        if (component.Overrides(HookSet.PhysicsStep))
-            _stepHooks.Add(component);
-        if (component.Overrides(HookSet.Frame))
-            _frameHooks.Add(component);
-        _pendingStarts.Add(component);
-        Safely(component, "OnCreate", static c => c.InvokeCreate());
-    }
-
-    private void RunPendingStarts()
-    {
-        var count = _pendingStarts.Count;
-        var write = 0;
-        for (var i = 0; i < _pendingStarts.Count; i++)
-        {
-            var component = _pendingStarts[i];
-            if (!component.IsAlive || component.Object.IsDestroyPending)
-                continue;
-            if (i >= count || !component.Object.ActiveInHierarchy)
-            {
-                _pendingStarts[write++] = component;
-                continue;
-            }
-            component.IsStarted = true;
-            if (component.Overrides(HookSet.Start))
-                Safely(component, "OnStart", static c => c.InvokeStart());
-        }
-        _pendingStarts.RemoveRange(write, _pendingStarts.Count - write);
-    }
-
-    private void RunPhysicsStepHooks()
-    {
-        for (var i = 0; i < _stepHooks.Count; i++)
-        {
-            var component = _stepHooks[i];
-            if (component.IsStarted && component.IsAlive && component.Object.ActiveInHierarchy)
-                Safely(component, "OnPhysicsStep", static c => c.InvokePhysicsStep());
-        }
-    }
-
-    private void RunFrameHooks()
-    {
-        for (var i = 0; i < _frameHooks.Count; i++)
-        {
-            var component = _frameHooks[i];
-            if (!component.IsStarted || !component.IsAlive || !component.Object.ActiveInHierarchy)
-                continue;
-            if (Scenes.IsLoadPending && !component.Object.OutlivesScene)
-                continue;
-            Safely(component, "OnFrame", static c => c.InvokeFrame());
-        }
-    }
-
-    private void DeliverContacts()
-    {
-        var contacts = Physics.BeganContacts;
-        for (var i = 0; i < contacts.Count; i++)
-        {
-            var contact = contacts[i];
-            // An earlier handler of this step may have destroyed or hidden one side.
-            if (!contact.A.ActiveInHierarchy || !contact.B.ActiveInHierarchy)
-                continue;
-            if (contact.IsTrigger)
-            {
-                DeliverTrigger(contact.A, contact.B);
-                DeliverTrigger(contact.B, contact.A);
-            }
-            else
-            {
-                DeliverCollision(contact.A, contact.B);
-                DeliverCollision(contact.B, contact.A);
-            }
-        }
-        Physics.ClearBeganContacts();
-    }
-
-    private void DeliverCollision(SceneObject to, SceneObject other) =>
-        DeliverContact(to, other, HookSet.CollisionBegin, "OnCollisionBegin", static (c, o) => c.InvokeCollisionBegin(o));
-
-    private void DeliverTrigger(SceneObject to, SceneObject other) =>
-        DeliverContact(to, other, HookSet.TriggerBegin, "OnTriggerBegin", static (c, o) => c.InvokeTriggerBegin(o));
-
-    private void DeliverContact(SceneObject to, SceneObject other, HookSet hook, string hookName, Action<Component, SceneObject> call)
-    {
-        if (!to.IsAlive || !to.ActiveInHierarchy)
-            return;
-        var components = to.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var component = components[i];
-            if (!component.IsCreated || !component.IsAlive || !component.Overrides(hook))
-                continue;
-            try
-            {
-                call(component, other);
-            }
-            catch (Exception ex)
-            {
-                ReportFailure(component, hookName, ex);
-            }
-        }
-    }
-
-    private void ApplyDestroys()
-    {
-        var now = Clock.PreciseGameTime;
-        for (var i = 0; i < _timedDestroys.Count; i++)
-        {
-            var timed = _timedDestroys[i];
-            if (timed.DueAt <= now + 1e-6)
-            {
-                DestroyNow(timed.Target);
-                _timedDestroys[i] = timed with { Target = null! };
-            }
-        }
-        _timedDestroys.RemoveAll(static d => d.Target is null || !d.Target.IsAlive);
-
-        for (var i = 0; i < _destroyQueue.Count; i++)
-            DestroyNow(_destroyQueue[i]);
-        _destroyQueue.Clear();
-
-        for (var i = 0; i < _componentDestroyQueue.Count; i++)
-            RemoveComponent(_componentDestroyQueue[i]);
-        _componentDestroyQueue.Clear();
-    }
-
-    private void RemoveComponent(Component component)
-    {
-        if (!component.IsAlive)
-            return;
-        component.IsRemoved = true;
-        if (component.IsCreated && component.Overrides(HookSet.Destroy))
-            Safely(component, "OnDestroy", static c => c.InvokeDestroy());
-        component.Object.RemoveComponentNow(component);
-        _needsCompaction = true;
+            _destroys.Now(root);
+        _destroys.ForgetTheDead();
     }
 
     private void Compact()
     {
-        if (!_needsCompaction)
+        if (!_destroys.TakeDeaths())
             return;
-        _needsCompaction = false;
         _objects.RemoveAll(static o => !o.IsAlive);
-        _components.RemoveAll(static c => !c.IsAlive);
-        _stepHooks.RemoveAll(static c => !c.IsAlive);
-        _frameHooks.RemoveAll(static c => !c.IsAlive);
+        _hooks.Compact();
     }
-
-    private void Safely(Component component, string hook, Action<Component> call)
-    {
-        try
-        {
-            call(component);
-        }
-        catch (Exception ex)
-        {
-            ReportFailure(component, hook, ex);
-        }
-    }
-
-    private void ReportFailure(Component component, string hook, Exception ex) =>
-        Log.Error($"{hook} of \"{component.Object.Name}\"/{component.GetType().Name} failed: {ex.GetType().Name}: {ex.Message}");
-
-    private readonly record struct TimedDestroy(SceneObject Target, double DueAt);
 }
