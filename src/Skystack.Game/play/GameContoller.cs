@@ -23,6 +23,14 @@ public sealed partial class GameContoller : Component
     /// <summary>From this score on, the second storey and level-storey variants are used.</summary>
     public const int SecondVariantAfterScore = 99;
 
+    /// <summary>How far above the newest storey the camera comes to rest after a landing.</summary>
+    public const float CameraAboveNewest = 2f;
+
+    public const float CameraGlideSeconds = 1f;
+
+    /// <summary>Seconds from a landing until the next storey is asked for.</summary>
+    public const float NextStoreyDelay = 0.5f;
+
     public static readonly Vector3 TapHintPosition = new(0f, 3.5f, 0f);
 
     public static GameContoller instance = null!;
@@ -195,13 +203,6 @@ public sealed partial class GameContoller : Component
 
         nextFloor = true;
     }
-
-    /// <summary>How far above the newest storey the camera comes to rest after a landing.</summary>
-    public const float CameraAboveNewest = 2f;
-
-    public const float CameraGlideSeconds = 1f;
-
-    public const float NextStoreyDelay = 0.5f;
 
     private void ShowScore()
     {

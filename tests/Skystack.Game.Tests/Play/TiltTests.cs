@@ -1,0 +1,41 @@
+using Skystack.Engine.Physics;
+using Skystack.Game.Play;
+
+namespace Skystack.Game.Tests.Play;
+
+public class TiltTests
+{
+    [Theory]
+    [InlineData(true, -71f, true)]
+    [InlineData(false, -71f, false)]
+    [InlineData(true, 71f, true)]
+    [InlineData(false, 71f, true)]
+    [InlineData(true, -69f, false)]
+    [InlineData(false, 69f, false)]
+    public void Tipping_past_seventy_degrees_ends_the_game_but_only_a_landed_storey_may_not_lean_right(bool landed, float angle, bool endsGame)
+    {
+        var play = new PlayFixture();
+        var storey = play.Newest.Object;
+        var floor = storey.GetComponent<Floor>()!;
+        var body = storey.GetComponent<Body>()!;
+        floor.active = !landed;
+        body.FreezeRotation = true;
+        body.Angle = angle;
+
+        play.Host.RunFrames(3);
+
+        Assert.Equal(endsGame, play.Host.SoundsPlayed.Contains("gameover"));
+    }
+
+    [Fact]
+    public void The_collapse_of_a_one_storey_tower_only_plays_its_sound()
+    {
+        var play = new PlayFixture();
+        var storey = play.Newest;
+        var before = storey.Position;
+        play.Controller.ExplosiveFloorInGC();
+        play.Host.RunFrames(10);
+        Assert.Equal(1, play.CountSounds("explose"));
+        Assert.Equal(before.Y, storey.Position.Y);
+    }
+}
