@@ -1,0 +1,106 @@
+using static Skystack.Game.Scenes.Art.Palette;
+
+namespace Skystack.Game.Scenes.Art;
+
+/// <summary>
+/// The crane's hanging parts: a steel cable that runs up out of the picture, a yellow hook block
+/// with its pulley, and a two-armed claw whose tips reach the picture's bottom edge, where the
+/// storey's roof is. Also the clamp that slides in to grip a storey.
+/// </summary>
+internal static class CraneArt
+{
+    public const float Width = 100f;
+    public const float Height = 400f;
+    public const float ClampWidth = 50f;
+    public const float ClampHeight = 80f;
+
+    private const float Middle = Width / 2f;
+    private const float BlockTop = 236f;
+    private const float BlockBottom = 306f;
+    private const float BarY = 322f;
+
+    public static Picture Claw(bool open)
+    {
+        var s = new Sketch(Width, Height);
+        Cable(s);
+        HookBlock(s);
+        Arms(s, open);
+        return s.ToPicture(open ? "crane-open" : "crane-closed");
+    }
+
+    public static Picture Clamp()
+    {
+        var s = new Sketch(ClampWidth, ClampHeight);
+        s.Round(2f, 4f, 46f, 76f, 8f, Rgba.Hex(0x1E1633, 80));
+        s.Round(0f, 0f, 46f, 76f, 8f, SteelDark);
+        s.Round(3f, 3f, 40f, 70f, 6f, Steel);
+        s.Round(8f, 12f, 30f, 52f, 4f, CraneYellow);
+        HazardStripes(s, 8f, 30f, 30f, 16f);
+        s.Rect(8f, 12f, 30f, 3f, Rgba.Hex(0xFFFFFF, 110));
+        foreach (var y in new[] { 7f, 69f })
+        {
+            s.Circle(13f, y, 3f, SteelLight);
+            s.Circle(33f, y, 3f, SteelLight);
+        }
+        s.Rect(3f, 3f, 3f, 70f, Rgba.Hex(0xFFFFFF, 50));
+        return s.ToPicture("clamp");
+    }
+
+    private static void Cable(Sketch s)
+    {
+        s.Rect(Middle - 4f, 0f, 8f, BlockTop, SteelDark);
+        s.Rect(Middle - 2f, 0f, 2f, BlockTop, SteelLight);
+        for (var y = 6f; y < BlockTop; y += 12f)
+            s.Line(Middle - 4f, y + 4f, Middle + 4f, y, 1.5f, Rgba.Hex(0x1A2230, 160));
+    }
+
+    private static void HookBlock(Sketch s)
+    {
+        s.Circle(Middle, BlockTop + 2f, 18f, SteelDark);
+        s.Circle(Middle, BlockTop + 2f, 12f, SteelLight);
+        s.Circle(Middle, BlockTop + 2f, 5f, SteelDark);
+        s.Round(Middle - 32f, BlockTop + 6f, 64f, BlockBottom - BlockTop - 6f, 10f, CraneYellowShade);
+        s.Round(Middle - 32f, BlockTop + 6f, 60f, BlockBottom - BlockTop - 12f, 9f, CraneYellow);
+        HazardStripes(s, Middle - 26f, BlockTop + 34f, 52f, 14f);
+        s.Round(Middle - 28f, BlockTop + 10f, 30f, 6f, 3f, Rgba.Hex(0xFFFFFF, 120));
+        foreach (var x in new[] { Middle - 22f, Middle + 22f })
+            s.Circle(x, BlockTop + 22f, 4f, Rgba.Hex(0x8A5A10));
+        s.Rect(Middle - 6f, BlockBottom, 12f, BarY - BlockBottom, SteelDark);
+        s.Round(Middle - 42f, BarY - 6f, 84f, 14f, 6f, SteelDark);
+        s.Round(Middle - 42f, BarY - 6f, 84f, 5f, 3f, SteelLight);
+    }
+
+    // Each arm hangs from a pin at the end of the bar; closed they bend in under the storey's roof
+    // line, open they swing out wide.
+    private static void Arms(Sketch s, bool open)
+    {
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Vector2 At(float x, float y) => new(Middle + side * x, y);
+            var pin = At(36f, BarY);
+            Vector2[] arm = open
+                ? [pin, At(46f, 356f), At(44f, 388f)]
+                : [pin, At(38f, 358f), At(28f, 388f)];
+            s.Tube(11f, SteelDark, arm);
+            s.Tube(5f, SteelLight, arm[0], arm[1]);
+            var tip = arm[^1];
+            var inward = open ? 0.35f : 1f;
+            s.Polygon(SteelDark, tip + new Vector2(side * 6f, -4f), tip + new Vector2(-side * 16f * inward, 12f), tip + new Vector2(side * 4f, 12f));
+            s.Circle(pin.X, pin.Y, 5f, CraneYellow);
+        }
+    }
+
+    /// <summary>Yellow and black diagonal warning stripes filling a box.</summary>
+    private static void HazardStripes(Sketch s, float x, float y, float width, float height)
+    {
+        s.Rect(x, y, width, height, Ink);
+        var stripe = height * 0.5f;
+        for (var left = x - height; left < x + width; left += 2f * stripe)
+        {
+            Vector2[] band = [new(left, y + height), new(left + height, y), new(left + height + stripe, y), new(left + stripe, y + height)];
+            var clipped = Outlines.ClipX(band, x, x + width);
+            if (clipped.Length >= 3)
+                s.Polygon(CraneYellow, clipped);
+        }
+    }
+}
