@@ -79,7 +79,7 @@ internal static class CraneArt
             Vector2 At(float x, float y) => new(Middle + side * x, y);
             var pin = At(36f, BarY);
             Vector2[] arm = open
-                ? [pin, At(46f, 356f), At(44f, 388f)]
+                ? [pin, At(44f, 356f), At(42f, 388f)]
                 : [pin, At(38f, 358f), At(28f, 388f)];
             s.Tube(11f, SteelDark, arm);
             s.Tube(5f, SteelLight, arm[0], arm[1]);

@@ -85,7 +85,7 @@ internal static class EffectArt
         var glow = Rgba.Hex(0x7CFC8A);
         s.Round(0f, 0f, 260f, 20f, 10f, glow.WithAlpha(60));
         s.Round(4f, 5f, 252f, 10f, 5f, glow.WithAlpha(130));
-        for (var x = 8f; x < 252f; x += 22f)
+        for (var x = 10f; x + 14f <= 252f; x += 22f)
             s.Round(x, 8f, 14f, 4f, 2f, Rgba.Hex(0xF2FFF4));
         return s.ToPicture("skill-one-marker");
     }

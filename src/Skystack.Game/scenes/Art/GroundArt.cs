@@ -136,7 +136,7 @@ internal static class GroundArt
         s.Gradient(0f, 0f, StreetWidth, PavementY, Rgba.Hex(0x9ADB72), Rgba.Hex(0x6FBF52));
         foreach (var (x, size) in new[] { (60f, 1f), (150f, 0.8f), (820f, 0.9f), (905f, 0.75f), (370f, 0.7f), (600f, 0.7f) })
             Tree(s, x, PavementY - 18f, size);
-        for (var x = 10f; x < StreetWidth; x += 46f)
+        for (var x = 16f; x < StreetWidth - 34f; x += 46f)
             Bush(s, x, PavementY - 4f);
     }
 
