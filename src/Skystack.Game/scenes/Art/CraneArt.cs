@@ -28,21 +28,21 @@ internal static class CraneArt
         return s.ToPicture(open ? "crane-open" : "crane-closed");
     }
 
+    /// <summary>A yellow steel bracket between two dark jaw plates, the same either way round.</summary>
     public static Picture Clamp()
     {
         var s = new Sketch(ClampWidth, ClampHeight);
-        s.Round(2f, 4f, 46f, 76f, 8f, Rgba.Hex(0x1E1633, 80));
-        s.Round(0f, 0f, 46f, 76f, 8f, SteelDark);
-        s.Round(3f, 3f, 40f, 70f, 6f, Steel);
-        s.Round(8f, 12f, 30f, 52f, 4f, CraneYellow);
-        HazardStripes(s, 8f, 30f, 30f, 16f);
-        s.Rect(8f, 12f, 30f, 3f, Rgba.Hex(0xFFFFFF, 110));
-        foreach (var y in new[] { 7f, 69f })
+        s.Rect(14f, 12f, 22f, 56f, CraneYellowShade);
+        s.Rect(14f, 12f, 18f, 56f, CraneYellow);
+        HazardStripes(s, 14f, 32f, 22f, 16f);
+        s.Rect(16f, 12f, 3f, 56f, Rgba.Hex(0xFFFFFF, 110));
+        foreach (var y in new[] { 0f, 66f })
         {
-            s.Circle(13f, y, 3f, SteelLight);
-            s.Circle(33f, y, 3f, SteelLight);
+            s.Round(0f, y, ClampWidth, 14f, 4f, SteelDark);
+            s.Round(2f, y + 2f, ClampWidth - 4f, 5f, 2.5f, SteelLight);
+            s.Circle(9f, y + 8f, 3f, Steel);
+            s.Circle(ClampWidth - 9f, y + 8f, 3f, Steel);
         }
-        s.Rect(3f, 3f, 3f, 70f, Rgba.Hex(0xFFFFFF, 50));
         return s.ToPicture("clamp");
     }
 

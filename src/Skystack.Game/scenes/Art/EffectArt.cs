@@ -65,11 +65,11 @@ internal static class EffectArt
     {
         const float cx = 250f, cy = 125f;
         var s = new Sketch(500f, 250f);
-        s.Polygon(Rgba.Hex(0xFFC933, 70), Outlines.Ellipse(cx, cy, 210f, 104f));
+        s.Polygon(Rgba.Hex(0xFFF3CC, 90), Outlines.Ellipse(cx, cy, 210f, 104f));
         for (var i = 0; i < 20; i++)
         {
             var angle = i * MathF.Tau / 20f;
-            s.Polygon(Rgba.Hex(0xFFD54A, (byte)(i % 2 == 0 ? 170 : 100)), Outlines.Ray(cx, cy, 246f, 122f, angle, 0.11f, startFraction: 0.1f));
+            s.Polygon(Rgba.Hex(0xFFE49A, (byte)(i % 2 == 0 ? 190 : 110)), Outlines.Ray(cx, cy, 246f, 122f, angle, 0.11f, startFraction: 0.1f));
         }
         s.Polygon(Rgba.Hex(0xFFF5C8, 130), Outlines.Ellipse(cx, cy, 160f, 64f));
         Lettering.Bold(s, "LEVEL UP", cx, cy, 86f, Gold, GoldPale, Rgba.Hex(0x8A2E0A), 6f);

@@ -48,7 +48,7 @@ public static class GameArt
     public static readonly Picture Perfect = WordArt.Perfect();
 
     /// <summary>The flash round a storey that fits, also the new-storey sparkle.</summary>
-    public static readonly Picture FitRing = EffectArt.FitRing("fit-ring", Rgba.Hex(0xFFE27A), Rgba.Hex(0xFFFBE6));
+    public static readonly Picture FitRing = EffectArt.FitRing("fit-ring", Rgba.Hex(0xFFF0B8), Rgba.Hex(0xFFFBE6));
 
     /// <summary>The fit flash of the high tower, cool cyan; also the skill effects.</summary>
     public static readonly Picture FitRingHigh = EffectArt.FitRing("fit-ring-high", Rgba.Hex(0x6FF0FF), Rgba.Hex(0xE6FDFF));

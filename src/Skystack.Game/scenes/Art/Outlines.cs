@@ -57,7 +57,7 @@ internal static class Outlines
     /// A puffy cloud outline: the top follows the highest of the given circles, the bottom their
     /// lowest edge, cut flat at <paramref name="baseY"/>. The circles must overlap left to right.
     /// </summary>
-    public static Vector2[] Puff(IReadOnlyList<(float X, float Y, float R)> circles, float baseY, int steps = 64)
+    public static Vector2[] Puff(IReadOnlyList<(float X, float Y, float R)> circles, float baseY, int steps = 96)
     {
         var left = circles.Min(c => c.X - c.R);
         var right = circles.Max(c => c.X + c.R);
@@ -71,14 +71,14 @@ internal static class Outlines
             foreach (var c in circles)
             {
                 var dx = x - c.X;
-                if (MathF.Abs(dx) > c.R)
+                if (MathF.Abs(dx) > c.R * 1.0001f)
                     continue;
-                var half = MathF.Sqrt(c.R * c.R - dx * dx);
+                var half = MathF.Sqrt(MathF.Max(0f, c.R * c.R - dx * dx));
                 highest = MathF.Min(highest, c.Y - half);
                 lowest = MathF.Max(lowest, c.Y + half);
             }
             var floor = MathF.Min(lowest, baseY);
-            if (highest >= floor)
+            if (highest > floor)
                 continue;
             top.Add(new Vector2(x, highest));
             bottom.Add(new Vector2(x, floor));

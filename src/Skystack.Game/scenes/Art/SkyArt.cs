@@ -71,7 +71,8 @@ internal static class SkyArt
     {
         s.Polygon(CloudShade, Outlines.Puff(Place(lumps, cx, cy + 10f * size, size, 1f), cy + (baseY + 10f) * size));
         s.Polygon(CloudBody, Outlines.Puff(Place(lumps, cx, cy, size, 1f), cy + baseY * size));
-        s.Polygon(CloudLight, Outlines.Puff(Place(lumps, cx - 8f * size, cy - 12f * size, size, 0.72f), cy + baseY * 0.2f * size));
+        var middle = lumps[1..^1];
+        s.Polygon(CloudLight, Outlines.Puff(Place(middle, cx - 8f * size, cy - 12f * size, size, 0.75f), cy + baseY * 0.2f * size));
     }
 
     private static (float X, float Y, float R)[] Place((float X, float Y, float R)[] lumps, float cx, float cy, float size, float shrink) =>

@@ -92,6 +92,7 @@ internal static class StoreyArt
         var glassBottom = bottom - 20f;
         s.Rect(0f, top, Width, bottom - top, Steel);
         s.Gradient(14f, glassTop, Width - 28f, glassBottom - glassTop, OfficeGlassTop, OfficeGlassBottom);
+        Interior(s, glassTop, glassBottom);
         GlassGlints(s, glassTop, glassBottom);
         for (var i = 1; i < 4; i++)
             s.Rect(14f + i * 54f - 2f, glassTop, 4f, glassBottom - glassTop, SteelLight);
@@ -105,6 +106,23 @@ internal static class StoreyArt
         {
             s.Rect(x, top + 12f, 14f, bottom - top - 12f, Steel);
             s.Rect(x, top + 12f, 3f, bottom - top - 12f, SteelLight);
+        }
+    }
+
+    // Ceiling lamps and the dim shapes of desks, screens and plants behind the glass.
+    private static void Interior(Sketch s, float top, float bottom)
+    {
+        var furniture = Rgba.Hex(0x1F4C7A, 110);
+        s.Rect(14f, top + 3f, Width - 28f, 3f, Rgba.Hex(0xFFFFFF, 70));
+        for (var pane = 0; pane < 4; pane++)
+        {
+            var x = 14f + pane * 54f;
+            s.Rect(x + 10f, bottom - 16f, 30f, 5f, furniture);
+            s.Rect(x + 13f, bottom - 11f, 3f, 11f, furniture);
+            s.Rect(x + 34f, bottom - 11f, 3f, 11f, furniture);
+            s.Rect(x + 18f, bottom - 27f, 13f, 9f, furniture);
+            if (pane % 2 == 1)
+                s.Circle(x + 47f, bottom - 10f, 7f, furniture);
         }
     }
 
