@@ -12,6 +12,12 @@ internal static class Lettering
 
     private const float DefaultAdvance = 0.66f;
 
+    /// <summary>
+    /// Copies of a word drawn round it to make its outline. Eight leave the outline's edge within
+    /// a tenth of its width of round, and each copy costs as much to rasterise as the word.
+    /// </summary>
+    private const int OutlineCopies = 8;
+
     private static readonly Dictionary<char, float> Advances = new()
     {
         ['A'] = 0.665f, ['B'] = 0.655f, ['C'] = 0.630f, ['D'] = 0.713f, ['E'] = 0.587f, ['F'] = 0.587f,
@@ -40,9 +46,9 @@ internal static class Lettering
         var x = cx - Width(text, size) / 2f;
         var y = cy - size * CapitalsMiddle;
         sketch.Text(x, y + outline * 1.6f, size, text, Palette.Shadow);
-        for (var i = 0; i < 16; i++)
+        for (var i = 0; i < OutlineCopies; i++)
         {
-            var angle = i * MathF.Tau / 16f;
+            var angle = i * MathF.Tau / OutlineCopies;
             sketch.Text(x + outline * MathF.Cos(angle), y + outline * MathF.Sin(angle), size, text, edge);
         }
         sketch.Text(x, y - outline * 0.3f, size, text, rim);

@@ -8,7 +8,6 @@ internal static class Palette
 {
     public static readonly Rgba Ink = Rgba.Hex(0x2A2140);
     public static readonly Rgba Shadow = Rgba.Hex(0x1E1633, 90);
-    public static readonly Rgba Highlight = Rgba.Hex(0xFFFFFF, 150);
     public static readonly Rgba Shine = Rgba.Hex(0xFFFFFF, 90);
 
     public static readonly Rgba Gold = Rgba.Hex(0xFFC933);
@@ -47,7 +46,5 @@ internal static class Palette
     public static readonly Rgba LeafShade = Rgba.Hex(0x4A9A3A);
     public static readonly Rgba Bark = Rgba.Hex(0x8A5A3C);
 
-    public static readonly Rgba Navy = Rgba.Hex(0x27345A);
-    public static readonly Rgba NavyLight = Rgba.Hex(0x3A4C7D);
     public static readonly Rgba NavyDeep = Rgba.Hex(0x18203D);
 }
