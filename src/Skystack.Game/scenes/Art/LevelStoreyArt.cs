@@ -23,7 +23,7 @@ internal static class LevelStoreyArt
         var s = new Sketch(Width, Height);
         StoreyArt.BrickWall(s, 0f, Height, 22f);
         Quoins(s);
-        StoreyArt.Cornice(s, 0f, Width);
+        StoreyArt.Cornice(s);
         Dentils(s, 16f);
         foreach (var x in new[] { 42f, 102f, 162f })
             ArchedWindow(s, x, 58f, 40f, 150f);

@@ -18,7 +18,7 @@ internal static class StoreyArt
     {
         var s = new Sketch(Width, Height);
         BrickWall(s, 0f, Height, PilasterWidth);
-        Cornice(s, 0f, Width);
+        Cornice(s);
         s.Rect(0f, Height - 4f, Width, 4f, BrickShade);
         foreach (var x in new[] { 31f, 96f, 161f })
             Window(s, x, 30f, 52f, 62f);
@@ -48,12 +48,12 @@ internal static class StoreyArt
     }
 
     /// <summary>A stone cornice along the top, with a highlight and the shadow it casts.</summary>
-    public static void Cornice(Sketch s, float top, float width)
+    public static void Cornice(Sketch s)
     {
-        s.Rect(0f, top + 12f, width, 4f, Rgba.Hex(0x7A2E20, 110));
-        s.Rect(0f, top, width, 12f, Stone);
-        s.Rect(0f, top, width, 3f, StoneLight);
-        s.Rect(0f, top + 9f, width, 3f, StoneShade);
+        s.Rect(0f, 12f, Width, 4f, Rgba.Hex(0x7A2E20, 110));
+        s.Rect(0f, 0f, Width, 12f, Stone);
+        s.Rect(0f, 0f, Width, 3f, StoneLight);
+        s.Rect(0f, 9f, Width, 3f, StoneShade);
     }
 
     /// <summary>A framed sash window with a stone lintel and sill, its glass catching the light.</summary>
