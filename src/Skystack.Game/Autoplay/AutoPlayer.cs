@@ -22,7 +22,8 @@ public sealed class AutoPlayer
     private readonly Random _random;
     private Transform? _aimedStorey;
     private float _aimOffset;
-    private float _waited;
+    private float _waitedOnStorey;
+    private float _waitedOnPanel;
     private bool _releasePending;
     private string? _buttonToRelease;
 
@@ -47,6 +48,7 @@ public sealed class AutoPlayer
             PressReplayWhenReady(world, frameTime);
             return;
         }
+        _waitedOnPanel = 0f;
         var controller = GameContoller.instance;
         if (controller is null || !controller.IsLiveIn(world) || controller.listPOSfloor.Count == 0)
             return;
@@ -72,10 +74,10 @@ public sealed class AutoPlayer
 
     private void PressReplayWhenReady(World world, float frameTime)
     {
-        _waited += frameTime;
-        if (_waited < SecondsBeforeReplay)
+        _waitedOnPanel += frameTime;
+        if (_waitedOnPanel < SecondsBeforeReplay)
             return;
-        _waited = 0f;
+        _waitedOnPanel = 0f;
         world.Input.QueueButtonDown("ReplayButton");
         _buttonToRelease = "ReplayButton";
         Replays++;
@@ -92,10 +94,10 @@ public sealed class AutoPlayer
         {
             _aimedStorey = storey;
             _aimOffset = NextAim();
-            _waited = 0f;
+            _waitedOnStorey = 0f;
         }
-        _waited += frameTime;
-        if (_waited < SecondsBeforeDrop)
+        _waitedOnStorey += frameTime;
+        if (_waitedOnStorey < SecondsBeforeDrop)
             return;
 
         var target = (tower.Count >= 2 ? tower[^2].Position.X : 0f) + _aimOffset;

@@ -99,6 +99,10 @@ public static class BuildoneScene
         street.Transform.Position = new Vector3(0f, -1.5f, 0f);
         street.AddComponent(new Sprite { Picture = GameArt.Street, Size = new Vector2(9.6f, 3f), Order = 5 });
 
+        var verge = world.CreateObject("Verge");
+        verge.Transform.Position = new Vector3(0f, -4f, 0f);
+        verge.AddComponent(new Sprite { Picture = GameArt.Verge, Size = new Vector2(9.6f, 2f), Order = 5 });
+
         var foundation = world.CreateObject("Foundation");
         foundation.Tag = "Floor";
         foundation.Transform.Position = new Vector3(0f, -PlaySettings.FoundationSize.Y / 2f, 0f);
@@ -121,6 +125,9 @@ public static class BuildoneScene
         art.Transform.LocalPosition = new Vector3(0f, PlaySettings.StoreySize.Y / 2f + 1.9f, 0f);
         var sprite = art.AddComponent(new Sprite { Picture = GameArt.CraneClosed, Size = new Vector2(1f, 4f), Order = 50 });
         sprite.Looks.Add(new SwitchLook("Open", GameArt.CraneOpen));
+        var cable = art.AddChild("CraneCable");
+        cable.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
+        cable.AddComponent(new Sprite { Picture = GameArt.CraneCable, Size = new Vector2(1f, 4f), Order = 50 });
         return crane;
     }
 

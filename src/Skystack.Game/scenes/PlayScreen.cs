@@ -45,9 +45,9 @@ public sealed class PlayScreen
         Element(canvas, "PowerUpUI", UiAnimation.Fade, showing: true);
 
         var levelUp = Element(canvas, "LevelUp", UiAnimation.Pop);
-        Image(levelUp, "LevelUpBanner", Centre, new Vector2(0f, 420f), new Vector2(820f, 240f), GameArt.Banner);
-        Text(levelUp, "LevelUpTitle", Centre, new Vector2(0f, 450f), new Vector2(800f, 130f), "LEVEL UP!", 110f, Rgba.Hex(0xFFD54A));
-        Text(levelUp, "LevelUpBonus", Centre, new Vector2(0f, 350f), new Vector2(800f, 80f), "+5 POINTS  +5 COINS", 56f);
+        Image(levelUp, "LevelUpBanner", Centre, new Vector2(0f, 120f), new Vector2(820f, 240f), GameArt.Banner);
+        Text(levelUp, "LevelUpTitle", Centre, new Vector2(0f, 150f), new Vector2(800f, 130f), "LEVEL UP!", 110f, Rgba.Hex(0xFFD54A));
+        Text(levelUp, "LevelUpBonus", Centre, new Vector2(0f, 50f), new Vector2(800f, 80f), "+5 POINTS  +5 COINS", 56f);
 
         var gameOver = Element(canvas, "GameOverUI", UiAnimation.Pop);
         Image(gameOver, "GameOverPanel", Centre, new Vector2(0f, 60f), new Vector2(840f, 1000f), GameArt.Panel);

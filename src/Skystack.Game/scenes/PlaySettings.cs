@@ -2,8 +2,8 @@ namespace Skystack.Game.Scenes;
 
 /// <summary>
 /// The tuning of the play scene, one place each. Units are world units (the view is 9 x 16) and
-/// seconds. The feel comes from these together: storeys fall from the crane about 4.4 units onto
-/// the tower, at three times gravity, which lands them at about 16 units per second, safely under
+/// seconds. The feel comes from these together: storeys fall from the crane about 3.8 units onto
+/// the tower, at three times gravity, which lands them at about 15 units per second, safely under
 /// the 25 that ends the game; a storey that misses falls on past the tower until it reaches 25.
 /// </summary>
 public static class PlaySettings
@@ -21,7 +21,7 @@ public static class PlaySettings
     public static readonly Vector3 CameraStart = new(0f, 5f, -1f);
 
     /// <summary>The crane hangs from the camera, this far above the camera's centre (under the score).</summary>
-    public const float CraneAboveCamera = 3.6f;
+    public const float CraneAboveCamera = 3f;
 
     /// <summary>Half the distance the crane swings between the walls.</summary>
     public const float CraneReach = 3.2f;

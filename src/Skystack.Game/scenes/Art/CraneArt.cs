@@ -28,6 +28,17 @@ internal static class CraneArt
         return s.ToPicture(open ? "crane-open" : "crane-closed");
     }
 
+    /// <summary>More of the same cable, drawn above the claw picture so the cable always runs up out of view.</summary>
+    public static Picture CableAbove()
+    {
+        var s = new Sketch(Width, Height);
+        s.Rect(Middle - 4f, 0f, 8f, Height, SteelDark);
+        s.Rect(Middle - 2f, 0f, 2f, Height, SteelLight);
+        for (var y = 6f; y < Height; y += 12f)
+            s.Line(Middle - 4f, y + 4f, Middle + 4f, y, 1.5f, Rgba.Hex(0x1A2230, 160));
+        return s.ToPicture("crane-cable");
+    }
+
     /// <summary>A yellow steel bracket between two dark jaw plates, the same either way round.</summary>
     public static Picture Clamp()
     {

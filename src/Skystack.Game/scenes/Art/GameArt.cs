@@ -25,6 +25,9 @@ public static class GameArt
     /// <summary>The ground round the foundation: lawn, pavement, road; its top edge is the ground line.</summary>
     public static readonly Picture Street = GroundArt.Street();
 
+    /// <summary>9.6 x 2: the grass below the street, so the ground reaches the view's bottom edge whatever the camera does.</summary>
+    public static readonly Picture Verge = GroundArt.Verge();
+
     /// <summary>A sky tile of clouds and birds, see-through over the camera's background colour.</summary>
     public static readonly Picture SkyLow = SkyArt.Low();
 
@@ -36,6 +39,9 @@ public static class GameArt
 
     /// <summary>The crane with the claw's arms spread, letting go.</summary>
     public static readonly Picture CraneOpen = CraneArt.Claw(open: true);
+
+    /// <summary>1 x 4: the cable again, hung above the claw picture so it reaches past the top of the view.</summary>
+    public static readonly Picture CraneCable = CraneArt.CableAbove();
 
     /// <summary>The puff of dust at a landing.</summary>
     public static readonly Picture Dust = EffectArt.Dust();

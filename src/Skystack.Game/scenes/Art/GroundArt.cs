@@ -53,6 +53,24 @@ internal static class GroundArt
         return s.ToPicture("foundation");
     }
 
+    public const float VergeHeight = 200f;
+
+    /// <summary>The grass verge beyond the road, filling the view below the street with a hedge and flowers.</summary>
+    public static Picture Verge()
+    {
+        var s = new Sketch(StreetWidth, VergeHeight);
+        s.Gradient(0f, 0f, StreetWidth, VergeHeight, Rgba.Hex(0x5FAE45), Rgba.Hex(0x3F8A33));
+        for (var x = 10f; x < StreetWidth - 20f; x += 38f)
+        {
+            s.Circle(x + 14f, 58f, 22f, LeafShade);
+            s.Circle(x + 8f, 50f, 14f, Leaf);
+        }
+        var flower = 0;
+        for (var x = 40f; x < StreetWidth - 30f; x += 73f)
+            s.Circle(x, 122f + 18f * (flower++ % 3), 5f, flower % 2 == 0 ? Rgba.Hex(0xFFE27A) : Rgba.Hex(0xFF9EC4));
+        return s.ToPicture("verge");
+    }
+
     public static Picture Street()
     {
         var s = new Sketch(StreetWidth, StreetHeight);
