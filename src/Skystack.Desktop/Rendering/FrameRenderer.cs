@@ -17,7 +17,7 @@ public sealed class FrameRenderer : IDisposable
     public FrameRenderer(TrueTypeFont font)
     {
         _atlas = new TextureAtlas();
-        Pictures = new PictureCache(_atlas, new PictureRasterizer(font));
+        Pictures = new PictureCache(_atlas, font);
         var glyphs = new GlyphCache(_atlas, new GlyphRasterizer(font));
         _world = new WorldDrawer(_atlas, Pictures);
         _ui = new UiDrawer(_atlas, Pictures, new TextDrawer(_atlas, glyphs));
@@ -28,9 +28,14 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Draws between the host's BeginDrawing and EndDrawing.</summary>
     public void Draw(World world, Letterbox box)
     {
+        var camera = world.Graphics.MainCamera;
+        if (camera is not null)
+            _world.Prepare(world, camera, box);
+        _ui.Prepare(world, box);
+        Pictures.RasterizeWanted();
+
         Raylib.ClearBackground(Color.Black);
         Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
-        var camera = world.Graphics.MainCamera;
         if (camera is not null)
         {
             var white = _atlas.White;

@@ -14,13 +14,16 @@ public sealed class PictureCache
     private const int MaxLevel = 4;
 
     private readonly TextureAtlas _atlas;
+    private readonly TrueTypeFont _font;
     private readonly PictureRasterizer _rasterizer;
     private readonly Dictionary<(string Name, int LevelX, int LevelY), AtlasRegion> _regions = new();
+    private readonly List<Wanted> _wanted = new();
 
-    public PictureCache(TextureAtlas atlas, PictureRasterizer rasterizer)
+    public PictureCache(TextureAtlas atlas, TrueTypeFont font)
     {
         _atlas = atlas;
-        _rasterizer = rasterizer;
+        _font = font;
+        _rasterizer = new PictureRasterizer(font);
     }
 
     /// <summary>Pictures rasterised so far (each level counts once).</summary>
@@ -38,15 +41,61 @@ public sealed class PictureCache
         return region;
     }
 
-    private RgbaImage Rasterize(Picture picture, int levelX, int levelY)
+    /// <summary>Notes a picture the coming frame will draw, so that <see cref="RasterizeWanted"/> can prepare it beforehand.</summary>
+    public void Want(Picture picture, float drawnWidth, float drawnHeight)
+    {
+        var key = (picture.Name, Level(drawnWidth / picture.Width), Level(drawnHeight / picture.Height));
+        if (_regions.ContainsKey(key))
+            return;
+        foreach (var wanted in _wanted)
+        {
+            if (wanted.Key == key)
+                return;
+        }
+        _wanted.Add(new Wanted(key, picture));
+    }
+
+    /// <summary>
+    /// Rasterises every wanted picture not yet in the atlas, on all cores at once, and adds them. The
+    /// first frame of a scene wants dozens of pictures; one after the other they would hold it up.
+    /// </summary>
+    public void RasterizeWanted()
+    {
+        if (_wanted.Count == 0)
+            return;
+        var images = new RgbaImage[_wanted.Count];
+        Parallel.For(
+            0,
+            _wanted.Count,
+            () => new PictureRasterizer(_font),
+            (i, _, rasterizer) =>
+            {
+                var wanted = _wanted[i];
+                images[i] = Rasterize(rasterizer, wanted.Picture, wanted.Key.LevelX, wanted.Key.LevelY);
+                return rasterizer;
+            },
+            _ => { });
+        for (var i = 0; i < _wanted.Count; i++)
+        {
+            _regions[_wanted[i].Key] = _atlas.Add(images[i]);
+            RasterizedCount++;
+        }
+        _wanted.Clear();
+    }
+
+    private RgbaImage Rasterize(Picture picture, int levelX, int levelY) => Rasterize(_rasterizer, picture, levelX, levelY);
+
+    private static RgbaImage Rasterize(PictureRasterizer rasterizer, Picture picture, int levelX, int levelY)
     {
         var width = picture.Width * MathF.Pow(2f, levelX);
         var height = picture.Height * MathF.Pow(2f, levelY);
         var shrink = MathF.Min(1f, TextureAtlas.MaxImageSide / MathF.Max(width, height));
-        return _rasterizer.Rasterize(picture, Side(width * shrink), Side(height * shrink));
+        return rasterizer.Rasterize(picture, Side(width * shrink), Side(height * shrink));
     }
 
     private static int Side(float pixels) => Math.Clamp((int)MathF.Ceiling(pixels - 1e-3f), 1, TextureAtlas.MaxImageSide);
+
+    private readonly record struct Wanted((string Name, int LevelX, int LevelY) Key, Picture Picture);
 
     private static int Level(float pixelsPerUnit) =>
         pixelsPerUnit <= 0f || !float.IsFinite(pixelsPerUnit)

@@ -37,6 +37,31 @@ public sealed class WorldDrawer
         Array.Clear(_sorted, 0, count);
     }
 
+    /// <summary>Tells the picture cache what this frame will draw, before any of it is drawn.</summary>
+    public void Prepare(World world, Camera camera, Letterbox box)
+    {
+        var zoom = box.Height / camera.ViewHeight;
+        var seconds = world.Clock.RealTime;
+        var sprites = world.Graphics.Sprites;
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var sprite = sprites[i];
+            if (IsVisible(sprite) && DrawnSize(sprite, seconds) is var (width, height) && width != 0f && height != 0f)
+                _pictures.Want(sprite.CurrentPicture!, MathF.Abs(width) * zoom, MathF.Abs(height) * zoom);
+        }
+    }
+
+    private static bool IsVisible(Sprite sprite) =>
+        sprite.IsAlive && sprite.Object.ActiveInHierarchy && sprite.CurrentPicture is not null && sprite.Tint.A != 0;
+
+    /// <summary>The sprite's size in world units, signed (a negative side mirrors).</summary>
+    private static (float Width, float Height) DrawnSize(Sprite sprite, float seconds)
+    {
+        var scale = sprite.Transform.LossyScale;
+        var pulse = sprite.PulseScale(seconds);
+        return (sprite.Size.X * scale.X * pulse, sprite.Size.Y * scale.Y * pulse);
+    }
+
     private int SortVisible(IReadOnlyList<Sprite> sprites)
     {
         if (_keys.Length < sprites.Count)
@@ -48,7 +73,7 @@ public sealed class WorldDrawer
         for (var i = 0; i < sprites.Count; i++)
         {
             var sprite = sprites[i];
-            if (!sprite.IsAlive || !sprite.Object.ActiveInHierarchy || sprite.CurrentPicture is null || sprite.Tint.A == 0)
+            if (!IsVisible(sprite))
                 continue;
             // Order first, then the registry's creation order.
             _keys[count] = ((long)sprite.Order << 32) + i;
@@ -61,10 +86,7 @@ public sealed class WorldDrawer
     private void DrawSprite(Sprite sprite, float zoom, float seconds)
     {
         var transform = sprite.Transform;
-        var scale = transform.LossyScale;
-        var pulse = sprite.PulseScale(seconds);
-        var width = sprite.Size.X * scale.X * pulse;
-        var height = sprite.Size.Y * scale.Y * pulse;
+        var (width, height) = DrawnSize(sprite, seconds);
         if (width == 0f || height == 0f)
             return;
         var (absWidth, absHeight) = (MathF.Abs(width), MathF.Abs(height));
