@@ -61,8 +61,13 @@ public sealed class PictureCache
     /// </summary>
     public void RasterizeWanted()
     {
-        if (_wanted.Count == 0)
-            return;
+        // The work is in a method of its own: its lambdas' closure would be allocated on every call.
+        if (_wanted.Count > 0)
+            RasterizeWantedInParallel();
+    }
+
+    private void RasterizeWantedInParallel()
+    {
         var images = new RgbaImage[_wanted.Count];
         Parallel.For(
             0,
