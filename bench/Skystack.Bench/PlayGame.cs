@@ -13,7 +13,8 @@ internal sealed class PlayGame
 
     public PlayGame(int seed)
     {
-        Host = new HeadlessHost(new WorldOptions { Seed = seed });
+        // The host's record of every sound played would grow through a long run; the bench needs none.
+        Host = new HeadlessHost(new WorldOptions { Seed = seed }) { RecordsSounds = false };
         GameScenes.Register(Host.World.Scenes);
         Host.World.Scenes.LoadNow(GameScenes.FirstScene);
         Player = new AutoPlayer(seed);

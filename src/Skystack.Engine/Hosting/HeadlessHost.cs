@@ -32,7 +32,11 @@ public sealed class HeadlessHost
             AudioBackend = options.AudioBackend,
         });
         FrameTime = frameTime;
-        World.Audio.Played += source => _sounds.Add(source.Clip?.Name ?? "");
+        World.Audio.Played += source =>
+        {
+            if (RecordsSounds)
+                _sounds.Add(source.Clip?.Name ?? "");
+        };
     }
 
     public World World { get; }
@@ -41,6 +45,9 @@ public sealed class HeadlessHost
 
     /// <summary>Unscaled seconds each frame advances.</summary>
     public float FrameTime { get; }
+
+    /// <summary>Keeps the list of sounds played (on by default; a long measured run turns it off).</summary>
+    public bool RecordsSounds { get; set; } = true;
 
     /// <summary>The clip name of every sound played, in order (muted plays included).</summary>
     public IReadOnlyList<string> SoundsPlayed => _sounds;

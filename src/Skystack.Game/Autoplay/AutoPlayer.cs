@@ -17,6 +17,12 @@ public sealed class AutoPlayer
     public const double BlunderChance = 0.03;
 
     private const float SecondsBeforeDrop = 0.35f;
+
+    // A storey it cannot line up (the crane swings too fast for the frame, say) is dropped anyway.
+    private const float SecondsBeforeGivingUp = 8f;
+
+    // The crane turns back a little before its reach; a target beyond that is aimed at from the edge.
+    private const float ReachMargin = 0.25f;
     private const float SecondsBeforeReplay = 1f;
 
     private readonly Random _random;
@@ -100,12 +106,13 @@ public sealed class AutoPlayer
         if (_waitedOnStorey < SecondsBeforeDrop)
             return;
 
-        var target = (tower.Count >= 2 ? tower[^2].Position.X : 0f) + _aimOffset;
+        var reach = Scenes.PlaySettings.CraneReach - ReachMargin;
+        var target = Math.Clamp((tower.Count >= 2 ? tower[^2].Position.X : 0f) + _aimOffset, -reach, reach);
         var crane = controller.crane.GetComponent<Crane>();
         var step = (crane?.speed ?? 0f) * frameTime * frameTime;
         // The tap lands in the next frame, when the crane has moved on by one more step.
         var next = storey.Position.X + step;
-        if (MathF.Abs(target - next) > MathF.Abs(step) / 2f + 0.01f)
+        if (MathF.Abs(target - next) > MathF.Abs(step) / 2f + 0.01f && _waitedOnStorey < SecondsBeforeGivingUp)
             return;
         world.Input.QueuePress(UiSystem.CanvasCentre, reachesControls: false);
         _releasePending = true;
