@@ -1,0 +1,47 @@
+using System.Numerics;
+using Skystack.Engine.Physics;
+using Skystack.Game.Autoplay;
+
+namespace Skystack.Game.Tests.Autoplay;
+
+public class AutoPlayerTests
+{
+    private static void Play(PlayFixture play, AutoPlayer player, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            player.BeforeFrame(play.World, play.Host.FrameTime);
+            play.Host.RunFrame();
+        }
+    }
+
+    [Fact]
+    public void It_stacks_storeys_and_presses_replay_when_a_game_ends()
+    {
+        var play = new PlayFixture(seed: 5);
+        var player = new AutoPlayer(5);
+        var games = 0;
+        play.World.Scenes.Started += _ => games++;
+
+        for (var minute = 0; minute < 20 && games < 2; minute++)
+            Play(play, player, 3600);
+
+        Assert.True(games >= 2, $"only {games} replays in 20 minutes of play");
+        Assert.True(play.World.Prefs.GetInt("HighScore") >= 10, $"best score {play.World.Prefs.GetInt("HighScore")}");
+    }
+
+    [Fact]
+    public void It_still_drops_when_the_tower_top_is_beyond_the_cranes_reach()
+    {
+        var play = new PlayFixture(seed: 3);
+        var player = new AutoPlayer(3);
+        Assert.True(play.LandAt(0f));
+        var top = play.Tower[^2];
+        top.Object.GetComponent<Body>()!.Pin();
+        top.Position = new Vector3(-4.2f, top.Position.Y, top.Position.Z);
+
+        Play(play, player, 60 * 10);
+
+        Assert.True(player.Drops >= 1);
+    }
+}
