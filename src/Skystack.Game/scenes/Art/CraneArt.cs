@@ -22,7 +22,7 @@ internal static class CraneArt
     public static Picture Claw(bool open)
     {
         var s = new Sketch(Width, Height);
-        Cable(s);
+        Cable(s, BlockTop);
         HookBlock(s);
         Arms(s, open);
         return s.ToPicture(open ? "crane-open" : "crane-closed");
@@ -32,10 +32,7 @@ internal static class CraneArt
     public static Picture CableAbove()
     {
         var s = new Sketch(Width, Height);
-        s.Rect(Middle - 4f, 0f, 8f, Height, SteelDark);
-        s.Rect(Middle - 2f, 0f, 2f, Height, SteelLight);
-        for (var y = 6f; y < Height; y += 12f)
-            s.Line(Middle - 4f, y + 4f, Middle + 4f, y, 1.5f, Rgba.Hex(0x1A2230, 160));
+        Cable(s, Height);
         return s.ToPicture("crane-cable");
     }
 
@@ -57,11 +54,12 @@ internal static class CraneArt
         return s.ToPicture("clamp");
     }
 
-    private static void Cable(Sketch s)
+    /// <summary>The twisted steel cable from the top edge down to <paramref name="bottom"/>; its twists repeat every 12 units.</summary>
+    private static void Cable(Sketch s, float bottom)
     {
-        s.Rect(Middle - 4f, 0f, 8f, BlockTop, SteelDark);
-        s.Rect(Middle - 2f, 0f, 2f, BlockTop, SteelLight);
-        for (var y = 6f; y < BlockTop; y += 12f)
+        s.Rect(Middle - 4f, 0f, 8f, bottom, SteelDark);
+        s.Rect(Middle - 2f, 0f, 2f, bottom, SteelLight);
+        for (var y = 6f; y < bottom; y += 12f)
             s.Line(Middle - 4f, y + 4f, Middle + 4f, y, 1.5f, Rgba.Hex(0x1A2230, 160));
     }
 
