@@ -120,4 +120,28 @@ public class StoreyCycleTests
         Assert.Same(lower, background.listBG[^1]);
         Assert.Equal(upperY + 16f, lower.Transform.Position.Y, 3);
     }
+
+    [Fact]
+    public void From_a_score_of_one_hundred_the_second_storey_is_spawned()
+    {
+        _play.Controller.Score = 98;
+        Assert.True(_play.LandAt(0f));
+        Assert.Equal(99, _play.Controller.Score);
+        Assert.Equal("Storey", _play.Newest.Object.Name);
+        Assert.True(_play.LandAt(0f));
+        Assert.Equal("StoreyHigh", _play.Newest.Object.Name);
+    }
+
+    [Fact]
+    public void A_score_that_only_equals_the_best_stores_nothing_and_the_best_is_shown()
+    {
+        _play.World.Prefs.SetInt("HighScore", 3);
+        _play.Controller.Score = 2;
+        _play.Controller.PlusScore();
+        Assert.Equal(3, _play.World.Prefs.GetInt("HighScore"));
+        Assert.Equal("3", _play.Text("txtHighScore"));
+        _play.Controller.PlusScore();
+        Assert.Equal(4, _play.World.Prefs.GetInt("HighScore"));
+        Assert.Equal("4", _play.Text("txtHighScore"));
+    }
 }
