@@ -1,5 +1,3 @@
-using Skystack.Engine.UI;
-
 namespace Skystack.Bench;
 
 /// <summary>

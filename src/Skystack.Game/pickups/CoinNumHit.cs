@@ -7,9 +7,11 @@ public sealed class CoinNumHit : Component
 {
     public const float PulseSeconds = 0.2f;
 
+    #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
     private Animator? animator;
     private bool isanm;
     private float timetoanm;
+    #pragma warning restore IDE1006
 
     protected override void OnStart()
     {

@@ -6,10 +6,12 @@ namespace Skystack.Game.Pickups;
 /// </summary>
 public sealed class SKILLcontroll : Component
 {
+    #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
     public static SKILLcontroll instance = null!;
 
     /// <summary>True from the press of a control until its release.</summary>
     public bool isClick;
+    #pragma warning restore IDE1006
 
     protected override void OnCreate()
     {
@@ -19,7 +21,9 @@ public sealed class SKILLcontroll : Component
 
     public bool GetisClick() => isClick;
 
+    #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
     public void setisClick(bool bo) => isClick = bo;
+    #pragma warning restore IDE1006
 
     public void SkillOneUp() => isClick = false;
 

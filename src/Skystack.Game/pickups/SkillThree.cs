@@ -6,12 +6,14 @@ public sealed class SkillThree : Component
     /// <summary>Sideways speed factor; times the frame time it is the piece's velocity.</summary>
     public const float SlideFactor = 50f;
 
+    #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
     private Body rigidbody = null!;
 
     /// <summary>A piece that starts on the left and moves right.</summary>
     public bool isLeft;
 
     private bool retur;
+    #pragma warning restore IDE1006
 
     protected override void OnStart()
     {

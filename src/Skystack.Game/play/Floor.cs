@@ -22,6 +22,7 @@ public sealed class Floor : Component
 
     public const float DustSeconds = 0.8f;
 
+    #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
     public Body floor = null!;
     public Template SmokeGround = null!;
     public Template? WingPrebs;
@@ -29,6 +30,7 @@ public sealed class Floor : Component
     public bool active = true;
     private bool isClick;
     public bool isLevel;
+    #pragma warning restore IDE1006
 
     private TweenHandle _collapse;
 

@@ -1,4 +1,3 @@
-using Skystack.Game.Screens;
 using Skystack.Game.State;
 
 namespace Skystack.Game.Play;
@@ -33,10 +32,13 @@ public sealed partial class GameContoller : Component
 
     public static readonly Vector3 TapHintPosition = new(0f, 3.5f, 0f);
 
+    #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
     public static GameContoller instance = null!;
+    #pragma warning restore IDE1006
 
     // Fields in the order the game lists them. Internal ones are set by the scene data and read by
     // tests; the rest of the game reaches them only through this class.
+    #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
     public List<Transform> listPOSfloor = new();
     public Transform initlevelPOS = null!;
     internal int Level;
@@ -83,6 +85,7 @@ public sealed partial class GameContoller : Component
     public int indexbtskilPOS;
     internal Template[] spawncoinEffect = [];
     public Transform coinPos = null!;
+    #pragma warning restore IDE1006
 
     protected override void OnCreate()
     {
@@ -183,10 +186,12 @@ public sealed partial class GameContoller : Component
 
     public float GetPosX() => PosX;
 
+    #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
     public int getIndexLevel() => indexLevel;
 
     /// <summary>The newest storey: the one on the crane, or the one just dropped.</summary>
     public Transform getFloorCollis() => listPOSfloor[^1];
+    #pragma warning restore IDE1006
 
     /// <summary>
     /// After a landing: the level counter advances, the camera climbs with the tower from the third

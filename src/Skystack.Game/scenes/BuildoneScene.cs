@@ -1,10 +1,8 @@
 using Skystack.Engine.Scenes;
+using Skystack.Game.Art;
 using Skystack.Game.Pickups;
 using Skystack.Game.Play;
-using Skystack.Game.Scenes.Art;
-using Skystack.Game.Scenes.Effects;
 using Skystack.Game.Screens;
-using Skystack.Game.State;
 
 namespace Skystack.Game.Scenes;
 

@@ -1,6 +1,6 @@
+using Skystack.Game.Art;
 using Skystack.Game.Pickups;
 using Skystack.Game.Play;
-using Skystack.Game.Scenes.Art;
 using Skystack.Game.Screens;
 using static Skystack.Game.Scenes.UiBuilder;
 

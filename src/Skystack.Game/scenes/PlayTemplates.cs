@@ -1,7 +1,6 @@
+using Skystack.Game.Art;
 using Skystack.Game.Pickups;
 using Skystack.Game.Play;
-using Skystack.Game.Scenes.Art;
-using Skystack.Game.Scenes.Effects;
 
 namespace Skystack.Game.Scenes;
 

@@ -1,4 +1,4 @@
-using Skystack.Game.Scenes.Sounds;
+using Skystack.Game.Sounds;
 using Skystack.Game.State;
 
 namespace Skystack.Game.Scenes;

@@ -10,11 +10,13 @@ public sealed class UIController : Component
     /// <summary>Seconds of game time between the failure and the game-over panel.</summary>
     public const float GameOverDelay = 1.2f;
 
+    #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
     public static UIController instance = null!;
 
     public Template? moneyReward;
     public Transform? moneyRewardPOS;
     public UiText? txtMoney;
+    #pragma warning restore IDE1006
 
     protected override void OnCreate() => instance = this;
 

@@ -8,9 +8,11 @@ public sealed class AudioManager : Component
 {
     public const string Music = "bgMusic";
 
+    #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
     public static AudioManager instance = null!;
 
     public Sound[] sound = [];
+    #pragma warning restore IDE1006
 
     protected override void OnCreate()
     {
@@ -32,10 +34,12 @@ public sealed class AudioManager : Component
 
     protected override void OnStart() => PlaySound(Music);
 
+    #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
     /// <summary>Plays the first entry with this exact name; an unknown name does nothing.</summary>
     public void PlaySound(string _name) => Entry(_name)?.Play();
 
     public void StopSound(string _name) => Entry(_name)?.Stop();
+    #pragma warning restore IDE1006
 
     /// <summary>Restarts the music and makes it audible.</summary>
     public void PlayBGmusic()

@@ -39,7 +39,9 @@ public sealed class GameMaster : Component
 
     public void PlusMoney(int score) => Prefs.SetInt(MONEY, Prefs.GetInt(MONEY) + score);
 
+    #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
     public void subtractMoney(int score) => Prefs.SetInt(MONEY, Prefs.GetInt(MONEY) - score);
+    #pragma warning restore IDE1006
 
     public int GetMoney() => Prefs.GetInt(MONEY);
 

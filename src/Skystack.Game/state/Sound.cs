@@ -3,6 +3,7 @@ namespace Skystack.Game.State;
 /// <summary>One entry of the sound registry: a name, a clip, a base volume and pitch, a random spread at each play, a loop flag.</summary>
 public sealed class Sound
 {
+    #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
     public string name = "";
 
     public AudioClip? clip;
@@ -20,6 +21,7 @@ public sealed class Sound
     public bool lopp;
 
     public void SetSource(AudioSource _source)
+    #pragma warning restore IDE1006
     {
         source = _source;
         source.Clip = clip;

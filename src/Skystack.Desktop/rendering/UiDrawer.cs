@@ -1,0 +1,77 @@
+using System.Numerics;
+using Raylib_cs;
+using Skystack.Engine.Core;
+using Skystack.Engine.UI;
+using Rectangle = Raylib_cs.Rectangle;
+
+namespace Skystack.Desktop.Rendering;
+
+/// <summary>
+/// Draws the UI canvas in its draw order: images (pictures or plain rectangles) and texts, faded by
+/// their effective alpha; a button's image is darker while it is held.
+/// </summary>
+public sealed class UiDrawer
+{
+    private const float PressedBrightness = 0.75f;
+
+    private readonly TextureAtlas _atlas;
+    private readonly PictureCache _pictures;
+    private readonly TextDrawer _text;
+
+    public UiDrawer(TextureAtlas atlas, PictureCache pictures, TextDrawer text)
+    {
+        _atlas = atlas;
+        _pictures = pictures;
+        _text = text;
+    }
+
+    /// <summary>Tells the picture cache what this frame will draw, before any of it is drawn.</summary>
+    public void Prepare(World world, Letterbox box)
+    {
+        var order = world.Ui.DrawOrder;
+        for (var i = 0; i < order.Count; i++)
+        {
+            var rect = order[i];
+            if (!rect.IsAlive || rect.EffectiveAlpha <= 0f || rect.Object.GetComponent<UiImage>()?.Picture is not { } picture)
+                continue;
+            var onScreen = box.ToWindow(rect.CanvasRect);
+            if (onScreen.Width > 0f && onScreen.Height > 0f)
+                _pictures.Want(picture, onScreen.Width, onScreen.Height);
+        }
+    }
+
+    public void Draw(World world, Letterbox box)
+    {
+        var order = world.Ui.DrawOrder;
+        for (var i = 0; i < order.Count; i++)
+        {
+            var rect = order[i];
+            if (!rect.IsAlive || rect.EffectiveAlpha <= 0f)
+                continue;
+            var onScreen = box.ToWindow(rect.CanvasRect);
+            var obj = rect.Object;
+            if (obj.GetComponent<UiImage>() is { } image)
+                DrawImage(image, obj.GetComponent<UiButton>(), onScreen, rect.EffectiveAlpha);
+            if (obj.GetComponent<UiText>() is { } text)
+                DrawText(text, onScreen, rect.EffectiveAlpha, box.CanvasScale);
+        }
+    }
+
+    private void DrawImage(UiImage image, UiButton? button, System.Drawing.RectangleF onScreen, float alpha)
+    {
+        if (onScreen.Width <= 0f || onScreen.Height <= 0f)
+            return;
+        var color = image.Color;
+        if (button is { IsPressed: true })
+            color = Colors.Darken(color, PressedBrightness);
+        var region = image.Picture is { } picture ? _pictures.Get(picture, onScreen.Width, onScreen.Height) : _atlas.White;
+        var dest = new Rectangle(onScreen.X, onScreen.Y, onScreen.Width, onScreen.Height);
+        Raylib.DrawTexturePro(_atlas.Page(region.Page), region.Source, dest, Vector2.Zero, 0f, Colors.ToRaylib(color, alpha));
+    }
+
+    private void DrawText(UiText text, System.Drawing.RectangleF onScreen, float alpha, float canvasScale)
+    {
+        Color? shadow = text.Shadow is { } s ? Colors.ToRaylib(s, alpha) : null;
+        _text.Draw(text.Characters, onScreen, text.FontSize * canvasScale, text.Align, Colors.ToRaylib(text.Color, alpha), shadow);
+    }
+}

@@ -1,0 +1,91 @@
+namespace Skystack.Game.Art;
+
+/// <summary>
+/// Every picture of the play scene, by what it shows. Each picture's width:height matches the size
+/// the scene draws it at (see PlaySettings, PlayTemplates and PlayScreen), so nothing is stretched;
+/// world pictures use 100 picture units to a world unit, canvas pictures one unit to a canvas unit.
+/// </summary>
+public static class GameArt
+{
+    /// <summary>The first building's storey: a brick floor with three framed windows under a stone cornice.</summary>
+    public static readonly Picture Storey = StoreyArt.Brick();
+
+    /// <summary>The storey from a score of 100 on: a glass-and-steel office floor.</summary>
+    public static readonly Picture StoreyHigh = StoreyArt.Office();
+
+    /// <summary>The level storey: a brick clock tower with a "LEVEL" plaque, as tall as the level-up lifts the camera.</summary>
+    public static readonly Picture LevelStorey = LevelStoreyArt.ClockTower();
+
+    /// <summary>The level storey of the high tower: glass floors round a glowing star.</summary>
+    public static readonly Picture LevelStoreyHigh = LevelStoreyArt.GlassTower();
+
+    /// <summary>The stone base the first storey lands on, with the entrance and its steps.</summary>
+    public static readonly Picture Foundation = GroundArt.Foundation();
+
+    /// <summary>The ground round the foundation: lawn, pavement, road; its top edge is the ground line.</summary>
+    public static readonly Picture Street = GroundArt.Street();
+
+    /// <summary>9.6 x 2: the grass below the street, so the ground reaches the view's bottom edge whatever the camera does.</summary>
+    public static readonly Picture Verge = GroundArt.Verge();
+
+    /// <summary>A sky tile of clouds and birds, see-through over the camera's background colour.</summary>
+    public static readonly Picture SkyLow = SkyArt.Low();
+
+    /// <summary>The other sky tile, of thinner clouds; either tile joins the other above or below.</summary>
+    public static readonly Picture SkyHigh = SkyArt.High();
+
+    /// <summary>The crane's cable, hook block and claw, the claw's tips on the storey's roof.</summary>
+    public static readonly Picture CraneClosed = CraneArt.Claw(open: false);
+
+    /// <summary>The crane with the claw's arms spread, letting go.</summary>
+    public static readonly Picture CraneOpen = CraneArt.Claw(open: true);
+
+    /// <summary>1 x 4: the cable again, hung above the claw picture so it reaches past the top of the view.</summary>
+    public static readonly Picture CraneCable = CraneArt.CableAbove();
+
+    /// <summary>The puff of dust at a landing.</summary>
+    public static readonly Picture Dust = EffectArt.Dust();
+
+    public static readonly Picture Coin = CoinArt.Coin();
+
+    /// <summary>The coin counter's icon: a coin on a dark plate.</summary>
+    public static readonly Picture CoinCounter = CoinArt.Counter();
+
+    public static readonly Picture Perfect = WordArt.Perfect();
+
+    /// <summary>The flash round a storey that fits, also the new-storey sparkle.</summary>
+    public static readonly Picture FitRing = EffectArt.FitRing("fit-ring", Rgba.Hex(0xFFF0B8), Rgba.Hex(0xFFFBE6));
+
+    /// <summary>The fit flash of the high tower, cool cyan; also the skill effects.</summary>
+    public static readonly Picture FitRingHigh = EffectArt.FitRing("fit-ring-high", Rgba.Hex(0x6FF0FF), Rgba.Hex(0xE6FDFF));
+
+    public static readonly Picture CoinBurst = EffectArt.CoinBurst();
+
+    public static readonly Picture LevelUpFlash = EffectArt.LevelUpFlash();
+
+    public static readonly Picture TapHint = WordArt.TapHint();
+
+    /// <summary>One gripping piece, a steel clamp; the same picture serves either side.</summary>
+    public static readonly Picture Clamp = CraneArt.Clamp();
+
+    /// <summary>The first skill's glowing guide line.</summary>
+    public static readonly Picture SkillOneMarker = EffectArt.GuideLine();
+
+    /// <summary>Combo banner k, shown for the k-th fit of a streak (banner 0 for the eleventh).</summary>
+    public static Picture ComboBanner(int index) => WordArt.Combo(index);
+
+    /// <summary>The game-over panel, 840 x 1000 canvas units.</summary>
+    public static readonly Picture Panel = UiArt.Panel();
+
+    /// <summary>The level-up banner, 820 x 240 canvas units.</summary>
+    public static readonly Picture Banner = UiArt.Banner();
+
+    /// <summary>The green button, 460 x 150 canvas units.</summary>
+    public static readonly Picture Button = UiArt.Button();
+
+    /// <summary>The level bar's track, 600 x 36 canvas units.</summary>
+    public static readonly Picture BarBack = UiArt.BarBack();
+
+    /// <summary>The level bar's fill, 600 x 36 canvas units, squeezed sideways as the level fills.</summary>
+    public static readonly Picture BarFill = UiArt.BarFill();
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using System.Reflection;
+using Skystack.Engine.Core;
+using Skystack.Engine.Drawing;
+using Skystack.Engine.UI;
+using Skystack.Game.Art;
+using Skystack.Game.Art.Kit;
+using Skystack.Game.Scenes;
+
+namespace Skystack.Game.Tests.Art;
+
+public class GameArtTests
+{
+    /// <summary>Shapes may reach this far past the canvas edge: anti-aliasing fuzz, no more.</summary>
+    private const float Slack = 0.5f;
+
+    private static readonly Picture[] AllPictures = typeof(GameArt)
+        .GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Where(f => f.FieldType == typeof(Picture))
+        .Select(f => (Picture)f.GetValue(null)!)
+        .Concat(Enumerable.Range(0, 11).Select(GameArt.ComboBanner))
+        .ToArray();
+
+    public static TheoryData<string> PictureNames => new(AllPictures.Select(p => p.Name));
+
+    [Theory]
+    [MemberData(nameof(PictureNames))]
+    public void Every_picture_has_a_size_and_keeps_its_shapes_inside_it(string name)
+    {
+        var picture = AllPictures.Single(p => p.Name == name);
+        Assert.True(picture.Width > 0f && picture.Height > 0f);
+        Assert.NotEmpty(picture.Shapes);
+        foreach (var shape in picture.Shapes)
+        {
+            var (left, top, right, bottom) = Extent(shape);
+            Assert.True(left >= -Slack && top >= -Slack && right <= picture.Width + Slack && bottom <= picture.Height + Slack,
+                $"{shape} reaches ({left}, {top}) - ({right}, {bottom}), outside {picture.Width} x {picture.Height}");
+        }
+    }
+
+    [Fact]
+    public void Every_picture_has_its_own_name_since_hosts_keep_textures_by_name()
+    {
+        var repeated = AllPictures.GroupBy(p => p.Name).Where(g => g.Count() > 1).Select(g => g.Key);
+        Assert.Empty(repeated);
+    }
+
+    [Fact]
+    public void The_play_scene_draws_every_picture_at_its_own_width_to_height()
+    {
+        var play = new PlayFixture();
+        foreach (var template in Templates())
+            play.World.Spawn(template, new Vector3(100f, 100f, 0f));
+
+        var drawn = DrawnSizes(play.World).ToList();
+        foreach (var (picture, size) in drawn)
+        {
+            var pictureAspect = picture.Width / picture.Height;
+            var drawnAspect = size.X / size.Y;
+            Assert.True(MathF.Abs(pictureAspect / drawnAspect - 1f) < 0.01f,
+                $"{picture.Name} is {picture.Width} x {picture.Height} but drawn at {size.X} x {size.Y}");
+        }
+        var neverDrawn = AllPictures.Select(p => p.Name).Except(drawn.Select(d => d.Picture.Name));
+        Assert.Empty(neverDrawn);
+    }
+
+    [Fact]
+    public void Sky_tiles_keep_clear_of_their_top_and_bottom_edges_so_they_join_either_way_up()
+    {
+        foreach (var tile in new[] { GameArt.SkyLow, GameArt.SkyHigh })
+        {
+            foreach (var shape in tile.Shapes)
+            {
+                var (_, top, _, bottom) = Extent(shape);
+                Assert.True(top >= SkyArt.EdgeMargin && bottom <= tile.Height - SkyArt.EdgeMargin, $"{tile.Name}: {shape}");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_claw_reaches_down_to_the_bottom_edge_where_the_storey_roof_is(bool open)
+    {
+        var crane = open ? GameArt.CraneOpen : GameArt.CraneClosed;
+        var lowest = crane.Shapes.Max(s => Extent(s).Bottom);
+        Assert.InRange(lowest, crane.Height - 3f, crane.Height + Slack);
+    }
+
+    private static IEnumerable<Template> Templates() => typeof(PlayTemplates)
+        .GetFields(BindingFlags.Public | BindingFlags.Static)
+        .SelectMany(f => f.GetValue(null) switch
+        {
+            Template one => [one],
+            Template[] many => many,
+            _ => Array.Empty<Template>(),
+        });
+
+    private static IEnumerable<(Picture Picture, Vector2 Size)> DrawnSizes(World world)
+    {
+        foreach (var obj in world.Objects)
+        {
+            if (obj.GetComponent<Sprite>() is { } sprite)
+            {
+                if (sprite.Picture is { } picture)
+                    yield return (picture, sprite.Size);
+                foreach (var look in sprite.Looks.Where(l => l.Picture is not null))
+                    yield return (look.Picture!, sprite.Size);
+            }
+            if (obj.GetComponent<UiImage>() is { Picture: { } image } && obj.GetComponent<UiRect>() is { } rect)
+                yield return (image, rect.SizeDelta);
+        }
+    }
+
+    private static (float Left, float Top, float Right, float Bottom) Extent(Shape shape) => shape switch
+    {
+        RectShape r => (r.X, r.Y, r.X + r.Width, r.Y + r.Height),
+        RoundedRectShape r => (r.X, r.Y, r.X + r.Width, r.Y + r.Height),
+        GradientShape g => (g.X, g.Y, g.X + g.Width, g.Y + g.Height),
+        CircleShape c => (c.CenterX - c.Radius, c.CenterY - c.Radius, c.CenterX + c.Radius, c.CenterY + c.Radius),
+        RingShape c => (c.CenterX - c.OuterRadius, c.CenterY - c.OuterRadius, c.CenterX + c.OuterRadius, c.CenterY + c.OuterRadius),
+        PolygonShape p => (p.Points.Min(q => q.X), p.Points.Min(q => q.Y), p.Points.Max(q => q.X), p.Points.Max(q => q.Y)),
+        LineShape l => (MathF.Min(l.X1, l.X2) - l.Thickness / 2f, MathF.Min(l.Y1, l.Y2) - l.Thickness / 2f,
+            MathF.Max(l.X1, l.X2) + l.Thickness / 2f, MathF.Max(l.Y1, l.Y2) + l.Thickness / 2f),
+        TextShape t => (t.X, t.Y, t.X + Lettering.Width(t.Text, t.Size), t.Y + t.Size),
+        _ => throw new ArgumentException($"No extent for {shape}"),
+    };
+}
