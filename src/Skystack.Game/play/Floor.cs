@@ -50,7 +50,7 @@ public sealed class Floor : Component
     protected override void OnFrame()
     {
         isClick = SKILLcontroll.instance.GetisClick();
-        if (!Input.PointerPressed || !active || isClick)
+        if (!Input.PointerPressed || !active || isClick || GameContoller.instance.IsGameLost)
             return;
 
         SetClaw(open: true);
@@ -72,7 +72,13 @@ public sealed class Floor : Component
 
     protected override void OnCollisionBegin(SceneObject other)
     {
-        if (!active || other.Tag != "Floor")
+        if (other.GetComponent<Foundation>() is { } foundation && !foundation.Welcomes(this))
+        {
+            // Down beside the tower on the plinth: as good as falling past it.
+            GameOver();
+            return;
+        }
+        if (!active || other.Tag != "Floor" || GameContoller.instance.IsGameLost)
             return;
         AudioManager.instance.PlaySound("drop");
         SetClaw(open: false);
@@ -124,9 +130,12 @@ public sealed class Floor : Component
         return new Vector3(Transform.Position.X, other.Transform.Position.Y + otherHeight / 2f + 0.2f, 0f);
     }
 
+    /// <summary>The failure's consequences, once a game: a storey that goes on falling or stays tipped runs nothing more.</summary>
     private void GameOver()
     {
         var controller = GameContoller.instance;
+        if (!controller.LoseGame())
+            return;
         controller.ShakeCameraGameOver();
         StartRoutine(UIController.instance.GameOver());
         if (controller.Score > 4)

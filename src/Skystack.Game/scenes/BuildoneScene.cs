@@ -106,6 +106,7 @@ public static class BuildoneScene
         foundation.Transform.Position = new Vector3(0f, -PlaySettings.FoundationSize.Y / 2f, 0f);
         foundation.AddComponent(new BoxCollider { Size = PlaySettings.FoundationSize, Friction = PlaySettings.StoreyFriction });
         foundation.AddComponent(new Sprite { Picture = GameArt.Foundation, Size = PlaySettings.FoundationSize, Order = 10 });
+        foundation.AddComponent<Foundation>();
     }
 
     private static SceneObject AddCrane(SceneObject camera)

@@ -39,8 +39,11 @@ public static class PlaySettings
 
     public const float StoreyFriction = 0.9f;
 
-    /// <summary>The foundation the first storey lands on: a little wider than a storey.</summary>
-    public static readonly Vector2 FoundationSize = new(2.9f, 1f);
+    /// <summary>
+    /// The foundation the first storey lands on. It reaches past the crane's swing, so a first drop
+    /// from anywhere lands with the storey's middle over it and stands: a welcome, not a test.
+    /// </summary>
+    public static readonly Vector2 FoundationSize = new(7.2f, 1f);
 
     /// <summary>Background tiles, stacked; the camera's view is one tile tall.</summary>
     public static readonly Vector2 SkyTileSize = new(9.6f, 16f);
