@@ -22,6 +22,15 @@ public sealed class Floor : Component
 
     public const float DustSeconds = 0.8f;
 
+    /// <summary>Chunks each storey throws out when the tower collapses.</summary>
+    public const int DebrisPerStorey = 8;
+
+    /// <summary>The collapse's dust is this much bigger than a landing's.</summary>
+    private const float CollapseDustScale = 1.7f;
+
+    /// <summary>Storeys draw at 20: the collapse's dust goes behind them.</summary>
+    private const int CollapseDustOrder = 15;
+
     #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
     public Body floor = null!;
     public Template SmokeGround = null!;
@@ -32,7 +41,8 @@ public sealed class Floor : Component
     public bool isLevel;
     #pragma warning restore IDE1006
 
-    private TweenHandle _collapse;
+    /// <summary>The chunks a collapse throws out of this storey, one drawn at random for each.</summary>
+    public Template[] Rubble = [];
 
     protected override void OnCreate() => Clock.TargetFrameRate = 60;
 
@@ -92,13 +102,37 @@ public sealed class Floor : Component
     /// <summary>Slides the storey to the controller's reference x over a second; physics goes on under it.</summary>
     public void MoveX() => Transform.MoveX(GameContoller.instance.PosX, 1f, snapping: false);
 
-    /// <summary>This storey's share of the collapse: thrown out sideways and up, then swinging back.</summary>
+    /// <summary>
+    /// This storey's share of the collapse: thrown out sideways and up and swinging back (the punch),
+    /// rocking as it goes, in a burst of dust with chunks of it flying off.
+    /// </summary>
     public void ExplosiveFloor()
     {
         var a = Random.Range(-5, 5);
-        // Game over calls this every physics step until game time stops: restart, do not pile up.
-        _collapse.Kill();
-        _collapse = Transform.PunchPosition(new Vector3(a, 1f, 1f), 1f, vibrato: 1f, elasticity: 1f, snapping: false);
+        Transform.PunchPosition(new Vector3(a, 1f, 1f), 1f, vibrato: 1f, elasticity: 1f, snapping: false);
+        Transform.ShakeRotation(1f, strength: 28f, vibrato: 2.5f, randomness: 90f, fadeOut: true);
+        var dust = Spawn(SmokeGround, Transform.Position);
+        dust.Transform.LocalScale *= CollapseDustScale;
+        // Billowing behind the storeys, so the tumbling tower stays in sight.
+        if (dust.GetComponent<Sprite>() is { } cloud)
+            cloud.Order = CollapseDustOrder;
+        Destroy(dust, DustSeconds);
+        ThrowDebris(a);
+    }
+
+    private void ThrowDebris(int direction)
+    {
+        if (Rubble.Length == 0)
+            return;
+        for (var i = 0; i < DebrisPerStorey; i++)
+        {
+            var at = Transform.Position + new Vector3(Random.Range(-1.1f, 1.1f), Random.Range(-0.5f, 0.5f), 0f);
+            var chunk = Spawn(Rubble[Random.Range(0, Rubble.Length)], at);
+            var motion = chunk.GetComponent<Debris>()!;
+            motion.Velocity = new Vector2(direction * 1.5f + Random.Range(-3f, 3f), Random.Range(2f, 7f));
+            motion.Spin = Random.Range(-540f, 540f);
+            Destroy(chunk, motion.Lifetime);
+        }
     }
 
     private void Land(SceneObject other)

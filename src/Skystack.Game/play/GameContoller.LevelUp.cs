@@ -19,6 +19,7 @@ public sealed partial class GameContoller
 
     public IEnumerator<Wait> IntanLevel()
     {
+        EndCelebrations();
         Destroy(Spawn(initLevelEffect, posLevelEffect.Position), 3f);
         Score += LevelBonus;
         ShowScore();

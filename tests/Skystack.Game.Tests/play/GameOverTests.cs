@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skystack.Engine.Audio;
+using Skystack.Game.Play;
 
 namespace Skystack.Game.Tests.Play;
 
@@ -56,15 +57,18 @@ public class GameOverTests
         var falling = _play.Newest;
 
         var moved = new float[tower.Count];
+        var debris = 0;
         for (var frame = 0; frame < 30; frame++)
         {
             _play.Host.RunFrame();
             for (var i = 0; i < tower.Count; i++)
                 moved[i] = MathF.Max(moved[i], Vector3.Distance(before[i], tower[i].Position));
+            debris = Math.Max(debris, _play.World.Objects.Count(o => o.GetComponent<Debris>() is not null));
         }
 
         Assert.All(moved, distance => Assert.Equal(collapses, distance > 0.3f));
         Assert.DoesNotContain(falling, tower);
+        Assert.Equal(collapses ? tower.Count * Floor.DebrisPerStorey : 0, debris);
     }
 
     [Fact]
