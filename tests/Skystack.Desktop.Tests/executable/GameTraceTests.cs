@@ -12,7 +12,7 @@ public class GameTraceTests
         using var folder = new TempFolder();
         var script = folder.Write("game.txt", """
             # the first storey straight down onto the foundation; the second once it has swung far out,
-            # so it tips off the tower; then replay
+            # so it misses the tower and comes down on the plinth beside it; then replay
             0.3 tap
             3.0 tap
             6.5 press ReplayButton
@@ -26,7 +26,7 @@ public class GameTraceTests
         var lines = File.ReadAllLines(tracePath).Select(l => JsonDocument.Parse(l).RootElement).ToList();
         var sounds = lines.Where(l => Type(l) == "sound").Select(l => l.GetProperty("name").GetString()).ToList();
         Assert.Equal(["bgMusic", "drop", "getcoin", "gameover"], sounds.Distinct());
-        Assert.Equal(2, sounds.Count(s => s == "drop"));
+        Assert.Equal(1, sounds.Count(s => s == "drop"));
         // Replay restarts the music, and nothing of the old game stops it again.
         Assert.Equal("bgMusic", sounds[^1]);
 
@@ -40,8 +40,9 @@ public class GameTraceTests
 
         var final = lines[^1];
         var prefs = final.GetProperty("prefs");
-        Assert.Equal(2, prefs.GetProperty("HighScore").GetInt32());
-        Assert.InRange(prefs.GetProperty("Money").GetInt32(), 1005, 1010);
+        Assert.Equal(1, prefs.GetProperty("HighScore").GetInt32());
+        // The landing's five coins, all of them, though the game ended with some still in the air.
+        Assert.Equal(1005, prefs.GetProperty("Money").GetInt32());
         Assert.Equal("0", final.GetProperty("texts").GetProperty("txtScore").GetString());
     }
 }

@@ -133,6 +133,22 @@ public class StoreyCycleTests
         Assert.Equal(upperY + 2f * tile, upper.Transform.Position.Y, 3);
     }
 
+    [Fact]
+    public void While_the_background_is_held_at_the_top_its_tiles_stay()
+    {
+        var background = _play.World.Find("Background")!.GetComponent<bgControll>()!;
+        var upper = background.listBG[^1];
+        var lower = background.listBG[^2];
+        var lowerY = lower.Transform.Position.Y;
+        background.top = true;
+
+        _play.Camera.Transform.Position = new Vector3(0f, upper.Transform.Position.Y + 1f, -1f);
+        _play.Host.RunFrames(3);
+
+        Assert.Same(upper, background.listBG[^1]);
+        Assert.Equal(lowerY, lower.Transform.Position.Y);
+    }
+
     [Theory]
     [InlineData(-1f)]
     [InlineData(-0.5f)]
