@@ -30,10 +30,12 @@ public sealed class World
     {
         options ??= new WorldOptions();
         Log = options.Log ?? new Log();
-        Log.UseFrameCounter(() => Clock.FrameCount);
         Prefs = options.Prefs ?? new Prefs();
+        DataFolder = options.DataFolder;
         Random = new GameRandom(options.Seed);
         MainThread = new MainThread(Log);
+        Clock = new GameClock(() => MainThread.IsCurrent);
+        Log.UseFrameCounter(() => Clock.FrameCount);
         Scenes = new SceneManager(this);
         _hooks = new ComponentHooks(Log, Scenes);
         _destroys = new DestroyQueue(_hooks);
@@ -45,13 +47,16 @@ public sealed class World
         Graphics = new GraphicsRegistry();
     }
 
-    public GameClock Clock { get; } = new();
+    public GameClock Clock { get; }
 
     public InputState Input { get; } = new();
 
     public Log Log { get; }
 
     public Prefs Prefs { get; }
+
+    /// <summary>The folder where the host keeps this run's files (preferences, log, records); null when nothing goes to disk.</summary>
+    public string? DataFolder { get; }
 
     public GameRandom Random { get; }
 

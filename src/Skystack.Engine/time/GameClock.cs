@@ -11,6 +11,12 @@ public sealed class GameClock
 
     private float _timeScale = 1f;
 
+    /// <summary>A clock whose real-time waits refuse to block the thread that <paramref name="onFrameThread"/> recognises.</summary>
+    public GameClock(Func<bool>? onFrameThread = null)
+    {
+        RealTimeWaits = new RealTimeWaits(onFrameThread ?? (static () => false));
+    }
+
     /// <summary>How fast game time runs: 1 normal, 0 stopped.</summary>
     public float TimeScale
     {
@@ -36,6 +42,9 @@ public sealed class GameClock
     /// <summary>The frame rate the game asks the host for.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>Waits on this clock's real time, for work on other threads.</summary>
+    public RealTimeWaits RealTimeWaits { get; }
+
     /// <summary>Frames begun since the world started; the first frame is 1.</summary>
     public long FrameCount { get; private set; }
 
@@ -54,5 +63,6 @@ public sealed class GameClock
         FrameTime = unscaledSeconds * _timeScale;
         PreciseGameTime += FrameTime;
         PreciseRealTime += unscaledSeconds;
+        RealTimeWaits.Advance(PreciseRealTime);
     }
 }
