@@ -30,12 +30,11 @@ public sealed class World
     {
         options ??= new WorldOptions();
         Log = options.Log ?? new Log();
+        Log.UseFrameCounter(() => Clock.FrameCount);
         Prefs = options.Prefs ?? new Prefs();
         DataFolder = options.DataFolder;
         Random = new GameRandom(options.Seed);
         MainThread = new MainThread(Log);
-        Clock = new GameClock(() => MainThread.IsCurrent);
-        Log.UseFrameCounter(() => Clock.FrameCount);
         Scenes = new SceneManager(this);
         _hooks = new ComponentHooks(Log, Scenes);
         _destroys = new DestroyQueue(_hooks);
@@ -47,7 +46,7 @@ public sealed class World
         Graphics = new GraphicsRegistry();
     }
 
-    public GameClock Clock { get; }
+    public GameClock Clock { get; } = new();
 
     public InputState Input { get; } = new();
 

@@ -11,12 +11,6 @@ public sealed class GameClock
 
     private float _timeScale = 1f;
 
-    /// <summary>A clock whose real-time waits refuse to block the thread that <paramref name="onFrameThread"/> recognises.</summary>
-    public GameClock(Func<bool>? onFrameThread = null)
-    {
-        RealTimeWaits = new RealTimeWaits(onFrameThread ?? (static () => false));
-    }
-
     /// <summary>How fast game time runs: 1 normal, 0 stopped.</summary>
     public float TimeScale
     {
@@ -43,7 +37,7 @@ public sealed class GameClock
     public int TargetFrameRate { get; set; } = 60;
 
     /// <summary>Waits on this clock's real time, for work on other threads.</summary>
-    public RealTimeWaits RealTimeWaits { get; }
+    public RealTimeWaits RealTimeWaits { get; } = new();
 
     /// <summary>Frames begun since the world started; the first frame is 1.</summary>
     public long FrameCount { get; private set; }

@@ -1,27 +1,29 @@
 namespace Skystack.Engine.Time;
 
 /// <summary>
-/// Lets work on other threads wait for the engine's real-time clock rather than the wall clock, so a
-/// run at many times real speed sees the same order of events as a window. A wait is a task that the
-/// frame completes once the clock has reached its time; its continuations run on a worker thread,
-/// never inside the frame. A pending wait holds no thread, so it can neither keep the process alive
-/// nor block its exit; <see cref="ReleaseAll"/> cancels every wait when the run ends.
+/// Lets work on other threads wait for the engine's real-time clock rather than the wall clock. A wait
+/// is a task that completes in the frame that brings the clock to its time: the frame hands the
+/// completion to a worker thread and lets that worker finish what runs on from it synchronously
+/// (continuations, awaits) before it goes on. What such a worker posts to the main thread therefore
+/// runs at the start of the next frame, in a headless run at many times real speed as in a window.
+/// A pending wait holds no thread, so it neither keeps the process alive nor blocks its exit, and
+/// <see cref="ReleaseAll"/> cancels every wait when the run ends.
 /// </summary>
 public sealed class RealTimeWaits
 {
     // Float frame times lose a few millionths of a second over many frames; routines allow the same.
     private const double Tolerance = 1e-6;
 
+    /// <summary>How long a frame lets the woken work run before it goes on without it.</summary>
+    private static readonly TimeSpan HandOverLimit = TimeSpan.FromSeconds(1);
+
     private readonly Lock _lock = new();
     private readonly List<Waiter> _waiting = new();
-    private readonly List<Waiter> _due = new();
-    private readonly Func<bool> _onFrameThread;
     private double _now;
     private bool _released;
 
-    internal RealTimeWaits(Func<bool> onFrameThread)
+    internal RealTimeWaits()
     {
-        _onFrameThread = onFrameThread;
     }
 
     /// <summary>Waits not yet completed or cancelled.</summary>
@@ -36,7 +38,8 @@ public sealed class RealTimeWaits
 
     /// <summary>
     /// A task that completes when the real-time clock reaches <paramref name="realTime"/> seconds, and is
-    /// cancelled by <paramref name="cancel"/> or when the run ends first. Safe from any thread.
+    /// cancelled by <paramref name="cancel"/> or when the run ends first. Safe from any thread; a time
+    /// already reached gives a completed task.
     /// </summary>
     public Task Until(double realTime, CancellationToken cancel = default)
     {
@@ -57,25 +60,6 @@ public sealed class RealTimeWaits
         return waiter.Completion.Task;
     }
 
-    /// <summary>
-    /// Blocks the calling worker thread until the clock reaches <paramref name="realTime"/>; false when the
-    /// wait was cancelled or the run ended first. The frame thread may not wait for itself.
-    /// </summary>
-    public bool WaitUntil(double realTime, CancellationToken cancel = default)
-    {
-        if (_onFrameThread())
-            throw new InvalidOperationException("The frame thread cannot wait for a clock that only it advances.");
-        try
-        {
-            Until(realTime, cancel).Wait(CancellationToken.None);
-            return true;
-        }
-        catch (AggregateException ex) when (ex.InnerException is TaskCanceledException)
-        {
-            return false;
-        }
-    }
-
     /// <summary>Cancels every pending wait, and every later one at once: the run is ending.</summary>
     public void ReleaseAll()
     {
@@ -93,29 +77,64 @@ public sealed class RealTimeWaits
         }
     }
 
-    /// <summary>Called by the clock every frame: completes the waits whose time has come.</summary>
+    /// <summary>Called by the clock every frame: completes, on a worker, the waits whose time has come.</summary>
     internal void Advance(double now)
+    {
+        // Every frame passes here: nothing is allocated unless a wait is due.
+        var due = TakeDue(now);
+        if (due is not null)
+            HandOver(due);
+    }
+
+    private Waiter[]? TakeDue(double now)
     {
         lock (_lock)
         {
             _now = now;
-            if (_waiting.Count == 0)
-                return;
-            for (var i = _waiting.Count - 1; i >= 0; i--)
+            var count = CountDue(now);
+            if (count == 0)
+                return null;
+            // In the order they were asked for; the rest keep theirs.
+            var due = new Waiter[count];
+            var kept = 0;
+            var next = 0;
+            for (var i = 0; i < _waiting.Count; i++)
             {
-                if (now + Tolerance < _waiting[i].WakeAt)
-                    continue;
-                _due.Add(_waiting[i]);
-                _waiting.RemoveAt(i);
+                if (now + Tolerance >= _waiting[i].WakeAt)
+                    due[next++] = _waiting[i];
+                else
+                    _waiting[kept++] = _waiting[i];
             }
+            _waiting.RemoveRange(kept, _waiting.Count - kept);
+            return due;
         }
-        // Completion only queues the continuations (they run asynchronously), so the frame goes on at once.
-        foreach (var waiter in _due)
+    }
+
+    private static void HandOver(Waiter[] due)
+    {
+        var worker = new Thread(() => Complete(due)) { IsBackground = true, Name = "Real-time wait" };
+        worker.Start();
+        worker.Join(HandOverLimit);
+    }
+
+    private int CountDue(double now)
+    {
+        var count = 0;
+        foreach (var waiter in _waiting)
+        {
+            if (now + Tolerance >= waiter.WakeAt)
+                count++;
+        }
+        return count;
+    }
+
+    private static void Complete(Waiter[] due)
+    {
+        foreach (var waiter in due)
         {
             waiter.Registration.Unregister();
             waiter.Completion.TrySetResult();
         }
-        _due.Clear();
     }
 
     private void Cancel(Waiter waiter, CancellationToken cancel)
@@ -132,7 +151,8 @@ public sealed class RealTimeWaits
     {
         public double WakeAt { get; } = wakeAt;
 
-        public TaskCompletionSource Completion { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        // Continuations run on the completing worker, inside the frame's hand-over.
+        public TaskCompletionSource Completion { get; } = new();
 
         public CancellationTokenRegistration Registration { get; set; }
     }

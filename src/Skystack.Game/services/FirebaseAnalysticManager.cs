@@ -53,7 +53,9 @@ public sealed class FirebaseAnalysticManager : Component
         Object.SurviveLoads();
         Client ??= LocalAnalyticsClient.For(World);
         var mainThread = MainThread;
-        StartCheck(Client).ContinueWith(check => mainThread.Post(() => OnDependenciesChecked(check)), TaskScheduler.Default);
+        // Handed over from whichever thread completes the check, the moment it does.
+        StartCheck(Client).ContinueWith(check => mainThread.Post(() => OnDependenciesChecked(check)),
+            CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     private static Task<DependencyStatus> StartCheck(IAnalyticsClient client)

@@ -20,16 +20,44 @@ public class RealTimeWaitsTests
     }
 
     [Fact]
-    public async Task What_follows_a_wait_runs_on_a_worker_thread_never_inside_the_frame()
+    public void What_follows_a_wait_runs_on_a_worker_and_what_it_posts_runs_at_the_start_of_the_next_frame()
     {
         var host = new HeadlessHost();
         var frameThread = Environment.CurrentManagedThreadId;
-        var ranOn = host.World.Clock.RealTimeWaits.Until(0.01)
-            .ContinueWith(_ => Environment.CurrentManagedThreadId, TaskContinuationOptions.ExecuteSynchronously);
+        var workerThread = 0;
+        var postedInFrame = 0L;
+        host.World.Clock.RealTimeWaits.Until(0.05).ContinueWith(_ =>
+        {
+            workerThread = Environment.CurrentManagedThreadId;
+            host.World.MainThread.Post(() => postedInFrame = host.World.Clock.FrameCount);
+        }, TaskContinuationOptions.ExecuteSynchronously);
 
+        host.RunFrames(3);
+
+        Assert.NotEqual(0, workerThread);
+        Assert.NotEqual(frameThread, workerThread);
+        Assert.Equal(0, postedInFrame);
         host.RunFrame();
+        Assert.Equal(4, postedInFrame);
+    }
 
-        Assert.NotEqual(frameThread, await ranOn.WaitAsync(TimeSpan.FromSeconds(10)));
+    [Fact]
+    public void Waits_due_in_one_frame_end_in_the_order_they_were_asked_for_and_later_ones_keep_waiting()
+    {
+        var host = new HeadlessHost();
+        var waits = host.World.Clock.RealTimeWaits;
+        var ended = new List<string>();
+        void Note(double time, string name) =>
+            waits.Until(time).ContinueWith(_ => ended.Add(name), TaskContinuationOptions.ExecuteSynchronously);
+        Note(0.03, "a");
+        Note(0.5, "late");
+        Note(0.02, "b");
+        Note(0.025, "c");
+
+        host.RunFrames(2);
+
+        Assert.Equal(["a", "b", "c"], ended);
+        Assert.Equal(1, waits.Pending);
     }
 
     [Fact]
@@ -37,21 +65,25 @@ public class RealTimeWaitsTests
     {
         var host = new HeadlessHost();
         var waits = host.World.Clock.RealTimeWaits;
-        bool? reached = null;
+        Task? wait = null;
         // A foreground thread: if nothing freed it, it would keep the process alive.
-        var worker = new Thread(() => reached = waits.WaitUntil(3600));
+        var worker = new Thread(() =>
+        {
+            wait = waits.Until(3600);
+            ((IAsyncResult)wait).AsyncWaitHandle.WaitOne();
+        });
         worker.Start();
         Assert.True(SpinWait.SpinUntil(() => waits.Pending == 1, TimeSpan.FromSeconds(10)));
 
         waits.ReleaseAll();
 
         Assert.True(worker.Join(TimeSpan.FromSeconds(10)));
-        Assert.False(reached);
+        Assert.True(wait!.IsCanceled);
         Assert.True(waits.Until(3600).IsCanceled);
     }
 
     [Fact]
-    public void A_cancelled_wait_ends_at_once_and_the_frame_thread_may_not_block_on_its_own_clock()
+    public void A_cancelled_wait_ends_at_once_and_leaves_nothing_pending()
     {
         var host = new HeadlessHost();
         var waits = host.World.Clock.RealTimeWaits;
@@ -59,10 +91,9 @@ public class RealTimeWaitsTests
         var wait = waits.Until(10, cancel.Token);
 
         cancel.Cancel();
+        host.RunFrame();
 
         Assert.True(wait.IsCanceled);
         Assert.Equal(0, waits.Pending);
-        host.RunFrame();
-        Assert.Throws<InvalidOperationException>(() => waits.WaitUntil(10));
     }
 }

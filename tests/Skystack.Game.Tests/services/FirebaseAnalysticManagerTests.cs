@@ -106,14 +106,16 @@ public sealed class FirebaseAnalysticManagerTests
         run.Host.RunFrame();
         run.Analytics.sendTrackEvent("gameStart");
 
-        // Two seconds of frames take a few milliseconds here: a wall-clock wait would not be over.
-        run.Host.RunSeconds(2f);
-        run.RunUntilChecked();
+        // Started in frame 1, at 1/60 s: the clock passes 2 s more in frame 121, and what follows
+        // the check runs at the start of frame 122, though these frames take a few milliseconds.
+        run.Host.RunFrames(120);
+        Assert.False(run.Analytics.firebaseInitialized);
+        run.Host.RunFrame();
         run.Analytics.sendTrackEvent("inGame");
 
+        Assert.True(run.Analytics.firebaseInitialized);
         Assert.Equal(["firstOpen", "inGame"], run.Events);
-        var openedAt = (double)run.Records.First(r => (string?)r["event"] == "firstOpen")["time"]!;
-        Assert.InRange(openedAt, 2.0, 2.5);
+        Assert.Equal(122 / 60.0, (double)run.Records.Last()["time"]!, 3);
     }
 
     [Fact]
@@ -127,12 +129,10 @@ public sealed class FirebaseAnalysticManagerTests
         var worker = new Thread(() => client.Check.SetResult(DependencyStatus.Available));
         worker.Start();
         worker.Join();
-        // Give the hand-over a moment: until a frame drains it, nothing of the continuation has run.
-        Thread.Sleep(50);
         Assert.Empty(client.Calls);
         Assert.False(run.Analytics.firebaseInitialized);
 
-        Assert.True(run.RunUntil(() => run.Analytics.firebaseInitialized, fastSeconds: 0f));
+        run.Host.RunFrame();
         run.Analytics.sendGameScore(7);
 
         Assert.Equal(["collection", "userProperty", "userId", "minimumSession", "sessionTimeout", "firstOpen", "onGameOver"],

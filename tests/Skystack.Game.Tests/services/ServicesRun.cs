@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Skystack.Engine.Core;
 using Skystack.Engine.Hosting;
@@ -44,26 +43,8 @@ internal sealed class ServicesRun : IDisposable
     /// <summary>The names of the events that reached the service, in order.</summary>
     public IReadOnlyList<string> Events => Records.Where(r => r["event"] is not null).Select(r => (string)r["event"]!).ToList();
 
-    /// <summary>
-    /// Runs frames until <paramref name="done"/> holds. Work finished on a worker reaches the main
-    /// thread a little later in wall-clock time, so frames pause a moment once the fast ones are used up.
-    /// </summary>
-    public bool RunUntil(Func<bool> done, float fastSeconds = 1f)
-    {
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < TimeSpan.FromSeconds(20))
-        {
-            if (done())
-                return true;
-            if (World.Clock.RealTime >= fastSeconds)
-                Thread.Sleep(1);
-            Host.RunFrame();
-        }
-        return done();
-    }
-
     /// <summary>Runs until the dependency check's outcome has been handled: initialised, or its error logged.</summary>
-    public void RunUntilChecked() => Assert.True(RunUntil(() =>
+    public void RunUntilChecked() => Assert.True(Host.RunUntil(() =>
         Analytics.firebaseInitialized || Host.LogCapture.Lines.Any(l => l.Text.StartsWith("Could not resolve", StringComparison.Ordinal))));
 
     public void Dispose() => Directory.Delete(Folder, recursive: true);
