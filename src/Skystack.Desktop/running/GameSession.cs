@@ -57,6 +57,7 @@ public sealed class GameSession : IDisposable
             Log = log,
             Prefs = new Prefs(new PrefsFile(options.PrefsPath, log)),
             AudioBackend = createAudio(log),
+            DataFolder = options.DataDir,
         });
         var session = new GameSession(options, world, logFile, trace,
             script is null ? null : new ScriptPlayer(script, RunOptions.FixedFrameTime),
@@ -106,6 +107,7 @@ public sealed class GameSession : IDisposable
         if (_finished)
             return;
         _finished = true;
+        World.Clock.RealTimeWaits.ReleaseAll();
         World.Prefs.Flush();
         _trace?.WriteFinal();
     }

@@ -32,6 +32,7 @@ public sealed class World
         Log = options.Log ?? new Log();
         Log.UseFrameCounter(() => Clock.FrameCount);
         Prefs = options.Prefs ?? new Prefs();
+        DataFolder = options.DataFolder;
         Random = new GameRandom(options.Seed);
         MainThread = new MainThread(Log);
         Scenes = new SceneManager(this);
@@ -52,6 +53,9 @@ public sealed class World
     public Log Log { get; }
 
     public Prefs Prefs { get; }
+
+    /// <summary>The folder where the host keeps this run's files (preferences, log, records); null when nothing goes to disk.</summary>
+    public string? DataFolder { get; }
 
     public GameRandom Random { get; }
 

@@ -30,6 +30,7 @@ public sealed class HeadlessHost
             Log = log,
             Prefs = options.Prefs,
             AudioBackend = options.AudioBackend,
+            DataFolder = options.DataFolder,
         });
         FrameTime = frameTime;
         World.Audio.Played += source =>
