@@ -1,7 +1,6 @@
 using Raylib_cs;
 using Skystack.Desktop.Content;
 using Skystack.Desktop.Input;
-using Skystack.Desktop.Rasterizing;
 using Skystack.Desktop.Rendering;
 using Skystack.Desktop.Sound;
 
@@ -28,6 +27,9 @@ public static class WindowRunner
         try
         {
             using var session = GameSession.Start(options, content, log => (audio = AudioOutput.Open(log)).Backend);
+            // The first scene's pictures are rasterised on other threads while the window opens.
+            var firstBox = Letterbox.Fit(DefaultWidth, DefaultHeight);
+            var firstPictures = Task.Run(() => RasterizeScene(session, firstBox));
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
             if (!Raylib.IsWindowReady())
@@ -39,7 +41,9 @@ public static class WindowRunner
             {
                 Raylib.SetExitKey(KeyboardKey.Null);
                 Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
-                using var renderer = new FrameRenderer(TrueTypeFont.Default);
+                using var renderer = new FrameRenderer(TextFace.Default);
+                renderer.Pictures.Add(firstPictures.Result);
+                renderer.MarkPrepared(session.World, firstBox);
                 if (options.MeasureDraw)
                     return DrawMeasurement.Run(session, renderer);
                 RunFrames(session, renderer, options);
@@ -94,6 +98,9 @@ public static class WindowRunner
             Raylib.EndDrawing();
         }
     }
+
+    private static RasterizedPicture[] RasterizeScene(GameSession session, Letterbox box) =>
+        PictureCache.RasterizeAll(new PictureRasterizer(TextFace.Default), ScenePictures.Collect(session.World, box));
 
     private static Letterbox CurrentLetterbox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 }
