@@ -17,9 +17,10 @@ public sealed class FrameRenderer : IDisposable
     private readonly UiDrawer _ui;
     private (SceneDefinition? Scene, int Expected, int Width, int Height) _prepared;
 
-    public FrameRenderer(TextFace face)
+    /// <param name="atlasPages">Atlas pages to make at once (see <see cref="TextureAtlas"/>).</param>
+    public FrameRenderer(TextFace face, int atlasPages = 1)
     {
-        _atlas = new TextureAtlas();
+        _atlas = new TextureAtlas(atlasPages);
         Pictures = new PictureCache(_atlas, new PictureRasterizer(face));
         var glyphs = new GlyphCache(_atlas, new GlyphRasterizer(face));
         _world = new WorldDrawer(_atlas, Pictures);
@@ -27,12 +28,6 @@ public sealed class FrameRenderer : IDisposable
     }
 
     public PictureCache Pictures { get; }
-
-    /// <summary>
-    /// Notes that the pictures of the world's scene at this letterbox are in hand (made before the
-    /// window opened), so the first frame does not ask for them again.
-    /// </summary>
-    public void MarkPrepared(World world, Letterbox box) => _prepared = PreparedKey(world, box);
 
     /// <summary>Draws between the host's BeginDrawing and EndDrawing.</summary>
     public void Draw(World world, Letterbox box)

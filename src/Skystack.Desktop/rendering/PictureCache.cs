@@ -15,12 +15,16 @@ public sealed class PictureCache
     // Below this many pixels a smaller raster is not worth making: the larger one scales down well enough.
     private const float SmallestWorthMaking = 24f;
 
+    // Pixels of made rasters a frame puts into the atlas, beyond those it draws: a few milliseconds' upload.
+    private const int UploadPixelsPerFrame = 600_000;
+
     private readonly TextureAtlas _atlas;
     private readonly PictureRasterizer _rasterizer;
     private readonly Dictionary<Picture, List<Raster>> _rasters = new();
     private readonly HashSet<Picture> _making = new();
     private readonly ConcurrentQueue<RasterizedPicture> _made = new();
     private readonly List<PictureRequest> _wanted = new();
+    private readonly List<RasterizedPicture> _ready = new();
 
     public PictureCache(TextureAtlas atlas, PictureRasterizer rasterizer)
     {
@@ -69,16 +73,18 @@ public sealed class PictureCache
     }
 
     /// <summary>
-    /// Puts the rasters finished on other threads into the atlas, then rasterises every wanted picture
-    /// that has none yet, on all cores at once.
+    /// Puts the rasters made on other threads into the atlas (those the frame draws at once, the
+    /// others a few a frame), then rasterises every wanted picture that has none yet, on all cores at once.
     /// </summary>
     public void RasterizeWanted()
     {
         while (_made.TryDequeue(out var made))
         {
             _making.Remove(made.Picture);
-            Add(made);
+            _ready.Add(made);
         }
+        UploadWanted();
+        UploadSome();
         // The work is in a method of its own: its lambdas' closure would be allocated on every call.
         if (_wanted.Count > 0)
             RasterizeWantedNow();
@@ -89,23 +95,58 @@ public sealed class PictureCache
     {
         foreach (var request in requests)
         {
+            if (IndexInReady(request.Picture) >= 0)
+                continue;
             if (!_rasters.TryGetValue(request.Picture, out var rasters) || Fitting(rasters, request.Width, request.Height) < 0)
                 MakeLater(request);
         }
     }
 
-    /// <summary>Puts rasters made elsewhere (before the window opened) into the atlas.</summary>
-    public void Add(IEnumerable<RasterizedPicture> made)
+    /// <summary>Takes rasters made elsewhere (before the window opened); they go into the atlas as frames need them.</summary>
+    public void Add(IEnumerable<RasterizedPicture> made) => _ready.AddRange(made);
+
+    private void UploadWanted()
     {
-        foreach (var picture in made)
-            Add(picture);
+        for (var i = _wanted.Count - 1; i >= 0; i--)
+        {
+            var ready = IndexInReady(_wanted[i].Picture);
+            if (ready < 0)
+                continue;
+            Add(_ready[ready]);
+            _ready.RemoveAt(ready);
+            _wanted.RemoveAt(i);
+        }
+    }
+
+    private void UploadSome()
+    {
+        var budget = UploadPixelsPerFrame;
+        while (_ready.Count > 0 && budget > 0)
+        {
+            var next = _ready[^1];
+            _ready.RemoveAt(_ready.Count - 1);
+            Add(next);
+            budget -= next.Image.Width * next.Image.Height;
+        }
+    }
+
+    private int IndexInReady(Picture picture)
+    {
+        for (var i = 0; i < _ready.Count; i++)
+        {
+            if (_ready[i].Picture == picture)
+                return i;
+        }
+        return -1;
     }
 
     /// <summary>Rasterises every request on all cores; no atlas is needed, so this can run before the window opens.</summary>
     public static RasterizedPicture[] RasterizeAll(PictureRasterizer rasterizer, IReadOnlyList<PictureRequest> requests)
     {
         var made = new RasterizedPicture[requests.Count];
-        Parallel.For(0, requests.Count, i => made[i] = Rasterize(rasterizer, requests[i]));
+        // Half the cores: the other half open the window and load the scene meanwhile.
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        Parallel.For(0, requests.Count, options, i => made[i] = Rasterize(rasterizer, requests[i]));
         return made;
     }
 
@@ -125,6 +166,7 @@ public sealed class PictureCache
 
     private void RasterizeWantedNow()
     {
+
         foreach (var made in RasterizeAll(_rasterizer, _wanted))
             Add(made);
         _wanted.Clear();

@@ -12,6 +12,27 @@ namespace Skystack.Desktop.Rendering;
 /// </summary>
 public static class ScenePictures
 {
+    /// <summary>Only the pictures of the sprites and UI images showing now: what the next frame draws.</summary>
+    public static List<PictureRequest> CollectShowing(World world, Letterbox box)
+    {
+        var requests = new List<PictureRequest>();
+        if (world.Graphics.MainCamera is { } camera)
+        {
+            var zoom = box.Height / camera.ViewHeight;
+            foreach (var sprite in world.Graphics.Sprites)
+            {
+                if (sprite.IsAlive && sprite.Object.ActiveInHierarchy && sprite.Tint.A != 0 && sprite.CurrentPicture is { } picture)
+                    Add(requests, picture, SpriteSize(sprite) * zoom);
+            }
+        }
+        foreach (var obj in world.Objects)
+        {
+            if (obj.ActiveInHierarchy && obj.GetComponent<UiImage>() is { Picture: { } picture } && obj.GetComponent<UiRect>() is { Alpha: > 0f } rect)
+                Add(requests, picture, CanvasSize(rect) * box.CanvasScale);
+        }
+        return requests;
+    }
+
     public static List<PictureRequest> Collect(World world, Letterbox box)
     {
         var requests = new List<PictureRequest>();
@@ -35,11 +56,7 @@ public static class ScenePictures
     {
         if (!sprite.IsAlive)
             return;
-        var scale = sprite.Transform.LossyScale;
-        var size = Vector2.Abs(sprite.Size * new Vector2(scale.X, scale.Y));
-        // A hidden effect may sit at scale 0 until it appears; its own size is the best guess.
-        if (size.X == 0f || size.Y == 0f)
-            size = Vector2.Abs(sprite.Size);
+        var size = SpriteSize(sprite);
         if (sprite.Picture is { } picture)
             Add(requests, picture, size * zoom);
         foreach (var look in sprite.Looks)
@@ -47,6 +64,14 @@ public static class ScenePictures
             if (look.Picture is { } lookPicture)
                 Add(requests, lookPicture, size * (1f + MathF.Abs(look.PulseAmount)) * zoom);
         }
+    }
+
+    private static Vector2 SpriteSize(Sprite sprite)
+    {
+        var scale = sprite.Transform.LossyScale;
+        var size = Vector2.Abs(sprite.Size * new Vector2(scale.X, scale.Y));
+        // A hidden effect may sit at scale 0 until it appears; its own size is the best guess.
+        return size.X == 0f || size.Y == 0f ? Vector2.Abs(sprite.Size) : size;
     }
 
     // A laid-out rectangle has its place on the canvas; a hidden one is sized by its own size and scale.

@@ -18,8 +18,11 @@ public sealed class TextureAtlas : IDisposable
     private readonly List<Texture2D> _pages = new();
     private readonly List<AtlasPacker> _packers = new();
 
-    public TextureAtlas()
+    /// <param name="pages">Pages to make at once (more are made when these are full): making one takes a while, so a host makes them while it waits anyway.</param>
+    public TextureAtlas(int pages = 1)
     {
+        for (var i = 0; i < pages; i++)
+            AddPage();
         White = AddWhite();
     }
 
