@@ -16,7 +16,7 @@ public sealed class PictureCache
     private const float SmallestWorthMaking = 24f;
 
     // Pixels of made rasters a frame puts into the atlas, beyond those it draws: a few milliseconds' upload.
-    private const int UploadPixelsPerFrame = 600_000;
+    private const int UploadPixelsPerFrame = 250_000;
 
     private readonly TextureAtlas _atlas;
     private readonly PictureRasterizer _rasterizer;
