@@ -1,8 +1,10 @@
 namespace Skystack.Bench;
 
 /// <summary>
-/// Frame-cost measurements, one line per scene: mean microseconds per frame and bytes allocated per
-/// frame after warm-up. Run in Release: dotnet run -c Release --project bench/Skystack.Bench [scene...]
+/// Measurements, one line per scene: start-up, frame costs (warm, once tiered compilation has
+/// settled, beside the cold first frames) with the bytes allocated per frame, and the window's
+/// start-up and frames against a bare Raylib-cs window. Run in Release, under a display for the
+/// window lines: xvfb-run -a dotnet run -c Release --project bench/Skystack.Bench [scene...]
 /// </summary>
 public static class Program
 {
@@ -15,6 +17,9 @@ public static class Program
             ("engine", EngineBench.Run),
             ("play", PlayBench.Run),
             ("landings", LandingsBench.Run),
+            ("rasterize", RasterizeBench.Run),
+            ("startup-window", WindowStartupBench.Run),
+            ("window-frames", WindowFramesBench.Run),
         };
         foreach (var (name, run) in scenes)
         {

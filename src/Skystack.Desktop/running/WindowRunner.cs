@@ -1,7 +1,8 @@
 using Raylib_cs;
+using Skystack.Engine.Audio;
+using Skystack.Engine.Diagnostics;
 using Skystack.Desktop.Content;
 using Skystack.Desktop.Input;
-using Skystack.Desktop.Rasterizing;
 using Skystack.Desktop.Rendering;
 using Skystack.Desktop.Sound;
 
@@ -18,6 +19,9 @@ public static class WindowRunner
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
+    // The first scene's pictures fill about this many atlas pages at the window's first size.
+    private const int FirstAtlasPages = 2;
+
     // A variable frame is capped so a long stall (a dragged window) does not leap the game forward.
     private const float MaxFrameSeconds = 0.1f;
 
@@ -25,21 +29,31 @@ public static class WindowRunner
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         AudioOutput? audio = null;
+        GameSession? session = null;
         try
         {
-            using var session = GameSession.Start(options, content, log => (audio = AudioOutput.Open(log)).Backend);
+            // The game starts on another thread while this one opens the window: the scene loads, its
+            // sounds start synthesising and every picture the scene can show is rasterised, and none of
+            // it needs the window.
+            var firstBox = Letterbox.Fit(DefaultWidth, DefaultHeight);
+            var starting = Task.Run(() => StartGame(options, content, firstBox, log => (audio = AudioOutput.Open(log)).Backend));
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-            if (!Raylib.IsWindowReady())
-            {
-                Console.Error.WriteLine("skystack: the window could not be opened");
-                return 1;
-            }
             try
             {
+                if (!Raylib.IsWindowReady())
+                {
+                    session = starting.GetAwaiter().GetResult().Session;
+                    Console.Error.WriteLine("skystack: the window could not be opened");
+                    return 1;
+                }
                 Raylib.SetExitKey(KeyboardKey.Null);
                 Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
-                using var renderer = new FrameRenderer(TrueTypeFont.Default);
+                // Making the atlas's pages takes a while: here it overlaps the game's start on the other thread.
+                using var renderer = new FrameRenderer(TextFace.Default, FirstAtlasPages);
+                var (started, firstPictures) = starting.GetAwaiter().GetResult();
+                session = started;
+                renderer.Pictures.Add(firstPictures);
                 if (options.MeasureDraw)
                     return DrawMeasurement.Run(session, renderer);
                 RunFrames(session, renderer, options);
@@ -48,12 +62,30 @@ public static class WindowRunner
             }
             finally
             {
-                Raylib.CloseWindow();
+                if (Raylib.IsWindowReady())
+                    Raylib.CloseWindow();
             }
         }
         finally
         {
+            session?.Dispose();
             audio?.Dispose();
+        }
+    }
+
+    private static (GameSession Session, RasterizedPicture[] Pictures) StartGame(
+        RunOptions options, GameContent content, Letterbox firstBox, Func<Log, IAudioBackend> createAudio)
+    {
+        var session = GameSession.Start(options, content, createAudio);
+        try
+        {
+            var pictures = ScenePictures.Collect(session.World, firstBox);
+            return (session, PictureCache.RasterizeAll(new PictureRasterizer(TextFace.Default), pictures));
+        }
+        catch
+        {
+            session.Dispose();
+            throw;
         }
     }
 

@@ -1,4 +1,4 @@
-namespace Skystack.Desktop.Rasterizing;
+namespace Skystack.Desktop.Rendering;
 
 /// <summary>
 /// One glyph rasterised at a line height: white pixels whose alpha is the coverage (none for a blank

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Skystack.Desktop.Rasterizing;
+using Skystack.Desktop.Rendering;
 using Skystack.Engine.Drawing;
 
-namespace Skystack.Desktop.Tests.Rasterizing;
+namespace Skystack.Desktop.Tests.Rendering;
 
 public class PictureRasterizerTests
 {
@@ -10,7 +10,7 @@ public class PictureRasterizerTests
     private static readonly Rgba Blue = Rgba.Hex(0x0000FF);
 
     private static RgbaImage Render(float width, float height, int pixelWidth, int pixelHeight, params Shape[] shapes) =>
-        new PictureRasterizer(TrueTypeFont.Default).Rasterize(new Picture("test", width, height, shapes), pixelWidth, pixelHeight);
+        new PictureRasterizer(TextFace.Default).Rasterize(new Picture("test", width, height, shapes), pixelWidth, pixelHeight);
 
     [Fact]
     public void A_rect_is_its_colour_inside_and_transparent_outside()
@@ -174,12 +174,94 @@ public class PictureRasterizerTests
     }
 
     [Fact]
-    public void Transparent_pixels_beside_a_shape_take_its_colour_so_filtering_does_not_darken_edges()
+    public void Pixels_are_premultiplied_so_the_clear_round_a_shape_is_all_zero()
     {
-        var image = Render(10, 10, 10, 10, new RectShape(2, 2, 6, 6, Red));
+        var image = Render(20, 20, 20, 20, new RectShape(5.5f, 2, 10, 16, Red));
 
-        var beside = image[1, 5];
-        Assert.Equal(0, beside.A);
-        Assert.Equal(255, beside.R);
+        var edge = (10 * 20 + 5) * 4;
+        Assert.InRange(image.Pixels[edge + 3], 126, 130);
+        Assert.Equal(image.Pixels[edge + 3], image.Pixels[edge]);
+        Assert.Equal(0, image.Pixels[edge + 2]);
+        var beside = (10 * 20 + 4) * 4;
+        Assert.Equal([0, 0, 0, 0], image.Pixels[beside..(beside + 4)]);
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.Left, 100f, 100f, 200f)]
+    [InlineData(TextAnchor.Centre, 100f, 0f, 200f)]
+    [InlineData(TextAnchor.Right, 100f, -100f, 100f)]
+    public void A_word_is_placed_by_its_anchor_with_its_capitals_centred_on_the_point(TextAnchor anchor, float x, float minLeft, float maxRight)
+    {
+        var image = Render(200, 100, 200, 100, new TextShape(x, 50, 40, "HOH", Rgba.Black) { Anchor = anchor });
+
+        var (left, top, right, bottom) = Ink(image);
+        Assert.InRange(left, minLeft, maxRight);
+        Assert.InRange(right, minLeft, maxRight);
+        if (anchor == TextAnchor.Centre)
+            Assert.InRange((left + right) / 2f, 98f, 102f);
+        else if (anchor == TextAnchor.Left)
+            Assert.InRange(left, 100, 106);
+        else
+            Assert.InRange(right, 94, 100);
+        // Capitals without descenders: the ink's middle is the point's height.
+        Assert.InRange((top + bottom) / 2f, 48.5f, 51.5f);
+    }
+
+    [Fact]
+    public void An_outline_reaches_its_width_beyond_the_letters_and_the_letters_keep_their_colour()
+    {
+        var plain = Render(200, 100, 200, 100, new TextShape(100, 50, 40, "HI", Red) { Anchor = TextAnchor.Centre });
+        var outlined = Render(200, 100, 200, 100,
+            new TextShape(100, 50, 40, "HI", Red) { Anchor = TextAnchor.Centre, OutlineWidth = 4, OutlineColor = Blue });
+
+        var (left, top, right, bottom) = Ink(plain);
+        var (oLeft, oTop, oRight, oBottom) = Ink(outlined);
+        Assert.InRange(left - oLeft, 3, 5);
+        Assert.InRange(oRight - right, 3, 5);
+        Assert.InRange(top - oTop, 3, 5);
+        Assert.InRange(oBottom - bottom, 3, 5);
+        Assert.Equal(Blue, outlined[oLeft + 1, (top + bottom) / 2]);
+        Assert.Equal(Red, outlined[(left + right) / 2, (top + bottom) / 2]);
+    }
+
+    [Fact]
+    public void A_shadow_falls_by_its_offset_under_the_letters()
+    {
+        var shadowed = Render(200, 100, 200, 100,
+            new TextShape(100, 40, 40, "I", Red) { Anchor = TextAnchor.Centre, ShadowOffset = new Vector2(0, 10), ShadowColor = Blue });
+        var plain = Render(200, 100, 200, 100, new TextShape(100, 40, 40, "I", Red) { Anchor = TextAnchor.Centre });
+
+        var (_, top, _, bottom) = Ink(plain);
+        var (_, shadowTop, _, shadowBottom) = Ink(shadowed);
+        Assert.Equal(top, shadowTop);
+        Assert.InRange(shadowBottom - bottom, 9, 11);
+        Assert.Equal(Blue, shadowed[100, bottom + 5]);
+        Assert.Equal(Red, shadowed[100, top + 5]);
+    }
+
+    [Fact]
+    public void Kerned_pairs_sit_closer_than_their_letters_apart()
+    {
+        static int Width(string text) =>
+            Ink(Render(400, 100, 400, 100, new TextShape(10, 10, 60, text, Rgba.Black))) is var (left, _, right, _) ? right - left : 0;
+
+        Assert.True(Width("AV") < Width("AH") + Width("HV") - Width("HH"), "A and V are not kerned");
+    }
+
+    /// <summary>The box round every pixel with any ink, inclusive.</summary>
+    private static (int Left, int Top, int Right, int Bottom) Ink(RgbaImage image)
+    {
+        int left = image.Width, top = image.Height, right = -1, bottom = -1;
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                if (image[x, y].A < 128)
+                    continue;
+                (left, top) = (Math.Min(left, x), Math.Min(top, y));
+                (right, bottom) = (Math.Max(right, x), Math.Max(bottom, y));
+            }
+        }
+        return (left, top, right, bottom);
     }
 }
