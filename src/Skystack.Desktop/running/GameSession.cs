@@ -1,4 +1,3 @@
-using Skystack.Desktop.Autoplay;
 using Skystack.Desktop.Content;
 using Skystack.Desktop.Scripting;
 using Skystack.Desktop.Tracing;
@@ -6,6 +5,7 @@ using Skystack.Engine.Audio;
 using Skystack.Engine.Core;
 using Skystack.Engine.Diagnostics;
 using Skystack.Engine.Storage;
+using Skystack.Game.Autoplay;
 
 namespace Skystack.Desktop.Running;
 
@@ -20,10 +20,10 @@ public sealed class GameSession : IDisposable
     private readonly FileLogSink _logFile;
     private readonly TraceWriter? _trace;
     private readonly ScriptPlayer? _script;
-    private readonly IAutoplayer? _autoplayer;
+    private readonly AutoPlayer? _autoplayer;
     private bool _finished;
 
-    private GameSession(RunOptions options, World world, FileLogSink logFile, TraceWriter? trace, ScriptPlayer? script, IAutoplayer? autoplayer)
+    private GameSession(RunOptions options, World world, FileLogSink logFile, TraceWriter? trace, ScriptPlayer? script, AutoPlayer? autoplayer)
     {
         _options = options;
         World = world;
@@ -60,7 +60,7 @@ public sealed class GameSession : IDisposable
         });
         var session = new GameSession(options, world, logFile, trace,
             script is null ? null : new ScriptPlayer(script, RunOptions.FixedFrameTime),
-            options.Autoplay ? content.CreateAutoplayer(options.EffectiveSeed) : null);
+            options.Autoplay ? new AutoPlayer(options.EffectiveSeed) : null);
         try
         {
             content.RegisterScenes(world.Scenes);
