@@ -22,6 +22,7 @@ public sealed class GameSession : IDisposable
     private readonly ScriptPlayer? _script;
     private readonly AutoPlayer? _autoplayer;
     private bool _finished;
+    private bool _focused = true;
 
     private GameSession(RunOptions options, World world, FileLogSink logFile, TraceWriter? trace, ScriptPlayer? script, AutoPlayer? autoplayer)
     {
@@ -94,6 +95,14 @@ public sealed class GameSession : IDisposable
     {
         World.FinishFrame();
         return !EndsAfterThisFrame;
+    }
+
+    /// <summary>The window's focus after a frame: losing it writes the saved state at once, as the player may not come back.</summary>
+    public void NoteFocus(bool focused)
+    {
+        if (_focused && !focused)
+            World.Prefs.Flush();
+        _focused = focused;
     }
 
     /// <summary>After <see cref="BeginFrame"/>: whether this frame is the run's last (a quit came, or the frame count is reached).</summary>
