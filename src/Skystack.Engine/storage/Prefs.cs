@@ -113,7 +113,12 @@ public sealed class Prefs
     }
 
     /// <summary>Measures the write interval on a world's real-time clock instead of the wall clock.</summary>
-    internal void UseClock(Func<double> realSeconds) => _realSeconds = realSeconds;
+    internal void UseClock(Func<double> realSeconds)
+    {
+        _realSeconds = realSeconds;
+        // A time read on the old clock means nothing on the new one.
+        _nextWriteAt = double.NegativeInfinity;
+    }
 
     private static Func<double> StopwatchSeconds()
     {

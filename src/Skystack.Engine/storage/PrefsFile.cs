@@ -5,10 +5,10 @@ namespace Skystack.Engine.Storage;
 
 /// <summary>
 /// The preference store on disk: one JSON object of integers, and a backup holding the save before.
-/// A save writes a temporary file and flushes it to disk, renames the store over the backup, then the
-/// temporary file over the store. No file is ever rewritten in place, so a kill at any moment leaves
-/// each file whole: the store holds the last completed save, or (between the two renames) is absent
-/// while the backup holds it.
+/// A save writes the new store to a temporary file and flushes it to disk, copies the store to a
+/// second temporary file and renames that over the backup, then renames the new store over the store.
+/// No file that is read is ever rewritten in place, so a kill at any moment leaves the store and the
+/// backup whole: the store holds the last completed save or the one being made.
 /// </summary>
 public sealed class PrefsFile
 {
@@ -33,6 +33,9 @@ public sealed class PrefsFile
 
     public string TemporaryPath => Path + ".tmp";
 
+    /// <summary>Where the next backup is copied before it takes the backup's name.</summary>
+    public string TemporaryBackupPath => BackupPath + ".tmp";
+
     /// <summary>True once the store was found but could not be opened: it is left as it is, and nothing saves over it.</summary>
     public bool IsLeftAlone { get; private set; }
 
@@ -42,7 +45,7 @@ public sealed class PrefsFile
     /// <summary>Test hook: runs after the temporary file is on disk and before anything is renamed.</summary>
     internal Action? AfterTemporaryWritten { get; set; }
 
-    /// <summary>Test hook: runs after the store became the backup and before the new store takes its name.</summary>
+    /// <summary>Test hook: runs after the backup was replaced and before the new store takes the store's name.</summary>
     internal Action? AfterBackupReplaced { get; set; }
 
     /// <summary>
@@ -78,8 +81,10 @@ public sealed class PrefsFile
             WriteTemporary(values);
             AfterTemporaryWritten?.Invoke();
             if (_storeIsWhole && File.Exists(Path))
-                File.Move(Path, BackupPath, overwrite: true);
-            _storeIsWhole = false;
+            {
+                File.Copy(Path, TemporaryBackupPath, overwrite: true);
+                File.Move(TemporaryBackupPath, BackupPath, overwrite: true);
+            }
             AfterBackupReplaced?.Invoke();
             File.Move(TemporaryPath, Path, overwrite: true);
             _storeIsWhole = true;
