@@ -80,25 +80,56 @@ public sealed class PrefsWritingTests : IDisposable
         Assert.Equal(2, MoneyOnDisk());
     }
 
-    [Fact]
-    public void A_crash_between_the_two_renames_loses_nothing_the_next_start_recovers_the_last_completed_save()
+    [Theory]
+    [InlineData("the new store is on disk")]
+    [InlineData("the backup is replaced")]
+    public void A_crash_at_any_step_of_a_save_leaves_the_last_completed_save_and_a_whole_backup(string crashOnceWhen)
     {
         Prefs.SetInt("Money", 1000);
         Prefs.Flush();
         Prefs.SetInt("Money", 1001);
         Prefs.Flush();
 
-        var crashing = new PrefsFile(StorePath, new Log()) { AfterBackupReplaced = () => throw new IOException("killed") };
+        var crashing = new PrefsFile(StorePath, new Log());
+        if (crashOnceWhen == "the new store is on disk")
+            crashing.AfterTemporaryWritten = () => throw new IOException("killed");
+        else
+            crashing.AfterBackupReplaced = () => throw new IOException("killed");
         var prefs = new Prefs(crashing);
         prefs.SetInt("Money", 5);
         prefs.Flush();
-        Assert.False(File.Exists(StorePath));
 
-        var log = new LogCapture();
-        var again = new Log();
-        again.AddSink(log);
-        Assert.Equal(1001, new Prefs(new PrefsFile(StorePath, again)).GetInt("Money"));
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("recovered from backup", StringComparison.Ordinal));
         Assert.Equal(1001, MoneyOnDisk());
+        using var backup = JsonDocument.Parse(File.ReadAllBytes(StorePath + ".bak"));
+        Assert.Equal(crashOnceWhen == "the backup is replaced" ? 1001 : 1000, backup.RootElement.GetProperty("Money").GetInt32());
+    }
+
+    [Fact]
+    public void A_store_path_taken_by_a_folder_is_tried_less_and_less_often_logged_once_and_saved_once_it_is_free()
+    {
+        var storePath = Path.Combine(_folder, "elsewhere", "prefs.json");
+        Directory.CreateDirectory(storePath);
+        var tries = new List<long>();
+        var log = new Log();
+        var file = new PrefsFile(storePath, log);
+        var host = new HeadlessHost(new WorldOptions { Log = log, Prefs = new Prefs(file) });
+        file.AfterTemporaryWritten = () => tries.Add(host.FramesRun);
+
+        // A coin a frame for a minute of play.
+        for (var frame = 1; frame <= 3600; frame++)
+        {
+            host.World.Prefs.SetInt("Money", frame);
+            host.RunFrame();
+        }
+
+        Assert.InRange(tries.Count, 2, 10);
+        var gaps = tries.Zip(tries.Skip(1), (a, b) => b - a).ToList();
+        Assert.True(gaps.Zip(gaps.Skip(1)).All(pair => pair.Second >= pair.First), string.Join(", ", gaps));
+        Assert.Single(host.LogCapture.Lines, l => l.Level == LogLevel.Error);
+
+        Directory.Delete(storePath);
+        host.RunSeconds(60f);
+        Assert.False(host.World.Prefs.IsDirty);
+        Assert.Equal(3600, new Prefs(new PrefsFile(storePath, new Log())).GetInt("Money"));
     }
 }
