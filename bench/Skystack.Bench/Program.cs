@@ -3,11 +3,19 @@ namespace Skystack.Bench;
 /// <summary>
 /// Frame-cost measurements, one line per scene: mean microseconds per frame and bytes allocated per
 /// frame after warm-up. Run in Release: dotnet run -c Release --project bench/Skystack.Bench [scene...]
+/// "kills [N]" runs only when named: the store's kill harness (see <see cref="KillHarness"/>).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && KillHarness.IsChildMode(args[0]))
+            return KillHarness.RunChild(args);
+        if (args.Length > 0 && args[0] == "kills")
+        {
+            Console.WriteLine($"kills: {KillHarness.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1000)}");
+            return 0;
+        }
         var scenes = new (string Name, Func<string> Run)[]
         {
             // Start-up first, while nothing (sounds, JIT) has been warmed by the others.
@@ -15,6 +23,7 @@ public static class Program
             ("engine", EngineBench.Run),
             ("play", PlayBench.Run),
             ("landings", LandingsBench.Run),
+            ("saves", SavesBench.Run),
         };
         foreach (var (name, run) in scenes)
         {
