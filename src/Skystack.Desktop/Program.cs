@@ -8,7 +8,7 @@ public static class Program
     public static int Main(string[] args) =>
         CommandLineInterface.Run(args, options =>
         {
-            var content = GameContent.Current;
+            var content = GameContent.For(options.Scene);
             return options.Headless ? HeadlessRunner.Run(options, content) : WindowRunner.Run(options, content);
         });
 }

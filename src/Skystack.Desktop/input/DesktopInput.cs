@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 using Skystack.Desktop.Rendering;
-using Skystack.Engine.Hosting;
 using Skystack.Engine.Input;
+using Skystack.Engine.UI;
 
 namespace Skystack.Desktop.Input;
 
@@ -21,9 +21,9 @@ public sealed class DesktopInput
     {
         PollPointer(input, box);
         if (Raylib.IsKeyPressed(KeyboardKey.Space))
-            input.QueuePress(HeadlessHost.CanvasCentre, reachesControls: false);
+            input.QueuePress(UiSystem.CanvasCentre, reachesControls: false);
         if (Raylib.IsKeyReleased(KeyboardKey.Space))
-            input.QueueRelease(HeadlessHost.CanvasCentre);
+            input.QueueRelease(UiSystem.CanvasCentre);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape))
             input.QueueBack();
     }

@@ -1,4 +1,3 @@
-using Skystack.Desktop.Autoplay;
 using Skystack.Desktop.Content;
 using Skystack.Desktop.Scripting;
 using Skystack.Desktop.Tracing;
@@ -6,6 +5,7 @@ using Skystack.Engine.Audio;
 using Skystack.Engine.Core;
 using Skystack.Engine.Diagnostics;
 using Skystack.Engine.Storage;
+using Skystack.Game.Autoplay;
 
 namespace Skystack.Desktop.Running;
 
@@ -20,10 +20,11 @@ public sealed class GameSession : IDisposable
     private readonly FileLogSink _logFile;
     private readonly TraceWriter? _trace;
     private readonly ScriptPlayer? _script;
-    private readonly IAutoplayer? _autoplayer;
+    private readonly AutoPlayer? _autoplayer;
     private bool _finished;
+    private bool _focused = true;
 
-    private GameSession(RunOptions options, World world, FileLogSink logFile, TraceWriter? trace, ScriptPlayer? script, IAutoplayer? autoplayer)
+    private GameSession(RunOptions options, World world, FileLogSink logFile, TraceWriter? trace, ScriptPlayer? script, AutoPlayer? autoplayer)
     {
         _options = options;
         World = world;
@@ -61,7 +62,7 @@ public sealed class GameSession : IDisposable
         });
         var session = new GameSession(options, world, logFile, trace,
             script is null ? null : new ScriptPlayer(script, RunOptions.FixedFrameTime),
-            options.Autoplay ? content.CreateAutoplayer(options.EffectiveSeed) : null);
+            options.Autoplay ? new AutoPlayer(options.EffectiveSeed) : null);
         try
         {
             content.RegisterScenes(world.Scenes);
@@ -95,6 +96,14 @@ public sealed class GameSession : IDisposable
     {
         World.FinishFrame();
         return !EndsAfterThisFrame;
+    }
+
+    /// <summary>The window's focus after a frame: losing it writes the saved state at once, as the player may not come back.</summary>
+    public void NoteFocus(bool focused)
+    {
+        if (_focused && !focused)
+            World.Prefs.Flush();
+        _focused = focused;
     }
 
     /// <summary>After <see cref="BeginFrame"/>: whether this frame is the run's last (a quit came, or the frame count is reached).</summary>

@@ -111,6 +111,7 @@ public static class WindowRunner
             Raylib.EndDrawing();
 
             running = session.EndFrame();
+            session.NoteFocus(Raylib.IsWindowFocused());
             if (world.Clock.TargetFrameRate != targetRate)
             {
                 targetRate = world.Clock.TargetFrameRate;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Skystack.Engine.Hosting;
+using Skystack.Engine.UI;
 
 namespace Skystack.Desktop.Scripting;
 
@@ -88,7 +88,7 @@ public sealed class Script
     private static Vector2 ParsePoint(string argument, Func<string, string> problem)
     {
         if (argument.Length == 0)
-            return HeadlessHost.CanvasCentre;
+            return UiSystem.CanvasCentre;
         var parts = argument.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length == 2
             && float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)

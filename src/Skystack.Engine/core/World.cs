@@ -25,6 +25,7 @@ public sealed class World
     private readonly List<PointerEvent> _frameEvents = new();
     private readonly ComponentHooks _hooks;
     private readonly DestroyQueue _destroys;
+    private bool _timeWasStopped;
 
     public World(WorldOptions? options = null)
     {
@@ -33,6 +34,7 @@ public sealed class World
         Log.UseFrameCounter(() => Clock.FrameCount);
         Prefs = options.Prefs ?? new Prefs();
         DataFolder = options.DataFolder;
+        Prefs.UseClock(() => Clock.PreciseRealTime);
         Random = new GameRandom(options.Seed);
         MainThread = new MainThread(Log);
         Scenes = new SceneManager(this);
@@ -237,14 +239,24 @@ public sealed class World
             // A new scene's objects may remove themselves as they are created (a second copy of a
             // manager); that, too, takes effect at the end of this frame.
             _destroys.Apply(Clock.PreciseGameTime);
+            Prefs.RequestFlush();
         }
         Compact();
 
         Ui.Layout();
     }
 
-    /// <summary>Frame step 8, after the host has drawn: writes the preference store if it changed.</summary>
-    public void FinishFrame() => Prefs.Flush();
+    /// <summary>Frame step 8, after the host has drawn: writes the preference store if a write is due.</summary>
+    public void FinishFrame()
+    {
+        // Game time stopping (a pause, a dialog, a game over) and a scene change are moments a player
+        // may leave at, so their changes are written at once rather than within the write interval.
+        var stopped = Clock.TimeScale == 0f;
+        if (stopped && !_timeWasStopped)
+            Prefs.RequestFlush();
+        _timeWasStopped = stopped;
+        Prefs.FlushWhenDue();
+    }
 
     /// <summary>Runs <paramref name="build"/> with every OnCreate held back until the whole tree is built.</summary>
     internal void Build(Action build) => _hooks.Build(build);

@@ -11,9 +11,6 @@ namespace Skystack.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
-    /// <summary>The middle of the canvas, where a plain tap lands.</summary>
-    public static readonly Vector2 CanvasCentre = UiSystem.CanvasCentre;
-
     private readonly List<string> _sounds = new();
     private readonly List<(long Frame, Action Action)> _scheduled = new();
     private long _framesRun;
@@ -101,7 +98,7 @@ public sealed class HeadlessHost
     /// <summary>A press in the next frame and a release in the one after, at a canvas point (default: the middle).</summary>
     public void Tap(Vector2? canvasPoint = null)
     {
-        var point = canvasPoint ?? CanvasCentre;
+        var point = canvasPoint ?? UiSystem.CanvasCentre;
         World.Input.QueuePress(point);
         AfterNextFrame(() => World.Input.QueueRelease(point));
     }
@@ -109,8 +106,8 @@ public sealed class HeadlessHost
     /// <summary>A press that reaches no control (the drop key), released a frame later.</summary>
     public void TapPlayField()
     {
-        World.Input.QueuePress(CanvasCentre, reachesControls: false);
-        AfterNextFrame(() => World.Input.QueueRelease(CanvasCentre));
+        World.Input.QueuePress(UiSystem.CanvasCentre, reachesControls: false);
+        AfterNextFrame(() => World.Input.QueueRelease(UiSystem.CanvasCentre));
     }
 
     public void PressPointer(Vector2 canvasPoint) => World.Input.QueuePress(canvasPoint);

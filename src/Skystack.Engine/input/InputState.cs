@@ -1,10 +1,11 @@
 using System.Numerics;
+using Skystack.Engine.UI;
 
 namespace Skystack.Engine.Input;
 
 /// <summary>
-/// The player's input as game code sees it in one frame. Positions are canvas units: 1080 x 1920,
-/// origin at the top left. Hosts queue events between frames; the world applies them at the start of
+/// The player's input as game code sees it in one frame. Positions are canvas units (<see cref="UiSystem.CanvasSize"/>,
+/// origin at the top left). Hosts queue events between frames; the world applies them at the start of
 /// the next frame.
 /// </summary>
 public sealed class InputState
@@ -22,7 +23,7 @@ public sealed class InputState
     public bool PointerDown { get; private set; }
 
     /// <summary>Where the primary pointer is (or was last), in canvas units.</summary>
-    public Vector2 PointerPosition { get; private set; } = new(540f, 960f);
+    public Vector2 PointerPosition { get; private set; } = UiSystem.CanvasCentre;
 
     /// <summary>The back key went down this frame (Escape on the desktop).</summary>
     public bool BackPressed { get; private set; }

@@ -29,7 +29,7 @@ public class HeadlessRunTests
         Assert.Equal(0.516667, clicks[0].GetProperty("t").GetDouble(), 6);
         Assert.Equal(["click", "click", "drop"], lines.Where(l => Type(l) == "sound").Select(l => l.GetProperty("name").GetString()));
         Assert.Equal(
-            [(DemoContent.DayScene, 100, 0L), (DemoContent.NightScene, 101, 120L)],
+            [(DemoContent.DayScene, 0, 0L), (DemoContent.NightScene, 1, 120L)],
             lines.Where(l => Type(l) == "scene").Select(l => (l.GetProperty("name").GetString(), l.GetProperty("index").GetInt32(), l.GetProperty("frame").GetInt64())));
         Assert.Contains(lines, l => Type(l) == "ui" && l.GetProperty("element").GetString() == DemoScene.BannerElement && l.GetProperty("showing").GetBoolean());
 
