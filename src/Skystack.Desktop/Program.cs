@@ -5,10 +5,10 @@ namespace Skystack.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) =>
-        CommandLineInterface.Run(args, options =>
-        {
-            var content = GameContent.Current;
-            return options.Headless ? HeadlessRunner.Run(options, content) : WindowRunner.Run(options, content);
-        });
+    public static int Main(string[] args)
+    {
+        var content = GameContent.Current;
+        return CommandLineInterface.Run(args, SceneList.Of(content), options =>
+            options.Headless ? HeadlessRunner.Run(options, content) : WindowRunner.Run(options, content));
+    }
 }

@@ -1,5 +1,6 @@
 using Skystack.Desktop.Autoplay;
 using Skystack.Desktop.Content;
+using Skystack.Desktop.Input;
 using Skystack.Desktop.Scripting;
 using Skystack.Desktop.Tracing;
 using Skystack.Engine.Audio;
@@ -23,17 +24,20 @@ public sealed class GameSession : IDisposable
     private readonly IAutoplayer? _autoplayer;
     private bool _finished;
 
-    private GameSession(RunOptions options, World world, FileLogSink logFile, TraceWriter? trace, ScriptPlayer? script, IAutoplayer? autoplayer)
+    private GameSession(RunOptions options, World world, FileLogSink logFile, TraceWriter? trace, Script? script, IAutoplayer? autoplayer)
     {
         _options = options;
         World = world;
         _logFile = logFile;
         _trace = trace;
-        _script = script;
+        _script = script is null ? null : new ScriptPlayer(script, RunOptions.FixedFrameTime, Keys);
         _autoplayer = autoplayer;
     }
 
     public World World { get; }
+
+    /// <summary>What the keys and pad buttons do, for the window's input and the script's alike.</summary>
+    public KeyBindings Keys { get; } = new();
 
     /// <summary>
     /// Opens the data folder and the trace, makes the world and starts its first scene. A script that
@@ -58,15 +62,14 @@ public sealed class GameSession : IDisposable
             Prefs = new Prefs(new PrefsFile(options.PrefsPath, log)),
             AudioBackend = createAudio(log),
         });
-        var session = new GameSession(options, world, logFile, trace,
-            script is null ? null : new ScriptPlayer(script, RunOptions.FixedFrameTime),
+        var session = new GameSession(options, world, logFile, trace, script,
             options.Autoplay ? content.CreateAutoplayer(options.EffectiveSeed) : null);
         try
         {
             content.RegisterScenes(world.Scenes);
             var first = options.Scene ?? content.FirstScene;
             if (!world.Scenes.BuildList.Any(s => s.Name == first))
-                throw new UsageException($"unknown scene \"{first}\" (scenes: {string.Join(", ", world.Scenes.BuildList.Select(s => s.Name))})");
+                throw new UsageException($"unknown scene \"{Excerpt.Of(first)}\" (scenes: {string.Join(", ", world.Scenes.BuildList.Select(s => s.Name))})");
             trace?.Attach(world);
             world.Scenes.LoadNow(first);
             return session;
@@ -81,10 +84,20 @@ public sealed class GameSession : IDisposable
     /// <summary>Frames run so far.</summary>
     public long FrameCount => World.Clock.FrameCount;
 
-    /// <summary>Queues the script's and the autoplayer's input, then runs frame steps 1 to 7.</summary>
+    /// <summary>
+    /// Queues the script's and the autoplayer's input, then runs frame steps 1 to 7. A script line that
+    /// cannot run now (a press of a button that is not showing) throws <see cref="UsageException"/>.
+    /// </summary>
     public void BeginFrame(float unscaledSeconds)
     {
-        _script?.BeforeFrame(FrameCount + 1, World.Input);
+        try
+        {
+            _script?.BeforeFrame(FrameCount + 1, World);
+        }
+        catch (ScriptException ex)
+        {
+            throw new UsageException(ex.Message);
+        }
         _autoplayer?.BeforeFrame(World, unscaledSeconds);
         World.RunFrame(unscaledSeconds);
     }

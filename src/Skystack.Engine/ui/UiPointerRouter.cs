@@ -83,6 +83,28 @@ internal sealed class UiPointerRouter
         }
     }
 
+    /// <summary>A key's press of a button (the focused one), as the pointer would press it.</summary>
+    public void PressDirectly(UiButton button)
+    {
+        ReleaseHeldButton(clickAllowed: false, default);
+        EndDrag();
+        Press(button);
+    }
+
+    /// <summary>The key came up: the held button is released, and clicked if <paramref name="clicks"/>.</summary>
+    public void ReleaseDirectly(UiButton button, bool clicks)
+    {
+        if (_pressed != button)
+            return;
+        _pressed = null;
+        button.IsPressed = false;
+        if (!button.IsAlive)
+            return;
+        Raise(button, "Released", static b => b.RaiseReleased());
+        if (clicks)
+            Raise(button, "Clicked", static b => b.RaiseClicked());
+    }
+
     private void OnMove(Vector2 position)
     {
         var area = _dragArea;
@@ -170,7 +192,7 @@ internal sealed class UiPointerRouter
         content.AnchoredPosition = _contentAtDragStart + along;
     }
 
-    private UiButton? FindButtonOn(string objectName)
+    public UiButton? FindButtonOn(string objectName)
     {
         foreach (var button in _buttons)
         {

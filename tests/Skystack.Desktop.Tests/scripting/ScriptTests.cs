@@ -70,7 +70,7 @@ public class ScriptTests
         var backIn = new List<long>();
         for (long frame = 1; frame <= 60 && !player.QuitRequested; frame++)
         {
-            player.BeforeFrame(frame, world.Input);
+            player.BeforeFrame(frame, world);
             world.RunFrame(1f / 60f);
             if (world.Input.PointerPressed)
                 pressedIn.Add(frame);
