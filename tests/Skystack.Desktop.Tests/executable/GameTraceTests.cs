@@ -7,20 +7,12 @@ public class GameTraceTests
     private static string Type(JsonElement line) => line.GetProperty("type").GetString()!;
 
     [Fact]
-    public void A_scripted_short_game_traces_its_sounds_screens_replay_and_final_score_and_wallet()
+    public void The_short_game_example_traces_its_sounds_screens_replay_and_final_score_and_wallet()
     {
         using var folder = new TempFolder();
-        var script = folder.Write("game.txt", """
-            # the first storey straight down onto the foundation; the second once it has swung far out,
-            # so it tips off the tower; then replay
-            0.3 tap
-            3.0 tap
-            6.5 press ReplayButton
-            7.5 quit
-            """);
         var tracePath = folder.File("trace.jsonl");
 
-        var run = SkystackProcess.Run("--headless", "--seed", "1", "--script", script, "--trace", tracePath, "--data-dir", folder.File("data"));
+        var run = SkystackProcess.Run("--headless", "--seed", "1", "--script", Repository.Example("short-game.txt"), "--trace", tracePath, "--data-dir", folder.File("data"));
 
         Assert.Equal(0, run.ExitCode);
         var lines = File.ReadAllLines(tracePath).Select(l => JsonDocument.Parse(l).RootElement).ToList();
@@ -44,4 +36,27 @@ public class GameTraceTests
         Assert.InRange(prefs.GetProperty("Money").GetInt32(), 1005, 1010);
         Assert.Equal("0", final.GetProperty("texts").GetProperty("txtScore").GetString());
     }
+
+    [Fact]
+    public void The_last_line_says_which_texts_are_showing_and_which_sit_on_hidden_panels()
+    {
+        using var folder = new TempFolder();
+        var tracePath = folder.File("trace.jsonl");
+        // Quit while the game-over panel shows: the score has gone, the panel's texts are up.
+        var script = folder.Write("over.txt", "0.3 tap\n3.0 tap\n6.0 quit\n");
+
+        var run = SkystackProcess.Run("--headless", "--seed", "1", "--script", script, "--trace", tracePath, "--data-dir", folder.File("data"));
+
+        Assert.Equal(0, run.ExitCode);
+        var final = JsonDocument.Parse(File.ReadAllLines(tracePath)[^1]).RootElement;
+        var texts = final.GetProperty("texts").EnumerateObject().Select(p => p.Name).ToList();
+        var showing = Names(final, "textsShowing");
+        var hidden = Names(final, "textsHidden");
+        Assert.Subset(showing.ToHashSet(), new HashSet<string> { "txtGameOverScore", "txtHighScore", "txtMoney", "ReplayButtonLabel" });
+        Assert.Subset(hidden.ToHashSet(), new HashSet<string> { "txtScore", "LevelUpTitle" });
+        Assert.Equal(texts.Order(), showing.Concat(hidden).Order());
+    }
+
+    private static List<string> Names(JsonElement final, string property) =>
+        final.GetProperty(property).EnumerateArray().Select(e => e.GetString()!).ToList();
 }
