@@ -11,8 +11,10 @@ namespace Skystack.Desktop.Sound;
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
-    // Frames per half of a stream's buffer: about 90 ms at 44.1 kHz, so a slow frame does not starve the music.
-    private const int StreamBufferFrames = 4096;
+    // Frames per half of a stream's buffer: a second at 44.1 kHz. The stream is refilled once a frame,
+    // so a slow frame (a scene's first, which rasterises its pictures, takes most of a second) must not
+    // starve it. Volume and pitch act as the stream is mixed, so a long buffer delays neither.
+    private const int StreamBufferFrames = 44100;
 
     private readonly Dictionary<AudioClip, Raylib_cs.Sound> _sounds = new();
     private readonly Dictionary<AudioClip, WaveImage> _waves = new();
