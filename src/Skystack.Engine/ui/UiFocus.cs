@@ -19,6 +19,7 @@ internal sealed class UiFocus
     private readonly UiPointerRouter _pointer;
     private readonly List<UiButton> _candidates = new();
     private readonly Comparison<UiButton> _readingOrder = ReadingOrder;
+    private readonly Func<UiButton, bool> _isFocusable;
     private readonly KeyHold _confirm = new();
     private readonly KeyHold _drop = new();
 
@@ -27,6 +28,7 @@ internal sealed class UiFocus
         _world = world;
         _layout = layout;
         _pointer = pointer;
+        _isFocusable = IsFocusable;
     }
 
     public UiButton? Focused { get; private set; }
@@ -110,7 +112,7 @@ internal sealed class UiFocus
         if (hold.Button is { } button)
         {
             hold.Button = null;
-            _pointer.ReleaseDirectly(button, clicks: IsFocusable(button));
+            _pointer.ReleaseDirectly(button, clicks: _isFocusable);
         }
         if (hold.DroppedOnPlayField)
         {

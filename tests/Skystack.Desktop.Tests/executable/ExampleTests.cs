@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Skystack.Desktop.Tests.Executable;
 
 public class ExampleTests
@@ -18,7 +16,7 @@ public class ExampleTests
 
         Assert.Equal(0, run.ExitCode);
         Assert.DoesNotContain("[error]", run.Stderr);
-        Assert.Equal("final", JsonDocument.Parse(File.ReadAllLines(tracePath)[^1]).RootElement.GetProperty("type").GetString());
+        Assert.Equal("final", TraceFile.Type(TraceFile.Read(tracePath)[^1]));
         Assert.Contains($"examples/{example}", Repository.Readme);
     }
 
@@ -44,10 +42,9 @@ public class ExampleTests
         var run = SkystackProcess.Run("--headless", "--seed", "1", "--script", Repository.Example("keys-only.txt"), "--trace", tracePath, "--data-dir", folder.File("data"));
 
         Assert.Equal(0, run.ExitCode);
-        var lines = File.ReadAllLines(tracePath).Select(l => JsonDocument.Parse(l).RootElement).ToList();
-        string Type(JsonElement l) => l.GetProperty("type").GetString()!;
-        Assert.Equal(2, lines.Count(l => Type(l) == "sound" && l.GetProperty("name").GetString() == "drop"));
-        Assert.Equal(2, lines.Count(l => Type(l) == "scene"));
+        var lines = TraceFile.Read(tracePath);
+        Assert.Equal(2, TraceFile.Sounds(lines).Count(s => s == "drop"));
+        Assert.Equal(2, lines.Count(l => TraceFile.Type(l) == "scene"));
         var prefs = lines[^1].GetProperty("prefs");
         Assert.Equal(2, prefs.GetProperty("HighScore").GetInt32());
         Assert.Equal(1, prefs.GetProperty("BG Music").GetInt32());

@@ -4,8 +4,6 @@ namespace Skystack.Desktop.Tests.Executable;
 
 public class GameTraceTests
 {
-    private static string Type(JsonElement line) => line.GetProperty("type").GetString()!;
-
     [Fact]
     public void The_short_game_example_traces_its_sounds_screens_replay_and_final_score_and_wallet()
     {
@@ -15,20 +13,20 @@ public class GameTraceTests
         var run = SkystackProcess.Run("--headless", "--seed", "1", "--script", Repository.Example("short-game.txt"), "--trace", tracePath, "--data-dir", folder.File("data"));
 
         Assert.Equal(0, run.ExitCode);
-        var lines = File.ReadAllLines(tracePath).Select(l => JsonDocument.Parse(l).RootElement).ToList();
-        var sounds = lines.Where(l => Type(l) == "sound").Select(l => l.GetProperty("name").GetString()).ToList();
+        var lines = TraceFile.Read(tracePath);
+        var sounds = TraceFile.Sounds(lines);
         Assert.Equal(["bgMusic", "drop", "getcoin", "gameover"], sounds.Distinct());
         Assert.Equal(2, sounds.Count(s => s == "drop"));
         // Replay restarts the music, and nothing of the old game stops it again.
         Assert.Equal("bgMusic", sounds[^1]);
 
-        var screens = lines.Where(l => Type(l) == "ui")
+        var screens = lines.Where(l => TraceFile.Type(l) == "ui")
             .Select(l => $"{l.GetProperty("element").GetString()}:{l.GetProperty("showing").GetBoolean()}")
             .ToList();
         Assert.Equal(["SCORE:True", "btSkill:True", "PowerUpUI:True", "GameOverUI:True"], screens.Take(4));
         Assert.Contains("SCORE:False", screens);
         Assert.Equal("GameOverUI:False", screens.Last(s => s.StartsWith("GameOverUI", StringComparison.Ordinal)));
-        Assert.Equal(2, lines.Count(l => Type(l) == "scene" && l.GetProperty("name").GetString() == "Buildone"));
+        Assert.Equal(2, lines.Count(l => TraceFile.Type(l) == "scene" && l.GetProperty("name").GetString() == "Buildone"));
 
         var final = lines[^1];
         var prefs = final.GetProperty("prefs");
@@ -48,7 +46,7 @@ public class GameTraceTests
         var run = SkystackProcess.Run("--headless", "--seed", "1", "--script", script, "--trace", tracePath, "--data-dir", folder.File("data"));
 
         Assert.Equal(0, run.ExitCode);
-        var final = JsonDocument.Parse(File.ReadAllLines(tracePath)[^1]).RootElement;
+        var final = TraceFile.Read(tracePath)[^1];
         var texts = final.GetProperty("texts").EnumerateObject().Select(p => p.Name).ToList();
         var showing = Names(final, "textsShowing");
         var hidden = Names(final, "textsHidden");

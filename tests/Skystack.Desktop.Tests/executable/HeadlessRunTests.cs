@@ -136,7 +136,7 @@ public class HeadlessRunTests
         var help = SkystackProcess.Run("--help");
 
         Assert.Equal(0, run.ExitCode);
-        var first = JsonDocument.Parse(File.ReadAllLines(tracePath)[0]).RootElement;
+        var first = TraceFile.Read(tracePath)[0];
         Assert.Equal("Buildone", first.GetProperty("name").GetString());
         Assert.Contains("Buildone, Demo, \"Demo Night\"", help.Stdout);
         Assert.Contains("after 36000 frames", help.Stdout);
@@ -153,8 +153,8 @@ public class HeadlessRunTests
 
         Assert.Equal(2, run.ExitCode);
         Assert.Equal("skystack: press.txt:1: no button named \"NoSuchButton\" is showing at 0.5 s", Assert.Single(run.StderrLines));
-        var lines = File.ReadAllLines(tracePath).Select(l => JsonDocument.Parse(l).RootElement).ToList();
-        Assert.DoesNotContain(lines, l => Type(l) == "sound" && l.GetProperty("name").GetString() == "drop");
+        var lines = TraceFile.Read(tracePath);
+        Assert.DoesNotContain("drop", TraceFile.Sounds(lines));
         Assert.True(lines[^1].GetProperty("frame").GetInt64() < 60, "the run went on after the bad press");
     }
 
