@@ -32,6 +32,9 @@ public sealed class UiSystem
     /// <summary>The button that Enter or a pad's south button presses, or null (the play field); the host draws a ring round it.</summary>
     public UiButton? Focused => _focus.Focused;
 
+    /// <summary>True if a button sits on an active object with this name (the one a press by name would reach).</summary>
+    public bool HasButtonOn(string objectName) => _pointer.FindButtonOn(objectName) is not null;
+
     /// <summary>
     /// Visible rectangles (active, effective alpha above 0) in the order they are drawn: parents before
     /// children, siblings in child order, root rectangles in creation order. From the last layout.
@@ -44,9 +47,6 @@ public sealed class UiSystem
     internal void Register(UiRect rect) => _layout.Register(rect);
 
     internal void Register(UiButton button) => _pointer.Register(button);
-
-    /// <summary>True if a button sits on an active object with this name (the one a press by name would reach).</summary>
-    public bool HasButtonOn(string objectName) => _pointer.FindButtonOn(objectName) is not null;
 
     /// <summary>Frame step 2: hands this frame's pointer events to the controls under them, then the keys' commands to the focus.</summary>
     internal void DeliverInput(List<PointerEvent> events, List<InputCommandEvent> commands)
