@@ -23,6 +23,7 @@ public sealed class World
 {
     private readonly List<SceneObject> _objects = new();
     private readonly List<PointerEvent> _frameEvents = new();
+    private readonly List<InputCommandEvent> _frameCommands = new();
     private readonly ComponentHooks _hooks;
     private readonly DestroyQueue _destroys;
     private bool _timeWasStopped;
@@ -209,8 +210,8 @@ public sealed class World
 
         MainThread.Drain();
 
-        Input.BeginFrame(_frameEvents);
-        Ui.DeliverPointer(_frameEvents);
+        Input.BeginFrame(_frameEvents, _frameCommands);
+        Ui.DeliverInput(_frameEvents, _frameCommands);
         Clock.Advance(unscaledSeconds);
 
         _hooks.RunPendingStarts();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skystack.Engine.Core;
 using Skystack.Engine.Diagnostics;
+using Skystack.Engine.Input;
 using Skystack.Engine.UI;
 
 namespace Skystack.Engine.Hosting;
@@ -128,6 +129,13 @@ public sealed class HeadlessHost
     public void ButtonUp(string objectName) => World.Input.QueueButtonUp(objectName);
 
     public void PressBack() => World.Input.QueueBack();
+
+    /// <summary>The key or pad button standing for <paramref name="command"/> goes down in the next frame and up in the one after.</summary>
+    public void PressKey(InputCommand command)
+    {
+        World.Input.QueueCommandDown(command);
+        AfterNextFrame(() => World.Input.QueueCommandUp(command));
+    }
 
     // The event queued now lands in the next frame; this one lands in the frame after it.
     private void AfterNextFrame(Action action) => _scheduled.Add((_framesRun + 2, action));

@@ -18,7 +18,9 @@ public static class Managers
     public static void Add(World world)
     {
         world.CreateObject("GameMaster").AddComponent<GameMaster>();
-        world.CreateObject("AudioManager").AddComponent(new AudioManager { sound = SoundTable.Create() });
+        var audio = world.CreateObject("AudioManager");
+        audio.AddComponent(new AudioManager { sound = SoundTable.Create() });
+        audio.AddComponent<MuteKey>();
         world.CreateObject("VeskSDK").AddComponent(new VeskSDK { veskPrefab = VeskBackend });
         world.CreateObject("FirebaseAnalysticManager").AddComponent<FirebaseAnalysticManager>();
     }
