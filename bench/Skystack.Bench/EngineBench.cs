@@ -14,20 +14,23 @@ namespace Skystack.Bench;
 internal static class EngineBench
 {
     private const int Frames = 10_000;
-    private const int WarmUp = 600;
+    private const int ColdFrames = 600;
 
+    /// <summary>The first 600 frames (cold: early, quickly compiled code), then 10,000 once compilation has settled (warm).</summary>
     public static string Run()
     {
         var host = new HeadlessHost(new WorldOptions { Seed = 3 });
         var world = host.World;
         Build(world);
-        for (var i = 0; i < WarmUp; i++)
-            host.RunFrame();
+        var cold = new FrameMeter();
+        for (var i = 0; i < ColdFrames; i++)
+            cold.Measure(world, host.RunFrame);
+        Warming.Run(host.RunFrame);
 
-        var meter = new FrameMeter();
+        var warm = new FrameMeter();
         for (var i = 0; i < Frames; i++)
-            meter.Measure(world, host.RunFrame);
-        return meter.Line();
+            warm.Measure(world, host.RunFrame);
+        return $"warm {warm.Line()}; cold (first {ColdFrames} frames) {cold.Line()}";
     }
 
     private static void Build(World world)

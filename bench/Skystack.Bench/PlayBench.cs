@@ -4,13 +4,16 @@ namespace Skystack.Bench;
 internal static class PlayBench
 {
     private const int Frames = 20_000;
-    private const int WarmUp = 1_200;
+    private const int ColdFrames = 1_200;
 
+    /// <summary>The first 1,200 frames (cold), then 20,000 once compilation has settled (warm, the figure that counts).</summary>
     public static string Run()
     {
         var game = new PlayGame(seed: 11);
-        for (var i = 0; i < WarmUp; i++)
-            game.Frame();
+        var cold = new FrameMeter();
+        for (var i = 0; i < ColdFrames; i++)
+            cold.Measure(game.World, game.Frame, steady: !game.IsGameOver);
+        Warming.Run(game.Frame);
         var meter = new FrameMeter();
         var gameOverFrames = 0;
         for (var i = 0; i < Frames; i++)
@@ -21,7 +24,7 @@ internal static class PlayBench
             gameOverFrames += steady ? 0 : 1;
             meter.Measure(game.World, game.Frame, steady);
         }
-        return $"{meter.Line()} ({meter.QuietFrames} of {meter.Frames} frames were steady play that made or destroyed nothing; " +
+        return $"warm {meter.Line()}; cold (first {ColdFrames} frames) {cold.Line()} ({meter.QuietFrames} of {meter.Frames} warm frames were steady play that made or destroyed nothing; " +
                $"{gameOverFrames} game-over frames; {game.Landings} landings, {game.Player.Replays} replays)";
     }
 }

@@ -1,5 +1,6 @@
 using Skystack.Engine.Core;
 using Skystack.Engine.Hosting;
+using Skystack.Engine.Storage;
 using Skystack.Game.Autoplay;
 using Skystack.Game.Play;
 using Skystack.Game.Scenes;
@@ -11,10 +12,11 @@ internal sealed class PlayGame
 {
     private Transform? _watched;
 
-    public PlayGame(int seed)
+    /// <param name="prefs">The preference store; by default one kept in memory only.</param>
+    public PlayGame(int seed, Prefs? prefs = null)
     {
         // The host's record of every sound played would grow through a long run; the bench needs none.
-        Host = new HeadlessHost(new WorldOptions { Seed = seed }) { RecordsSounds = false };
+        Host = new HeadlessHost(new WorldOptions { Seed = seed, Prefs = prefs }) { RecordsSounds = false };
         GameScenes.Register(Host.World.Scenes);
         Host.World.Scenes.LoadNow(GameScenes.FirstScene);
         Player = new AutoPlayer(seed);

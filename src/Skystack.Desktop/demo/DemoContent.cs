@@ -8,12 +8,12 @@ public static class DemoContent
     public const string DayScene = "Demo";
     public const string NightScene = "Demo Night";
 
-    // Far after the game's own build indices, so the two lists never clash.
-    public const int FirstBuildIndex = 100;
-
     public static void Register(SceneManager scenes)
     {
-        scenes.Register(new SceneDefinition(DayScene, FirstBuildIndex, world => DemoScene.Build(world, night: false)));
-        scenes.Register(new SceneDefinition(NightScene, FirstBuildIndex + 1, world => DemoScene.Build(world, night: true)));
+        scenes.Register(new SceneDefinition(DayScene, 0, world => DemoScene.Build(world, night: false)));
+        scenes.Register(new SceneDefinition(NightScene, 1, world => DemoScene.Build(world, night: true)));
     }
+
+    /// <summary>True for the name of one of the demo's scenes.</summary>
+    public static bool Holds(string? scene) => scene is DayScene or NightScene;
 }

@@ -1,31 +1,90 @@
 using System.Numerics;
 using Raylib_cs;
 using Skystack.Desktop.Rendering;
-using Skystack.Engine.Hosting;
 using Skystack.Engine.Input;
 
 namespace Skystack.Desktop.Input;
 
 /// <summary>
 /// Turns the window's input into the game's: the left mouse button or a touch is the primary pointer
-/// (window pixels to canvas units through the letterbox), Space drops (a press that reaches no
-/// control), Escape is the back key.
+/// (window pixels to canvas units through the letterbox); the keys and any gamepad's buttons go
+/// through <see cref="KeyBindings"/>.
 /// </summary>
 public sealed class DesktopInput
 {
+    private const int MaxGamepads = 4;
+
+    private static readonly (GameKey Key, KeyboardKey Raylib)[] Keys =
+    [
+        (GameKey.Left, KeyboardKey.Left),
+        (GameKey.Right, KeyboardKey.Right),
+        (GameKey.Up, KeyboardKey.Up),
+        (GameKey.Down, KeyboardKey.Down),
+        (GameKey.Tab, KeyboardKey.Tab),
+        (GameKey.Enter, KeyboardKey.Enter),
+        (GameKey.Enter, KeyboardKey.KpEnter),
+        (GameKey.Escape, KeyboardKey.Escape),
+        (GameKey.Space, KeyboardKey.Space),
+        (GameKey.P, KeyboardKey.P),
+        (GameKey.M, KeyboardKey.M),
+        (GameKey.F11, KeyboardKey.F11),
+    ];
+
+    private static readonly (PadButton Button, GamepadButton Raylib)[] PadButtons =
+    [
+        (PadButton.South, GamepadButton.RightFaceDown),
+        (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.Up, GamepadButton.LeftFaceUp),
+        (PadButton.Down, GamepadButton.LeftFaceDown),
+        (PadButton.Left, GamepadButton.LeftFaceLeft),
+        (PadButton.Right, GamepadButton.LeftFaceRight),
+    ];
+
+    private readonly KeyBindings _bindings;
     private bool _pointerDown;
     private Vector2 _lastPoint = new(float.NaN);
+
+    public DesktopInput(KeyBindings bindings)
+    {
+        _bindings = bindings;
+    }
 
     /// <summary>Reads what happened since the last frame and queues it for the next.</summary>
     public void Poll(InputState input, Letterbox box)
     {
         PollPointer(input, box);
-        if (Raylib.IsKeyPressed(KeyboardKey.Space))
-            input.QueuePress(HeadlessHost.CanvasCentre, reachesControls: false);
-        if (Raylib.IsKeyReleased(KeyboardKey.Space))
-            input.QueueRelease(HeadlessHost.CanvasCentre);
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-            input.QueueBack();
+        PollKeys(input);
+        PollPads(input);
+    }
+
+    private void PollKeys(InputState input)
+    {
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        foreach (var (key, raylibKey) in Keys)
+        {
+            // Held focus keys repeat, so a long list can be walked by holding the arrow.
+            var repeats = (key is GameKey.Tab or GameKey.Up or GameKey.Down) && Raylib.IsKeyPressedRepeat(raylibKey);
+            if (Raylib.IsKeyPressed(raylibKey) || repeats)
+                _bindings.KeyDown(key, input, shift);
+            if (Raylib.IsKeyReleased(raylibKey))
+                _bindings.KeyUp(key, input, shift);
+        }
+    }
+
+    private static void PollPads(InputState input)
+    {
+        for (var pad = 0; pad < MaxGamepads; pad++)
+        {
+            if (!Raylib.IsGamepadAvailable(pad))
+                continue;
+            foreach (var (button, raylibButton) in PadButtons)
+            {
+                if (Raylib.IsGamepadButtonPressed(pad, raylibButton))
+                    KeyBindings.PadDown(button, input);
+                if (Raylib.IsGamepadButtonReleased(pad, raylibButton))
+                    KeyBindings.PadUp(button, input);
+            }
+        }
     }
 
     private void PollPointer(InputState input, Letterbox box)

@@ -1,24 +1,28 @@
 using Raylib_cs;
-using Skystack.Desktop.Rasterizing;
 using Skystack.Engine.Core;
+using Skystack.Engine.Drawing;
+using Skystack.Engine.Scenes;
 
 namespace Skystack.Desktop.Rendering;
 
 /// <summary>
-/// Draws a whole frame into the window: bars around the 9:16 view, the camera's background, the
-/// world's sprites, then the UI canvas. Owns the atlas and the caches that fill it.
+/// Draws a whole frame into the window: black bars round the 9:16 view cleared to the camera's
+/// background, the world's sprites, then the UI canvas. Owns the atlas and the caches that fill it,
+/// and keeps every picture the scene can show made ahead of need.
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
     private readonly TextureAtlas _atlas;
     private readonly WorldDrawer _world;
     private readonly UiDrawer _ui;
+    private (SceneDefinition? Scene, int Expected, int Width, int Height) _prepared;
 
-    public FrameRenderer(TrueTypeFont font)
+    /// <param name="atlasPages">Atlas pages to make at once (see <see cref="TextureAtlas"/>).</param>
+    public FrameRenderer(TextFace face, int atlasPages = 1)
     {
-        _atlas = new TextureAtlas();
-        Pictures = new PictureCache(_atlas, font);
-        var glyphs = new GlyphCache(_atlas, new GlyphRasterizer(font));
+        _atlas = new TextureAtlas(atlasPages);
+        Pictures = new PictureCache(_atlas, new PictureRasterizer(face));
+        var glyphs = new GlyphCache(_atlas, new GlyphRasterizer(face));
         _world = new WorldDrawer(_atlas, Pictures);
         _ui = new UiDrawer(_atlas, Pictures, new TextDrawer(_atlas, glyphs));
     }
@@ -28,24 +32,39 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Draws between the host's BeginDrawing and EndDrawing.</summary>
     public void Draw(World world, Letterbox box)
     {
+        PrepareScene(world, box);
         var camera = world.Graphics.MainCamera;
         if (camera is not null)
             _world.Prepare(world, camera, box);
         _ui.Prepare(world, box);
         Pictures.RasterizeWanted();
 
-        Raylib.ClearBackground(Color.Black);
+        var sky = camera?.Background ?? Rgba.Black;
+        if (box.X > 0 || box.Y > 0)
+            Raylib.ClearBackground(Color.Black);
         Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+        // A clear inside the scissor fills the view at a fraction of the cost of a quad over it.
+        Raylib.ClearBackground(Colors.Opaque(sky));
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         if (camera is not null)
-        {
-            var white = _atlas.White;
-            var view = new Rectangle(box.X, box.Y, box.Width, box.Height);
-            Raylib.DrawTexturePro(_atlas.Page(white.Page), white.Source, view, System.Numerics.Vector2.Zero, 0f, Colors.ToRaylib(camera.Background));
             _world.Draw(world, camera, box);
-        }
         _ui.Draw(world, box);
+        Raylib.EndBlendMode();
         Raylib.EndScissorMode();
     }
 
     public void Dispose() => _atlas.Dispose();
+
+    // A new scene, a new expectation or a new size of view: every picture it can show is made ahead.
+    private void PrepareScene(World world, Letterbox box)
+    {
+        var key = PreparedKey(world, box);
+        if (key == _prepared)
+            return;
+        _prepared = key;
+        Pictures.Prepare(ScenePictures.Collect(world, box));
+    }
+
+    private static (SceneDefinition?, int, int, int) PreparedKey(World world, Letterbox box) =>
+        (world.Scenes.Active, world.Graphics.ExpectedVersion, box.Width, box.Height);
 }

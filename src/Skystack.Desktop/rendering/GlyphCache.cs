@@ -1,18 +1,15 @@
-using Skystack.Desktop.Rasterizing;
-
 namespace Skystack.Desktop.Rendering;
 
 /// <summary>
-/// Glyphs rasterised on first use at a few fixed line heights and kept in the atlas; text is drawn from
-/// the nearest height at or above the one it needs, scaled down a little.
+/// Glyphs rasterised on first use at the whole-pixel line height they are drawn at and kept in the
+/// atlas, with the kerning of each pair of characters met so far.
 /// </summary>
 public sealed class GlyphCache
 {
-    private static readonly int[] LineHeights = [12, 16, 20, 24, 32, 40, 48, 64, 80, 96, 128, 160, 192, 256];
-
     private readonly TextureAtlas _atlas;
     private readonly GlyphRasterizer _rasterizer;
     private readonly Dictionary<(char Character, int LineHeight), CachedGlyph> _glyphs = new();
+    private readonly Dictionary<(char Left, char Right), float> _kerning = new();
 
     public GlyphCache(TextureAtlas atlas, GlyphRasterizer rasterizer)
     {
@@ -20,18 +17,8 @@ public sealed class GlyphCache
         _rasterizer = rasterizer;
     }
 
-    public TrueTypeFont Font => _rasterizer.Font;
-
-    /// <summary>The cached line height to draw text of <paramref name="pixels"/> line height from.</summary>
-    public static int LineHeightFor(float pixels)
-    {
-        foreach (var height in LineHeights)
-        {
-            if (height >= pixels)
-                return height;
-        }
-        return LineHeights[^1];
-    }
+    /// <summary>The whole-pixel line height to draw text of <paramref name="pixels"/> line height from.</summary>
+    public static int LineHeightFor(float pixels) => Math.Max(1, (int)MathF.Round(pixels));
 
     public CachedGlyph Get(char character, int lineHeight)
     {
@@ -42,5 +29,25 @@ public sealed class GlyphCache
         cached = new CachedGlyph(region, bitmap.OffsetX, bitmap.OffsetY, bitmap.Advance);
         _glyphs[(character, lineHeight)] = cached;
         return cached;
+    }
+
+    /// <summary>How much closer (negative) or further apart the pair sits than their advances say, in line heights.</summary>
+    public float Kerning(char left, char right)
+    {
+        if (_kerning.TryGetValue((left, right), out var kerning))
+            return kerning;
+        kerning = Measure(left, right);
+        _kerning[(left, right)] = kerning;
+        return kerning;
+    }
+
+    private float Measure(char left, char right)
+    {
+        var face = _rasterizer.Face;
+        using var font = face.CreateFont(1f);
+        Span<ushort> glyphs = [font.GetGlyph(left), font.GetGlyph(right)];
+        Span<float> kerning = stackalloc float[2];
+        face.Kerning(glyphs, font.Size, kerning);
+        return kerning[0];
     }
 }

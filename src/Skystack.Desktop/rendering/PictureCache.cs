@@ -1,109 +1,243 @@
-using Skystack.Desktop.Rasterizing;
+using System.Collections.Concurrent;
 using Skystack.Engine.Drawing;
 
 namespace Skystack.Desktop.Rendering;
 
 /// <summary>
-/// Each picture rasterised once per resolution level and kept in the atlas. The level is the power of
-/// two (per axis, in pixels per picture unit) at or above the size the picture is drawn at, so a
-/// picture is drawn from at most twice its on-screen size and steady frames never rasterise.
+/// Each picture rasterised at the size it is drawn and kept in the atlas. A draw uses the smallest
+/// raster at least its size; a picture drawn larger than any raster it has (or less than half the
+/// size of the one it uses) meanwhile uses the nearest and gets a raster of its new size made on
+/// another thread, so that no frame waits for one. Only a picture with no raster at all is
+/// rasterised while a frame waits, and the scene's pictures are made before its first frame.
 /// </summary>
 public sealed class PictureCache
 {
-    private const int MinLevel = -6;
-    private const int MaxLevel = 4;
+    // Below this many pixels a smaller raster is not worth making: the larger one scales down well enough.
+    private const float SmallestWorthMaking = 24f;
+
+    // Pixels of made rasters a frame puts into the atlas, beyond those it draws: a few milliseconds' upload.
+    private const int UploadPixelsPerFrame = 250_000;
 
     private readonly TextureAtlas _atlas;
-    private readonly TrueTypeFont _font;
     private readonly PictureRasterizer _rasterizer;
-    private readonly Dictionary<(string Name, int LevelX, int LevelY), AtlasRegion> _regions = new();
-    private readonly List<Wanted> _wanted = new();
+    private readonly Dictionary<Picture, List<Raster>> _rasters = new();
+    private readonly HashSet<Picture> _making = new();
+    private readonly ConcurrentQueue<RasterizedPicture> _made = new();
+    private readonly List<PictureRequest> _wanted = new();
+    private readonly List<RasterizedPicture> _ready = new();
 
-    public PictureCache(TextureAtlas atlas, TrueTypeFont font)
+    public PictureCache(TextureAtlas atlas, PictureRasterizer rasterizer)
     {
         _atlas = atlas;
-        _font = font;
-        _rasterizer = new PictureRasterizer(font);
+        _rasterizer = rasterizer;
     }
 
-    /// <summary>Pictures rasterised so far (each level counts once).</summary>
+    /// <summary>Rasters in the atlas so far (each size of a picture counts once).</summary>
     public int RasterizedCount { get; private set; }
+
+    /// <summary>Rasters being made on other threads.</summary>
+    public int MakingCount => _making.Count;
 
     /// <summary>The atlas region to draw <paramref name="picture"/> from at a drawn size in pixels.</summary>
     public AtlasRegion Get(Picture picture, float drawnWidth, float drawnHeight)
     {
-        var key = (picture.Name, Level(drawnWidth / picture.Width), Level(drawnHeight / picture.Height));
-        if (_regions.TryGetValue(key, out var region))
-            return region;
-        region = _atlas.Add(Rasterize(picture, key.Item2, key.Item3));
-        _regions[key] = region;
-        RasterizedCount++;
-        return region;
+        if (!_rasters.TryGetValue(picture, out var rasters))
+        {
+            Add(Rasterize(_rasterizer, new PictureRequest(picture, drawnWidth, drawnHeight)));
+            rasters = _rasters[picture];
+        }
+        var best = Fitting(rasters, drawnWidth, drawnHeight);
+        if (best < 0)
+        {
+            MakeLater(new PictureRequest(picture, drawnWidth, drawnHeight));
+            return rasters[Largest(rasters)].Region;
+        }
+        var raster = rasters[best];
+        if (raster.Width > 2f * drawnWidth + 1f && raster.Height > 2f * drawnHeight + 1f
+            && drawnWidth >= SmallestWorthMaking && drawnHeight >= SmallestWorthMaking)
+            MakeLater(new PictureRequest(picture, drawnWidth, drawnHeight));
+        return raster.Region;
     }
 
     /// <summary>Notes a picture the coming frame will draw, so that <see cref="RasterizeWanted"/> can prepare it beforehand.</summary>
     public void Want(Picture picture, float drawnWidth, float drawnHeight)
     {
-        var key = (picture.Name, Level(drawnWidth / picture.Width), Level(drawnHeight / picture.Height));
-        if (_regions.ContainsKey(key))
+        if (_rasters.ContainsKey(picture))
             return;
         foreach (var wanted in _wanted)
         {
-            if (wanted.Key == key)
+            if (wanted.Picture == picture)
                 return;
         }
-        _wanted.Add(new Wanted(key, picture));
+        _wanted.Add(new PictureRequest(picture, drawnWidth, drawnHeight));
     }
 
     /// <summary>
-    /// Rasterises every wanted picture not yet in the atlas, on all cores at once, and adds them. The
-    /// first frame of a scene wants dozens of pictures; one after the other they would hold it up.
+    /// Puts the rasters made on other threads into the atlas (those the frame draws at once, the
+    /// others a few a frame), then rasterises every wanted picture that has none yet, on all cores at once.
     /// </summary>
     public void RasterizeWanted()
     {
+        while (_made.TryDequeue(out var made))
+        {
+            _making.Remove(made.Picture);
+            _ready.Add(made);
+        }
+        UploadWanted();
+        UploadSome();
         // The work is in a method of its own: its lambdas' closure would be allocated on every call.
         if (_wanted.Count > 0)
-            RasterizeWantedInParallel();
+            RasterizeWantedNow();
     }
 
-    private void RasterizeWantedInParallel()
+    /// <summary>Has each request that no raster fits made on other threads.</summary>
+    public void Prepare(IReadOnlyList<PictureRequest> requests)
     {
-        var images = new RgbaImage[_wanted.Count];
-        Parallel.For(
-            0,
-            _wanted.Count,
-            () => new PictureRasterizer(_font),
-            (i, _, rasterizer) =>
-            {
-                var wanted = _wanted[i];
-                images[i] = Rasterize(rasterizer, wanted.Picture, wanted.Key.LevelX, wanted.Key.LevelY);
-                return rasterizer;
-            },
-            _ => { });
-        for (var i = 0; i < _wanted.Count; i++)
+        foreach (var request in requests)
         {
-            _regions[_wanted[i].Key] = _atlas.Add(images[i]);
-            RasterizedCount++;
+            if (IndexInReady(request.Picture) >= 0)
+                continue;
+            if (!_rasters.TryGetValue(request.Picture, out var rasters) || Fitting(rasters, request.Width, request.Height) < 0)
+                MakeLater(request);
         }
+    }
+
+    /// <summary>Takes rasters made elsewhere (before the window opened); they go into the atlas as frames need them.</summary>
+    public void Add(IEnumerable<RasterizedPicture> made) => _ready.AddRange(made);
+
+    private void UploadWanted()
+    {
+        for (var i = _wanted.Count - 1; i >= 0; i--)
+        {
+            var ready = IndexInReady(_wanted[i].Picture);
+            if (ready < 0)
+                continue;
+            Add(_ready[ready]);
+            _ready.RemoveAt(ready);
+            _wanted.RemoveAt(i);
+        }
+    }
+
+    private void UploadSome()
+    {
+        var budget = UploadPixelsPerFrame;
+        while (_ready.Count > 0 && budget > 0)
+        {
+            var next = _ready[^1];
+            _ready.RemoveAt(_ready.Count - 1);
+            Add(next);
+            budget -= next.Image.Width * next.Image.Height;
+        }
+    }
+
+    private int IndexInReady(Picture picture)
+    {
+        for (var i = 0; i < _ready.Count; i++)
+        {
+            if (_ready[i].Picture == picture)
+                return i;
+        }
+        return -1;
+    }
+
+    /// <summary>Rasterises every request on all cores; no atlas is needed, so this can run before the window opens.</summary>
+    public static RasterizedPicture[] RasterizeAll(PictureRasterizer rasterizer, IReadOnlyList<PictureRequest> requests)
+    {
+        var made = new RasterizedPicture[requests.Count];
+        // Half the cores: the other half open the window and load the scene meanwhile.
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        Parallel.For(0, requests.Count, options, i => made[i] = Rasterize(rasterizer, requests[i]));
+        return made;
+    }
+
+    /// <summary>The picture at a drawn size, in whole pixels (never more than an atlas page holds).</summary>
+    public static RasterizedPicture Rasterize(PictureRasterizer rasterizer, PictureRequest request)
+    {
+        var (width, height) = PixelSize(request);
+        return new RasterizedPicture(request.Picture, rasterizer.Rasterize(request.Picture, width, height));
+    }
+
+    private static (int Width, int Height) PixelSize(PictureRequest request)
+    {
+        var (width, height) = (MathF.Max(request.Width, 1f), MathF.Max(request.Height, 1f));
+        var shrink = MathF.Min(1f, TextureAtlas.MaxImageSide / MathF.Max(width, height));
+        return (Side(width * shrink), Side(height * shrink));
+    }
+
+    private void RasterizeWantedNow()
+    {
+
+        foreach (var made in RasterizeAll(_rasterizer, _wanted))
+            Add(made);
         _wanted.Clear();
     }
 
-    private RgbaImage Rasterize(Picture picture, int levelX, int levelY) => Rasterize(_rasterizer, picture, levelX, levelY);
-
-    private static RgbaImage Rasterize(PictureRasterizer rasterizer, Picture picture, int levelX, int levelY)
+    private void MakeLater(PictureRequest request)
     {
-        var width = picture.Width * MathF.Pow(2f, levelX);
-        var height = picture.Height * MathF.Pow(2f, levelY);
-        var shrink = MathF.Min(1f, TextureAtlas.MaxImageSide / MathF.Max(width, height));
-        return rasterizer.Rasterize(picture, Side(width * shrink), Side(height * shrink));
+        if (_making.Contains(request.Picture))
+            return;
+        // A picture too large for a page is as large as it gets: asking again would make it again.
+        var (width, height) = PixelSize(request);
+        if (_rasters.TryGetValue(request.Picture, out var rasters) && HasSize(rasters, width, height))
+            return;
+        _making.Add(request.Picture);
+        StartMaking(request);
+    }
+
+    // Apart from its caller, which runs every frame: a lambda's captures are allocated on entry to the method that holds it.
+    private void StartMaking(PictureRequest request)
+    {
+        var rasterizer = _rasterizer;
+        var made = _made;
+        Task.Run(() => made.Enqueue(Rasterize(rasterizer, request)));
+    }
+
+    private void Add(RasterizedPicture made)
+    {
+        if (!_rasters.TryGetValue(made.Picture, out var rasters))
+            _rasters[made.Picture] = rasters = new List<Raster>(2);
+        else if (HasSize(rasters, made.Image.Width, made.Image.Height))
+            return;
+        var region = _atlas.Add(made.Image);
+        rasters.Add(new Raster(made.Image.Width, made.Image.Height, region));
+        RasterizedCount++;
+    }
+
+    /// <summary>The smallest raster at least the drawn size (half a pixel spare), or -1.</summary>
+    private static int Fitting(List<Raster> rasters, float width, float height)
+    {
+        var best = -1;
+        for (var i = 0; i < rasters.Count; i++)
+        {
+            var raster = rasters[i];
+            if (raster.Width + 0.5f >= width && raster.Height + 0.5f >= height && (best < 0 || raster.Width < rasters[best].Width))
+                best = i;
+        }
+        return best;
+    }
+
+    private static bool HasSize(List<Raster> rasters, int width, int height)
+    {
+        foreach (var raster in rasters)
+        {
+            if (raster.Width == width && raster.Height == height)
+                return true;
+        }
+        return false;
+    }
+
+    private static int Largest(List<Raster> rasters)
+    {
+        var largest = 0;
+        for (var i = 1; i < rasters.Count; i++)
+        {
+            if (rasters[i].Width > rasters[largest].Width)
+                largest = i;
+        }
+        return largest;
     }
 
     private static int Side(float pixels) => Math.Clamp((int)MathF.Ceiling(pixels - 1e-3f), 1, TextureAtlas.MaxImageSide);
 
-    private readonly record struct Wanted((string Name, int LevelX, int LevelY) Key, Picture Picture);
-
-    private static int Level(float pixelsPerUnit) =>
-        pixelsPerUnit <= 0f || !float.IsFinite(pixelsPerUnit)
-            ? MinLevel
-            : Math.Clamp((int)MathF.Ceiling(MathF.Log2(pixelsPerUnit) - 1e-4f), MinLevel, MaxLevel);
+    private readonly record struct Raster(int Width, int Height, AtlasRegion Region);
 }

@@ -56,8 +56,8 @@ public sealed class TextDrawer
         var cached = GlyphCache.LineHeightFor(lineHeight);
         var scale = lineHeight / cached;
         var width = 0f;
-        foreach (var c in line)
-            width += _glyphs.Get(c, cached).Advance * scale;
+        for (var i = 0; i < line.Length; i++)
+            width += Advance(line, i, cached) * scale;
         var x = align switch
         {
             TextAlign.Left => box.X,
@@ -66,16 +66,23 @@ public sealed class TextDrawer
         };
         // Whole pixels keep glyphs drawn at their cached size sharp.
         var pen = new Vector2(MathF.Round(x), MathF.Round(top));
-        foreach (var c in line)
+        for (var i = 0; i < line.Length; i++)
         {
-            var glyph = _glyphs.Get(c, cached);
+            var glyph = _glyphs.Get(line[i], cached);
             if (glyph.Region is { } region)
             {
                 var source = region.Source;
-                var dest = new Rectangle(pen.X + glyph.OffsetX * scale, pen.Y + glyph.OffsetY * scale, source.Width * scale, source.Height * scale);
+                var dest = new Rectangle(MathF.Round(pen.X + glyph.OffsetX * scale), pen.Y + glyph.OffsetY * scale, source.Width * scale, source.Height * scale);
                 Raylib.DrawTexturePro(_atlas.Page(region.Page), source, dest, Vector2.Zero, 0f, color);
             }
-            pen.X += glyph.Advance * scale;
+            pen.X += Advance(line, i, cached) * scale;
         }
+    }
+
+    /// <summary>The pen's move after character <paramref name="i"/>: its advance and its kerning with the next.</summary>
+    private float Advance(ReadOnlySpan<char> line, int i, int lineHeight)
+    {
+        var advance = _glyphs.Get(line[i], lineHeight).Advance;
+        return i + 1 < line.Length ? advance + _glyphs.Kerning(line[i], line[i + 1]) * lineHeight : advance;
     }
 }

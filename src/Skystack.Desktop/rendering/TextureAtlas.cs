@@ -1,11 +1,12 @@
 using Raylib_cs;
-using Skystack.Desktop.Rasterizing;
 
 namespace Skystack.Desktop.Rendering;
 
 /// <summary>
 /// The textures every picture and glyph is drawn from: as few large pages as fit them, since each
-/// change of texture flushes Raylib's draw batch. Owns the pages: loads them and unloads them.
+/// change of texture flushes Raylib's draw batch. Pages hold premultiplied colours and start clear;
+/// each image keeps a one-texel clear border, so filtering at its edge fades it out instead of
+/// pulling in a neighbour. Owns the pages: loads them and unloads them.
 /// </summary>
 public sealed class TextureAtlas : IDisposable
 {
@@ -17,8 +18,11 @@ public sealed class TextureAtlas : IDisposable
     private readonly List<Texture2D> _pages = new();
     private readonly List<AtlasPacker> _packers = new();
 
-    public TextureAtlas()
+    /// <param name="pages">Pages to make at once (more are made when these are full): making one takes a while, so a host makes them while it waits anyway.</param>
+    public TextureAtlas(int pages = 1)
     {
+        for (var i = 0; i < pages; i++)
+            AddPage();
         White = AddWhite();
     }
 
@@ -32,16 +36,16 @@ public sealed class TextureAtlas : IDisposable
     /// <summary>Copies an image into a page (a new page when none has room) and says where it went.</summary>
     public AtlasRegion Add(RgbaImage image)
     {
-        var padded = WithGutter(image);
+        var (width, height) = (image.Width + 2, image.Height + 2);
         for (var page = 0; page < _pages.Count; page++)
         {
-            if (_packers[page].TryPlace(padded.Width, padded.Height, out var x, out var y))
-                return Upload(page, padded, x, y);
+            if (_packers[page].TryPlace(width, height, out var x, out var y))
+                return Upload(page, image, x, y);
         }
         var fresh = AddPage();
-        if (!_packers[fresh].TryPlace(padded.Width, padded.Height, out var fx, out var fy))
+        if (!_packers[fresh].TryPlace(width, height, out var fx, out var fy))
             throw new ArgumentException($"An image of {image.Width} x {image.Height} does not fit an atlas page.", nameof(image));
-        return Upload(fresh, padded, fx, fy);
+        return Upload(fresh, image, fx, fy);
     }
 
     public void Dispose()
@@ -73,30 +77,11 @@ public sealed class TextureAtlas : IDisposable
         return _pages.Count - 1;
     }
 
-    private AtlasRegion Upload(int page, RgbaImage padded, int x, int y)
+    // The image goes inside its border: the page's clear texels round it are the border.
+    private AtlasRegion Upload(int page, RgbaImage image, int x, int y)
     {
-        Raylib.UpdateTextureRec(_pages[page], new Rectangle(x, y, padded.Width, padded.Height), padded.Pixels);
-        return new AtlasRegion(page, new Rectangle(x + 1, y + 1, padded.Width - 2, padded.Height - 2));
-    }
-
-    /// <summary>
-    /// The image with a one-texel border of its edge colours at zero alpha, so that filtering at the
-    /// region's edge fades it out instead of pulling in a neighbour.
-    /// </summary>
-    private static RgbaImage WithGutter(RgbaImage image)
-    {
-        var padded = new RgbaImage(image.Width + 2, image.Height + 2);
-        for (var y = 0; y < padded.Height; y++)
-        {
-            var sy = Math.Clamp(y - 1, 0, image.Height - 1);
-            for (var x = 0; x < padded.Width; x++)
-            {
-                var sx = Math.Clamp(x - 1, 0, image.Width - 1);
-                var color = image[sx, sy];
-                var inside = x >= 1 && y >= 1 && x <= image.Width && y <= image.Height;
-                padded[x, y] = inside ? color : color with { A = 0 };
-            }
-        }
-        return padded;
+        var source = new Rectangle(x + 1, y + 1, image.Width, image.Height);
+        Raylib.UpdateTextureRec(_pages[page], source, image.Pixels);
+        return new AtlasRegion(page, source);
     }
 }

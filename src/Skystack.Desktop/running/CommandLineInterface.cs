@@ -1,4 +1,7 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using System.Numerics;
 
 namespace Skystack.Desktop.Running;
 
@@ -11,14 +14,15 @@ public static class CommandLineInterface
     public const int UsageExitCode = 2;
 
     /// <summary>Parses <paramref name="args"/> and hands the options to <paramref name="run"/>; returns the exit code.</summary>
-    public static int Run(string[] args, Func<RunOptions, int> run)
+    /// <param name="sceneNames">The build list's scenes, which --scene accepts in any letter case and --help lists.</param>
+    public static int Run(string[] args, IReadOnlyList<string> sceneNames, Func<RunOptions, int> run)
     {
-        var dataDir = new Option<string>("--data-dir")
+        var dataDir = PathOption("--data-dir", "DIR", "Folder for prefs.json and skystack.log (default: the per-user data folder)");
+        var scene = new Option<string>("--scene")
         {
-            Description = "Folder for prefs.json and skystack.log (default: the per-user data folder)",
-            HelpName = "DIR",
+            Description = $"Start in this scene instead of the first; the scenes are {SceneList(sceneNames)}",
+            HelpName = "NAME",
         };
-        var scene = new Option<string>("--scene") { Description = "Start in this scene instead of the first", HelpName = "NAME" };
         var seed = new Option<int?>("--seed")
         {
             Description = "Seed of the game's random numbers",
@@ -31,10 +35,13 @@ public static class CommandLineInterface
             HelpName = "N",
             CustomParser = result => WholeNumber(result, "--frames", 1),
         };
-        var screenshot = new Option<string>("--screenshot") { Description = "Save the last frame as a PNG", HelpName = "FILE" };
-        var headless = new Option<bool>("--headless") { Description = "No window and no sound device; frames of 1/60 s" };
-        var script = new Option<string>("--script") { Description = "Play timed input from a script", HelpName = "FILE" };
-        var trace = new Option<string>("--trace") { Description = "Write what happens as JSON lines", HelpName = "FILE" };
+        var screenshot = PathOption("--screenshot", "FILE", "Save the last frame as a PNG");
+        var headless = new Option<bool>("--headless")
+        {
+            Description = $"No window and no sound device; frames of 1/60 s. Without --frames it ends when its script quits, or after {RunOptions.ScriptFrameCap} frames (ten minutes of game time)",
+        };
+        var script = PathOption("--script", "FILE", "Play timed input from a script");
+        var trace = PathOption("--trace", "FILE", "Write what happens as JSON lines");
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the game play itself" };
         var measureDraw = new Option<bool>("--measure-draw") { Hidden = true };
 
@@ -42,13 +49,23 @@ public static class CommandLineInterface
         {
             dataDir, scene, seed, frames, screenshot, headless, script, trace, autoplay, measureDraw,
         };
-        RunOptions? chosen = null;
-        root.SetAction(parsed =>
+        ParseResult? chosen = null;
+        root.SetAction(parsed => chosen = parsed);
+
+        // The parser's own pipeline only prints help and version; the run itself happens out here, so
+        // that a usage problem found on the way (also while reading the values) becomes one line and exit code 2.
+        try
         {
-            chosen = new RunOptions
+            var result = root.Parse(args);
+            if (result.Errors.Count > 0)
+                return Fail(result.Errors[0].Message);
+            var exitCode = result.Invoke();
+            if (chosen is not { } parsed)
+                return exitCode;
+            var options = new RunOptions
             {
-                DataDir = parsed.GetValue(dataDir) is { Length: > 0 } dir ? Path.GetFullPath(dir) : DataFolder.Default(),
-                Scene = parsed.GetValue(scene),
+                DataDir = FullPathOrNull(parsed.GetValue(dataDir)) ?? DataFolder.Default(),
+                Scene = SceneNamed(parsed.GetValue(scene), sceneNames),
                 Seed = parsed.GetValue(seed),
                 Frames = parsed.GetValue(frames),
                 Screenshot = FullPathOrNull(parsed.GetValue(screenshot)),
@@ -58,20 +75,8 @@ public static class CommandLineInterface
                 Autoplay = parsed.GetValue(autoplay),
                 MeasureDraw = parsed.GetValue(measureDraw),
             };
-        });
-
-        // The parser's own pipeline only prints help and version; the run itself happens out here, so
-        // that a usage problem found on the way becomes one line and exit code 2.
-        try
-        {
-            var result = root.Parse(args);
-            if (result.Errors.Count > 0)
-                return Fail(result.Errors[0].Message);
-            var exitCode = result.Invoke();
-            if (chosen is null)
-                return exitCode;
-            Check(chosen);
-            return run(chosen);
+            Check(options);
+            return run(options);
         }
         catch (UsageException ex)
         {
@@ -85,23 +90,52 @@ public static class CommandLineInterface
             throw new UsageException("--screenshot needs a window; it cannot be used with --headless");
         if (options.MeasureDraw && options.Headless)
             throw new UsageException("--measure-draw needs a window; it cannot be used with --headless");
+        if (options.Screenshot is { } path)
+            Screenshot.CheckWritable(path);
     }
 
-    private static int? WholeNumber(System.CommandLine.Parsing.ArgumentResult result, string option, int minimum)
+    // An empty value would otherwise read as "not given", and --data-dir "" would use the real per-user folder.
+    private static Option<string> PathOption(string name, string helpName, string description)
+    {
+        var option = new Option<string>(name) { Description = description, HelpName = helpName };
+        option.Validators.Add(result =>
+        {
+            if (result.Tokens.Count == 1 && string.IsNullOrWhiteSpace(result.Tokens[0].Value))
+                result.AddError($"{name} needs a {(helpName == "DIR" ? "folder" : "file")} name, not an empty value");
+        });
+        return option;
+    }
+
+    private static int? WholeNumber(ArgumentResult result, string option, int minimum)
     {
         var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
-        if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var value)
-            && value >= minimum)
-            return value;
-        result.AddError(minimum == int.MinValue
-            ? $"{option} takes a whole number, not \"{text}\""
-            : $"{option} takes a whole number of at least {minimum}, not \"{text}\"");
-        return null;
+        if (!BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        {
+            result.AddError($"{option} takes a whole number, not \"{Excerpt.Of(text)}\"");
+            return null;
+        }
+        if (value < minimum || value > int.MaxValue)
+        {
+            result.AddError($"{option} must be between {minimum} and {int.MaxValue}, not {Excerpt.Of(text)}");
+            return null;
+        }
+        return (int)value;
     }
+
+    private static string? SceneNamed(string? asked, IReadOnlyList<string> sceneNames)
+    {
+        if (asked is null)
+            return null;
+        return sceneNames.FirstOrDefault(name => string.Equals(name, asked, StringComparison.OrdinalIgnoreCase))
+            ?? throw new UsageException($"unknown scene \"{Excerpt.Of(asked)}\" (the scenes are {SceneList(sceneNames)})");
+    }
+
+    private static string SceneList(IReadOnlyList<string> sceneNames) =>
+        string.Join(", ", sceneNames.Select(name => name.Contains(' ') ? $"\"{name}\"" : name));
 
     private static string? FullPathOrNull(string? path)
     {
-        if (string.IsNullOrEmpty(path))
+        if (path is null)
             return null;
         try
         {
@@ -109,7 +143,7 @@ public static class CommandLineInterface
         }
         catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            throw new UsageException($"\"{path}\" is not a usable path: {ex.Message}");
+            throw new UsageException($"\"{Excerpt.Of(path)}\" is not a usable path: {ex.Message}");
         }
     }
 

@@ -5,25 +5,50 @@ using Skystack.Desktop.Rendering;
 namespace Skystack.Desktop.Running;
 
 /// <summary>
-/// The hidden --measure-draw run: with no frame cap, times frames that draw the scene against empty
-/// frames (clear and present) in the same window, alternating them, and prints both and their ratio.
+/// The hidden --measure-draw run, with no frame cap. First it plays frames as a window run does
+/// (game time 1/60 s a frame) and times each one's work from its start to its present: the longest
+/// after the first, how many go over a 60-Hz frame, and the median. Then it times frames that draw
+/// the scene against empty frames (clear and present) in the same window, alternating them, and
+/// prints both and their ratio.
 /// </summary>
 public static class DrawMeasurement
 {
-    private const int WarmUpFrames = 60;
+    private const int PlayedFrames = 3_000;
     private const int MeasuredPairs = 600;
+    private const double SixtyHertzMs = 1000.0 / 60.0;
 
     public static int Run(GameSession session, FrameRenderer renderer)
     {
         Raylib.SetTargetFPS(0);
-        var world = session.World;
+        Console.WriteLine(PlayFrames(session, renderer));
+        Console.WriteLine(CompareWithEmptyFrames(session, renderer));
+        session.Finish();
+        return 0;
+    }
+
+    private static string PlayFrames(GameSession session, FrameRenderer renderer)
+    {
         var frameTime = (float)RunOptions.FixedFrameTime;
-        for (var i = 0; i < WarmUpFrames; i++)
+        var times = new double[PlayedFrames];
+        for (var i = 0; i < PlayedFrames; i++)
         {
+            var start = Stopwatch.GetTimestamp();
             session.BeginFrame(frameTime);
             DrawScene(session, renderer);
             session.EndFrame();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
+        var later = times[1..];
+        var over = later.Count(ms => ms > SixtyHertzMs);
+        Array.Sort(later);
+        return $"frames {PlayedFrames}: first {times[0]:F1} ms, longest after it {later[^1]:F1} ms, " +
+               $"{over} over {SixtyHertzMs:F1} ms, median {later[later.Length / 2]:F3} ms";
+    }
+
+    private static string CompareWithEmptyFrames(GameSession session, FrameRenderer renderer)
+    {
+        var world = session.World;
+        var frameTime = (float)RunOptions.FixedFrameTime;
         var draw = new Stopwatch();
         var empty = new Stopwatch();
         var drawBytes = 0L;
@@ -45,10 +70,8 @@ public static class DrawMeasurement
         }
         var drawMs = draw.Elapsed.TotalMilliseconds / MeasuredPairs;
         var emptyMs = empty.Elapsed.TotalMilliseconds / MeasuredPairs;
-        Console.WriteLine($"sprites {world.Graphics.Sprites.Count}, ui rects {world.Ui.DrawOrder.Count}, atlas pictures {renderer.Pictures.RasterizedCount}");
-        Console.WriteLine($"draw frame {drawMs:F3} ms, empty frame {emptyMs:F3} ms, ratio {drawMs / emptyMs:F2}, drawing allocated {drawBytes / MeasuredPairs} bytes a frame");
-        session.Finish();
-        return 0;
+        return $"sprites {world.Graphics.Sprites.Count}, ui rects {world.Ui.DrawOrder.Count}, atlas pictures {renderer.Pictures.RasterizedCount}\n" +
+               $"draw frame {drawMs:F3} ms, empty frame {emptyMs:F3} ms, ratio {drawMs / emptyMs:F2}, drawing allocated {drawBytes / MeasuredPairs} bytes a frame";
     }
 
     private static void DrawScene(GameSession session, FrameRenderer renderer)

@@ -1,11 +1,13 @@
-using Skystack.Desktop.Autoplay;
 using Skystack.Desktop.Content;
+using Skystack.Desktop.Input;
 using Skystack.Desktop.Scripting;
+using Skystack.Desktop.Sound;
 using Skystack.Desktop.Tracing;
 using Skystack.Engine.Audio;
 using Skystack.Engine.Core;
 using Skystack.Engine.Diagnostics;
 using Skystack.Engine.Storage;
+using Skystack.Game.Autoplay;
 
 namespace Skystack.Desktop.Running;
 
@@ -20,20 +22,24 @@ public sealed class GameSession : IDisposable
     private readonly FileLogSink _logFile;
     private readonly TraceWriter? _trace;
     private readonly ScriptPlayer? _script;
-    private readonly IAutoplayer? _autoplayer;
+    private readonly AutoPlayer? _autoplayer;
     private bool _finished;
+    private bool _focused = true;
 
-    private GameSession(RunOptions options, World world, FileLogSink logFile, TraceWriter? trace, ScriptPlayer? script, IAutoplayer? autoplayer)
+    private GameSession(RunOptions options, World world, FileLogSink logFile, TraceWriter? trace, Script? script, AutoPlayer? autoplayer)
     {
         _options = options;
         World = world;
         _logFile = logFile;
         _trace = trace;
-        _script = script;
+        _script = script is null ? null : new ScriptPlayer(script, RunOptions.FixedFrameTime, Keys);
         _autoplayer = autoplayer;
     }
 
     public World World { get; }
+
+    /// <summary>What the keys and pad buttons do, for the window's input and the script's alike.</summary>
+    public KeyBindings Keys { get; } = new();
 
     /// <summary>
     /// Opens the data folder and the trace, makes the world and starts its first scene. A script that
@@ -44,7 +50,8 @@ public sealed class GameSession : IDisposable
     {
         var script = LoadScript(options);
         var log = new Log();
-        log.AddSink(new ConsoleLogSink());
+        // The terminal hears of errors and of a silent game; the log file and the trace hold everything.
+        log.AddSink(new ConsoleLogSink(line => line.Level == LogLevel.Error || line.Text == AudioOutput.SilentLogLine));
         var logFile = OpenLogFile(options);
         log.AddSink(logFile);
         var trace = OpenTrace(options, logFile);
@@ -57,16 +64,16 @@ public sealed class GameSession : IDisposable
             Log = log,
             Prefs = new Prefs(new PrefsFile(options.PrefsPath, log)),
             AudioBackend = createAudio(log),
+            DataFolder = options.DataDir,
         });
-        var session = new GameSession(options, world, logFile, trace,
-            script is null ? null : new ScriptPlayer(script, RunOptions.FixedFrameTime),
-            options.Autoplay ? content.CreateAutoplayer(options.EffectiveSeed) : null);
+        var session = new GameSession(options, world, logFile, trace, script,
+            options.Autoplay ? new AutoPlayer(options.EffectiveSeed) : null);
         try
         {
             content.RegisterScenes(world.Scenes);
             var first = options.Scene ?? content.FirstScene;
             if (!world.Scenes.BuildList.Any(s => s.Name == first))
-                throw new UsageException($"unknown scene \"{first}\" (scenes: {string.Join(", ", world.Scenes.BuildList.Select(s => s.Name))})");
+                throw new UsageException($"unknown scene \"{Excerpt.Of(first)}\" (scenes: {string.Join(", ", world.Scenes.BuildList.Select(s => s.Name))})");
             trace?.Attach(world);
             world.Scenes.LoadNow(first);
             return session;
@@ -81,10 +88,20 @@ public sealed class GameSession : IDisposable
     /// <summary>Frames run so far.</summary>
     public long FrameCount => World.Clock.FrameCount;
 
-    /// <summary>Queues the script's and the autoplayer's input, then runs frame steps 1 to 7.</summary>
+    /// <summary>
+    /// Queues the script's and the autoplayer's input, then runs frame steps 1 to 7. A script line that
+    /// cannot run now (a press of a button that is not showing) throws <see cref="UsageException"/>.
+    /// </summary>
     public void BeginFrame(float unscaledSeconds)
     {
-        _script?.BeforeFrame(FrameCount + 1, World.Input);
+        try
+        {
+            _script?.BeforeFrame(FrameCount + 1, World);
+        }
+        catch (ScriptException ex)
+        {
+            throw new UsageException(ex.Message);
+        }
         _autoplayer?.BeforeFrame(World, unscaledSeconds);
         World.RunFrame(unscaledSeconds);
     }
@@ -94,6 +111,14 @@ public sealed class GameSession : IDisposable
     {
         World.FinishFrame();
         return !EndsAfterThisFrame;
+    }
+
+    /// <summary>The window's focus after a frame: losing it writes the saved state at once, as the player may not come back.</summary>
+    public void NoteFocus(bool focused)
+    {
+        if (_focused && !focused)
+            World.Prefs.Flush();
+        _focused = focused;
     }
 
     /// <summary>After <see cref="BeginFrame"/>: whether this frame is the run's last (a quit came, or the frame count is reached).</summary>
@@ -106,6 +131,7 @@ public sealed class GameSession : IDisposable
         if (_finished)
             return;
         _finished = true;
+        World.Clock.RealTimeWaits.ReleaseAll();
         World.Prefs.Flush();
         _trace?.WriteFinal();
     }

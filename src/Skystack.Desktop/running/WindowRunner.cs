@@ -1,9 +1,11 @@
 using Raylib_cs;
+using Skystack.Engine.Audio;
+using Skystack.Engine.Diagnostics;
 using Skystack.Desktop.Content;
 using Skystack.Desktop.Input;
-using Skystack.Desktop.Rasterizing;
 using Skystack.Desktop.Rendering;
 using Skystack.Desktop.Sound;
+using Rectangle = System.Drawing.Rectangle;
 
 namespace Skystack.Desktop.Running;
 
@@ -15,55 +17,126 @@ namespace Skystack.Desktop.Running;
 public static class WindowRunner
 {
     public const string Title = "Skystack";
+
+    /// <summary>The size the window is made at, before it is fitted to the screen.</summary>
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+
+    // The first scene's pictures fill about this many atlas pages at the window's first size.
+    private const int FirstAtlasPages = 2;
+
+    /// <summary>The exit code of a run that could not do what it was asked (no display, a screenshot not saved).</summary>
+    public const int FailureExitCode = 1;
 
     // A variable frame is capped so a long stall (a dragged window) does not leap the game forward.
     private const float MaxFrameSeconds = 0.1f;
 
     public static int Run(RunOptions options, GameContent content)
     {
+        // The window library crashes the process when it finds no display, so ask first.
+        if (OperatingSystem.IsLinux() && X11Display.Problem() is { } problem)
+            return Fail($"a window needs a display, and {problem}; run it under xvfb-run, or use --headless to run with no window");
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         AudioOutput? audio = null;
+        GameSession? session = null;
         try
         {
-            using var session = GameSession.Start(options, content, log => (audio = AudioOutput.Open(log)).Backend);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-            if (!Raylib.IsWindowReady())
-            {
-                Console.Error.WriteLine("skystack: the window could not be opened");
-                return 1;
-            }
+            // The game starts on another thread while this one opens the window: the scene loads, its
+            // sounds start synthesising and every picture the scene can show is rasterised, and none of
+            // it needs the window.
+            var firstBox = Letterbox.Fit(DefaultWidth, DefaultHeight);
+            var starting = Task.Run(() => StartGame(options, content, firstBox, log => (audio = AudioOutput.Open(log)).Backend));
+            var opened = OpenWindow();
             try
             {
+                if (!opened)
+                {
+                    session = starting.GetAwaiter().GetResult().Session;
+                    return Fail("the window could not be opened");
+                }
                 Raylib.SetExitKey(KeyboardKey.Null);
-                Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
-                using var renderer = new FrameRenderer(TrueTypeFont.Default);
+                Raylib.SetWindowMinSize(WindowSize.Smallest.Width, WindowSize.Smallest.Height);
+                // Making the atlas's pages takes a while: here it overlaps the game's start on the other thread.
+                using var renderer = new FrameRenderer(TextFace.Default, FirstAtlasPages);
+                var (started, firstPictures) = starting.GetAwaiter().GetResult();
+                session = started;
+                session.Keys.ToggleFullScreen = Raylib.ToggleBorderlessWindowed;
+                renderer.Pictures.Add(firstPictures);
                 if (options.MeasureDraw)
                     return DrawMeasurement.Run(session, renderer);
-                RunFrames(session, renderer, options);
+                var screenshotProblem = RunFrames(session, renderer, options);
                 session.Finish();
-                return 0;
+                return screenshotProblem is null ? 0 : Fail(screenshotProblem);
             }
             finally
             {
-                Raylib.CloseWindow();
+                if (Raylib.IsWindowReady())
+                    Raylib.CloseWindow();
             }
         }
         finally
         {
+            session?.Dispose();
             audio?.Dispose();
         }
     }
 
-    private static void RunFrames(GameSession session, FrameRenderer renderer, RunOptions options)
+    private static (GameSession Session, RasterizedPicture[] Pictures) StartGame(
+        RunOptions options, GameContent content, Letterbox firstBox, Func<Log, IAudioBackend> createAudio)
     {
-        var input = new DesktopInput();
+        var session = GameSession.Start(options, content, createAudio);
+        try
+        {
+            var pictures = ScenePictures.Collect(session.World, firstBox);
+            return (session, PictureCache.RasterizeAll(new PictureRasterizer(TextFace.Default), pictures));
+        }
+        catch
+        {
+            session.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Opens the window hidden, fits it to the screen it is on, then shows it.</summary>
+    private static bool OpenWindow()
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+            return false;
+        var place = WindowSize.Fit(WorkArea());
+        Raylib.SetWindowSize(place.Width, place.Height);
+        Raylib.SetWindowPosition(place.X, place.Y);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        return true;
+    }
+
+    /// <summary>The monitor the window is on, less the desktop's panels where the desktop says where they are.</summary>
+    private static Rectangle WorkArea()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var position = Raylib.GetMonitorPosition(monitor);
+        var screen = new Rectangle((int)position.X, (int)position.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (screen.Width <= 0 || screen.Height <= 0)
+            return new Rectangle(0, 0, DefaultWidth, DefaultHeight);
+        var desktop = OperatingSystem.IsLinux() ? X11Display.WorkArea() : null;
+        if (desktop is not { } area)
+            return screen;
+        var work = Rectangle.Intersect(screen, area);
+        return work.Width > 0 && work.Height > 0 ? work : screen;
+    }
+
+    /// <summary>Runs frames until the end; null, or why the screenshot was not saved.</summary>
+    private static string? RunFrames(GameSession session, FrameRenderer renderer, RunOptions options)
+    {
+        var input = new DesktopInput(session.Keys);
+        var focusRing = new FocusRingDrawer();
         var world = session.World;
         var targetRate = world.Clock.TargetFrameRate;
         Raylib.SetTargetFPS(targetRate);
-        var screenshotTaken = false;
+        string? screenshotProblem = null;
+        var screenshotTried = false;
         var running = true;
         while (running && !Raylib.WindowShouldClose())
         {
@@ -74,11 +147,16 @@ public static class WindowRunner
 
             Raylib.BeginDrawing();
             renderer.Draw(world, box);
+            focusRing.Draw(world, box);
             if (options.Screenshot is { } path && session.EndsAfterThisFrame)
-                screenshotTaken = Screenshot.Save(path, world.Log);
+            {
+                screenshotProblem = Screenshot.Save(path);
+                screenshotTried = true;
+            }
             Raylib.EndDrawing();
 
             running = session.EndFrame();
+            session.NoteFocus(Raylib.IsWindowFocused());
             if (world.Clock.TargetFrameRate != targetRate)
             {
                 targetRate = world.Clock.TargetFrameRate;
@@ -86,14 +164,23 @@ public static class WindowRunner
             }
         }
         // Closed by the window's button: the picture of the state it was closed in.
-        if (options.Screenshot is { } lastPath && !screenshotTaken)
+        if (options.Screenshot is { } lastPath && !screenshotTried)
         {
+            var box = CurrentLetterbox();
             Raylib.BeginDrawing();
-            renderer.Draw(world, CurrentLetterbox());
-            Screenshot.Save(lastPath, world.Log);
+            renderer.Draw(world, box);
+            focusRing.Draw(world, box);
+            screenshotProblem = Screenshot.Save(lastPath);
             Raylib.EndDrawing();
         }
+        return screenshotProblem;
     }
 
     private static Letterbox CurrentLetterbox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine($"skystack: {message}");
+        return FailureExitCode;
+    }
 }

@@ -1,22 +1,30 @@
 using System.Globalization;
 using System.Numerics;
-using Skystack.Engine.Hosting;
+using Skystack.Desktop.Input;
+using Skystack.Desktop.Running;
+using Skystack.Engine.UI;
 
 namespace Skystack.Desktop.Scripting;
 
 /// <summary>
 /// A list of timed input commands, one a line: "T tap", "T tap X Y", "T press NAME", "T down NAME",
-/// "T up NAME", "T back", "T quit". T is seconds since the run began; '#' starts a comment.
+/// "T up NAME", "T key KEY", "T back", "T quit". T is seconds since the run began; '#' starts a comment.
 /// </summary>
 public sealed class Script
 {
-    private Script(IReadOnlyList<ScriptCommand> commands)
+    private static readonly string KeyNames = string.Join(", ", Enum.GetNames<GameKey>());
+
+    private Script(IReadOnlyList<ScriptCommand> commands, string source)
     {
         Commands = commands;
+        Source = source;
     }
 
     /// <summary>The commands in the order they run: by time, then by line.</summary>
     public IReadOnlyList<ScriptCommand> Commands { get; }
+
+    /// <summary>The script's name in error messages.</summary>
+    public string Source { get; }
 
     public static Script Load(string path)
     {
@@ -27,7 +35,7 @@ public sealed class Script
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            throw new ScriptException($"cannot read script {path}: {ex.Message}");
+            throw new ScriptException($"cannot read script {Excerpt.Of(path, 200)}: {ex.Message}");
         }
         return Parse(text, Path.GetFileName(path));
     }
@@ -35,6 +43,7 @@ public sealed class Script
     /// <summary>Reads a script; <paramref name="source"/> names it in error messages.</summary>
     public static Script Parse(string text, string source)
     {
+        source = Excerpt.Of(source, 80);
         var commands = new List<ScriptCommand>();
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++)
@@ -43,7 +52,7 @@ public sealed class Script
             if (line.Length > 0)
                 commands.Add(ParseLine(line, i + 1, source));
         }
-        return new Script(commands.OrderBy(c => c.Time).ThenBy(c => c.Line).ToList());
+        return new Script(commands.OrderBy(c => c.Time).ThenBy(c => c.Line).ToList(), source);
     }
 
     private static string StripComment(string line)
@@ -59,7 +68,7 @@ public sealed class Script
         var (timeText, rest) = SplitWord(line);
         if (!double.TryParse(timeText, NumberStyles.Float, CultureInfo.InvariantCulture, out var time)
             || !double.IsFinite(time) || time < 0)
-            throw new ScriptException(Problem($"\"{timeText}\" is not a time in seconds (a number, 0 or more)"));
+            throw new ScriptException(Problem($"\"{Excerpt.Of(timeText)}\" is not a time in seconds (a number, 0 or more)"));
 
         var (word, argument) = SplitWord(rest);
         switch (word.ToLowerInvariant())
@@ -72,6 +81,8 @@ public sealed class Script
                 return new ScriptCommand(time, ScriptAction.Down, number, Name: RequireName(argument, word, Problem));
             case "up":
                 return new ScriptCommand(time, ScriptAction.Up, number, Name: RequireName(argument, word, Problem));
+            case "key":
+                return new ScriptCommand(time, ScriptAction.Key, number, Key: ParseKey(argument, Problem));
             case "back":
                 RequireNothing(argument, word, Problem);
                 return new ScriptCommand(time, ScriptAction.Back, number);
@@ -81,21 +92,34 @@ public sealed class Script
             case "":
                 throw new ScriptException(Problem("a time needs a command after it"));
             default:
-                throw new ScriptException(Problem($"unknown command \"{word}\" (expected tap, press, down, up, back or quit)"));
+                throw new ScriptException(Problem($"unknown command \"{Excerpt.Of(word)}\" (expected tap, press, down, up, key, back or quit)"));
         }
     }
 
     private static Vector2 ParsePoint(string argument, Func<string, string> problem)
     {
         if (argument.Length == 0)
-            return HeadlessHost.CanvasCentre;
+            return UiSystem.CanvasCentre;
         var parts = argument.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length == 2
             && float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
             && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
             && float.IsFinite(x) && float.IsFinite(y))
             return new Vector2(x, y);
-        throw new ScriptException(problem($"tap takes nothing or a canvas point \"X Y\", not \"{argument}\""));
+        throw new ScriptException(problem($"tap takes nothing or a canvas point \"X Y\", not \"{Excerpt.Of(argument)}\""));
+    }
+
+    // Only the names themselves: Enum.TryParse would also take numbers.
+    private static GameKey ParseKey(string argument, Func<string, string> problem)
+    {
+        foreach (var key in Enum.GetValues<GameKey>())
+        {
+            if (string.Equals(key.ToString(), argument, StringComparison.OrdinalIgnoreCase))
+                return key;
+        }
+        throw new ScriptException(problem(argument.Length == 0
+            ? $"key needs the name of a key ({KeyNames})"
+            : $"key takes one of {KeyNames}, not \"{Excerpt.Of(argument)}\""));
     }
 
     private static string RequireName(string argument, string word, Func<string, string> problem) =>
@@ -104,7 +128,7 @@ public sealed class Script
     private static void RequireNothing(string argument, string word, Func<string, string> problem)
     {
         if (argument.Length > 0)
-            throw new ScriptException(problem($"{word} takes nothing after it, not \"{argument}\""));
+            throw new ScriptException(problem($"{word} takes nothing after it, not \"{Excerpt.Of(argument)}\""));
     }
 
     private static (string Word, string Remainder) SplitWord(string text)

@@ -15,6 +15,9 @@ public enum ScriptAction
     /// <summary>The pointer comes up from the named object's button.</summary>
     Up,
 
+    /// <summary>A key goes down, and comes up a frame later.</summary>
+    Key,
+
     /// <summary>The back key.</summary>
     Back,
 

@@ -1,10 +1,15 @@
+using System.Globalization;
+using Skystack.Desktop.Input;
+using Skystack.Desktop.Running;
+using Skystack.Engine.Core;
 using Skystack.Engine.Input;
 
 namespace Skystack.Desktop.Scripting;
 
 /// <summary>
 /// Feeds a script's commands into the input before each frame: a command runs in the first frame whose
-/// time (frame count x frame time) is at or after its own; a tap or press is released one frame later.
+/// time (frame count x frame time) is at or after its own; a tap, press or key is released one frame later.
+/// A press of a name that no showing button has stops the run with a <see cref="ScriptException"/>.
 /// </summary>
 public sealed class ScriptPlayer
 {
@@ -12,22 +17,27 @@ public sealed class ScriptPlayer
     private const double TimeTolerance = 1e-6;
 
     private readonly IReadOnlyList<ScriptCommand> _commands;
+    private readonly string _source;
     private readonly double _frameTime;
+    private readonly KeyBindings _keys;
     private readonly List<Action<InputState>> _followUps = new();
     private int _next;
 
-    public ScriptPlayer(Script script, double frameTime)
+    public ScriptPlayer(Script script, double frameTime, KeyBindings? keys = null)
     {
         _commands = script.Commands;
+        _source = script.Source;
         _frameTime = frameTime;
+        _keys = keys ?? new KeyBindings();
     }
 
     /// <summary>True once a quit command has run: the run ends after the current frame.</summary>
     public bool QuitRequested { get; private set; }
 
     /// <summary>Queues what is due in frame <paramref name="frame"/> (the first frame is 1).</summary>
-    public void BeforeFrame(long frame, InputState input)
+    public void BeforeFrame(long frame, World world)
     {
+        var input = world.Input;
         var followUps = _followUps.ToArray();
         _followUps.Clear();
         foreach (var followUp in followUps)
@@ -35,11 +45,12 @@ public sealed class ScriptPlayer
 
         var now = frame * _frameTime + TimeTolerance;
         while (_next < _commands.Count && _commands[_next].Time <= now)
-            Run(_commands[_next++], input);
+            Run(_commands[_next++], world);
     }
 
-    private void Run(ScriptCommand command, InputState input)
+    private void Run(ScriptCommand command, World world)
     {
+        var input = world.Input;
         switch (command.Action)
         {
             case ScriptAction.Tap:
@@ -47,14 +58,20 @@ public sealed class ScriptPlayer
                 _followUps.Add(i => i.QueueRelease(command.Point));
                 break;
             case ScriptAction.Press:
+                RequireButton(command, world);
                 input.QueueButtonDown(command.Name);
                 _followUps.Add(i => i.QueueButtonUp(command.Name));
                 break;
             case ScriptAction.Down:
+                RequireButton(command, world);
                 input.QueueButtonDown(command.Name);
                 break;
             case ScriptAction.Up:
                 input.QueueButtonUp(command.Name);
+                break;
+            case ScriptAction.Key:
+                _keys.KeyDown(command.Key, input);
+                _followUps.Add(i => _keys.KeyUp(command.Key, i));
                 break;
             case ScriptAction.Back:
                 input.QueueBack();
@@ -63,5 +80,15 @@ public sealed class ScriptPlayer
                 QuitRequested = true;
                 break;
         }
+    }
+
+    // Pressing nothing would otherwise reach the game as a tap on the play field.
+    private void RequireButton(ScriptCommand command, World world)
+    {
+        if (world.Ui.HasButtonOn(command.Name))
+            return;
+        var time = command.Time.ToString("0.###", CultureInfo.InvariantCulture);
+        throw new ScriptException(
+            $"{_source}:{command.Line}: no button named \"{Excerpt.Of(command.Name)}\" is showing at {time} s");
     }
 }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Skystack.Desktop.Running;
 using Skystack.Engine.Audio;
 using Skystack.Engine.Diagnostics;
 
@@ -6,7 +7,8 @@ namespace Skystack.Desktop.Sound;
 
 /// <summary>
 /// The sound device: opened once, and closed after its sounds are unloaded. Without a device the game
-/// runs silent and the log says so in one line.
+/// runs silent and the log says so in one line; on a machine with no sound card at all, that line is
+/// all the player sees (the sound library's own complaints about the missing card are held back).
 /// </summary>
 public sealed class AudioOutput : IDisposable
 {
@@ -24,14 +26,33 @@ public sealed class AudioOutput : IDisposable
 
     public static AudioOutput Open(Log log)
     {
-        Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady())
+        var complaints = NativeErrorCapture.Run(Raylib.InitAudioDevice);
+        var ready = Raylib.IsAudioDeviceReady();
+        // A card that fails, or a device that opens with warnings, is news; a machine without a card is not.
+        if (ready || MachineHasSoundCard())
+            Console.Error.Write(complaints);
+        if (ready)
         {
             var device = new RaylibAudioBackend();
             return new AudioOutput(device, device);
         }
         log.Debug(SilentLogLine);
         return new AudioOutput(new SilentAudioBackend(), null);
+    }
+
+    private static bool MachineHasSoundCard()
+    {
+        if (!OperatingSystem.IsLinux())
+            return true;
+        const string cards = "/proc/asound/cards";
+        try
+        {
+            return File.Exists(cards) && !File.ReadAllText(cards).Contains("no soundcards", StringComparison.OrdinalIgnoreCase);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
     }
 
     public void Dispose()

@@ -4,15 +4,26 @@ using Skystack.Engine.Audio;
 namespace Skystack.Desktop.Sound;
 
 /// <summary>
-/// Plays audio sources through Raylib's sound device. Each clip's samples are loaded once; each source
-/// plays through its own alias of them, so sources sharing a clip do not cut each other off. A looping
-/// source is re-triggered when its clip ends; a muted one plays at volume 0 and so stays playing.
-/// Owns every sound it loads and unloads them all.
+/// Plays audio sources through Raylib's sound device. A source that loops plays as a music stream of
+/// its clip, which loops without a gap; any other plays its clip once through its own alias of the
+/// clip's loaded sound. A muted source plays at volume 0 and so stays playing. Owns every sound,
+/// stream and wave it loads and unloads them all.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
-    private readonly Dictionary<AudioClip, Raylib_cs.Sound> _clips = new();
-    private readonly Dictionary<AudioSource, Voice> _voices = new();
+    // Frames per half of a stream's buffer: a second at 44.1 kHz. The stream is refilled once a frame,
+    // so a slow frame (a scene's first, which rasterises its pictures, takes most of a second) must not
+    // starve it. Volume and pitch act as the stream is mixed, so a long buffer delays neither.
+    private const int StreamBufferFrames = 44100;
+
+    private readonly Dictionary<AudioClip, Raylib_cs.Sound> _sounds = new();
+    private readonly Dictionary<AudioClip, WaveImage> _waves = new();
+    private readonly Dictionary<AudioSource, (AudioClip Clip, Voice Voice)> _voices = new();
+
+    public RaylibAudioBackend()
+    {
+        Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+    }
 
     public void Play(AudioSource source)
     {
@@ -20,74 +31,74 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             return;
         var voice = VoiceFor(source, clip);
         Apply(source, voice);
-        Raylib.PlaySound(voice.Sound);
-        voice.Playing = true;
+        voice.Play();
     }
 
     public void Stop(AudioSource source)
     {
-        if (!_voices.TryGetValue(source, out var voice))
-            return;
-        Raylib.StopSound(voice.Sound);
-        voice.Playing = false;
+        if (_voices.TryGetValue(source, out var entry))
+            entry.Voice.Stop();
     }
 
     public void Update(AudioSource source)
     {
-        if (_voices.TryGetValue(source, out var voice))
-            Apply(source, voice);
+        if (_voices.TryGetValue(source, out var entry))
+            Apply(source, entry.Voice);
     }
 
-    public bool IsPlaying(AudioSource source) =>
-        _voices.TryGetValue(source, out var voice) && voice.Playing && (voice.Loop || Raylib.IsSoundPlaying(voice.Sound));
+    public bool IsPlaying(AudioSource source) => _voices.TryGetValue(source, out var entry) && entry.Voice.IsSounding;
 
     public void Advance(float realSeconds)
     {
-        foreach (var voice in _voices.Values)
-        {
-            if (!voice.Playing || Raylib.IsSoundPlaying(voice.Sound))
-                continue;
-            if (voice.Loop)
-                Raylib.PlaySound(voice.Sound);
-            else
-                voice.Playing = false;
-        }
+        foreach (var (_, voice) in _voices.Values)
+            voice.Advance();
     }
 
     public void Release(AudioSource source)
     {
-        if (!_voices.Remove(source, out var voice))
-            return;
-        Raylib.StopSound(voice.Sound);
-        Raylib.UnloadSoundAlias(voice.Sound);
+        if (_voices.Remove(source, out var entry))
+            entry.Voice.Dispose();
     }
 
     public void Dispose()
     {
-        foreach (var voice in _voices.Values)
-            Raylib.UnloadSoundAlias(voice.Sound);
+        foreach (var (_, voice) in _voices.Values)
+            voice.Dispose();
         _voices.Clear();
-        foreach (var sound in _clips.Values)
+        foreach (var sound in _sounds.Values)
             Raylib.UnloadSound(sound);
-        _clips.Clear();
+        _sounds.Clear();
+        foreach (var wave in _waves.Values)
+            wave.Dispose();
+        _waves.Clear();
     }
 
     private Voice VoiceFor(AudioSource source, AudioClip clip)
     {
-        if (_voices.TryGetValue(source, out var voice))
+        if (_voices.TryGetValue(source, out var entry))
         {
-            if (voice.Clip == clip)
-                return voice;
+            if (entry.Clip == clip && entry.Voice.Loops == source.Loop)
+                return entry.Voice;
             Release(source);
         }
-        voice = new Voice(clip, Raylib.LoadSoundAlias(SoundFor(clip)));
-        _voices[source] = voice;
+        Voice voice = source.Loop ? new LoopingVoice(WaveFor(clip)) : new OneShotVoice(SoundFor(clip));
+        _voices[source] = (clip, voice);
         return voice;
+    }
+
+    private WaveImage WaveFor(AudioClip clip)
+    {
+        if (!_waves.TryGetValue(clip, out var wave))
+        {
+            wave = WaveImage.Of(clip);
+            _waves[clip] = wave;
+        }
+        return wave;
     }
 
     private Raylib_cs.Sound SoundFor(AudioClip clip)
     {
-        if (_clips.TryGetValue(clip, out var sound))
+        if (_sounds.TryGetValue(clip, out var sound))
             return sound;
         fixed (float* samples = clip.Samples)
         {
@@ -102,25 +113,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             // Raylib copies the samples into its own buffer, in the device's format.
             sound = Raylib.LoadSoundFromWave(wave);
         }
-        _clips[clip] = sound;
+        _sounds[clip] = sound;
         return sound;
     }
 
-    private static void Apply(AudioSource source, Voice voice)
-    {
-        Raylib.SetSoundVolume(voice.Sound, source.Mute ? 0f : source.Volume);
-        Raylib.SetSoundPitch(voice.Sound, Math.Max(source.Pitch, 0.01f));
-        voice.Loop = source.Loop;
-    }
-
-    private sealed class Voice(AudioClip clip, Raylib_cs.Sound sound)
-    {
-        public AudioClip Clip { get; } = clip;
-
-        public Raylib_cs.Sound Sound { get; } = sound;
-
-        public bool Playing { get; set; }
-
-        public bool Loop { get; set; }
-    }
+    private static void Apply(AudioSource source, Voice voice) =>
+        voice.Apply(source.Mute ? 0f : source.Volume, Math.Max(source.Pitch, 0.01f), source.Loop);
 }

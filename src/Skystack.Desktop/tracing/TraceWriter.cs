@@ -11,8 +11,8 @@ namespace Skystack.Desktop.Tracing;
 
 /// <summary>
 /// Writes what a run did as JSON lines: every log line, sound played, UI element that started or stopped showing and
-/// scene started, each with its frame and time, and a final line with the stored preferences, the
-/// texts on screen and the object count.
+/// scene started, each with its frame and time, and a final line with the stored preferences, every
+/// live text (and which of them are showing and which sit on hidden panels) and the object count.
 /// </summary>
 public sealed class TraceWriter : ILogSink, IDisposable
 {
@@ -47,12 +47,17 @@ public sealed class TraceWriter : ILogSink, IDisposable
         json.WriteString("text", line.Text);
     });
 
-    /// <summary>The last line: every stored preference, the text of every live UiText by object name, and the live object count.</summary>
+    /// <summary>
+    /// The last line: every stored preference; "texts", the text of every live UiText by object name;
+    /// "textsShowing" and "textsHidden", the names of those a player can see and of those on hidden
+    /// (or fully transparent) panels; and the live object count.
+    /// </summary>
     public void WriteFinal()
     {
         if (_world is null)
             return;
         var world = _world;
+        var texts = LiveTexts(world).ToList();
         WriteEvent(world.Clock.FrameCount, "final", json =>
         {
             json.WriteStartObject("prefs");
@@ -60,9 +65,11 @@ public sealed class TraceWriter : ILogSink, IDisposable
                 json.WriteNumber(key, value);
             json.WriteEndObject();
             json.WriteStartObject("texts");
-            foreach (var (name, text) in LiveTexts(world))
-                json.WriteString(name, text);
+            foreach (var (name, text, _) in texts)
+                json.WriteString(name, text.Text);
             json.WriteEndObject();
+            WriteNames(json, "textsShowing", texts.Where(t => t.Showing));
+            WriteNames(json, "textsHidden", texts.Where(t => !t.Showing));
             json.WriteNumber("objects", world.ObjectCount);
         });
     }
@@ -95,15 +102,24 @@ public sealed class TraceWriter : ILogSink, IDisposable
         json.WriteBoolean("showing", showing);
     });
 
-    private static IEnumerable<(string Name, string Text)> LiveTexts(World world)
+    private static void WriteNames(Utf8JsonWriter json, string property, IEnumerable<(string Name, UiText Text, bool Showing)> texts)
     {
+        json.WriteStartArray(property);
+        foreach (var text in texts)
+            json.WriteStringValue(text.Name);
+        json.WriteEndArray();
+    }
+
+    private static IEnumerable<(string Name, UiText Text, bool Showing)> LiveTexts(World world)
+    {
+        var drawn = world.Ui.DrawOrder.ToHashSet();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var obj in world.Objects)
         {
             foreach (var component in obj.Components)
             {
                 if (component is UiText text && text.IsAlive && seen.Add(obj.Name))
-                    yield return (obj.Name, text.Text);
+                    yield return (obj.Name, text, obj.GetComponent<UiRect>() is { } rect && drawn.Contains(rect));
             }
         }
     }

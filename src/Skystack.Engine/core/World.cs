@@ -23,8 +23,10 @@ public sealed class World
 {
     private readonly List<SceneObject> _objects = new();
     private readonly List<PointerEvent> _frameEvents = new();
+    private readonly List<InputCommandEvent> _frameCommands = new();
     private readonly ComponentHooks _hooks;
     private readonly DestroyQueue _destroys;
+    private bool _timeWasStopped;
 
     public World(WorldOptions? options = null)
     {
@@ -32,6 +34,8 @@ public sealed class World
         Log = options.Log ?? new Log();
         Log.UseFrameCounter(() => Clock.FrameCount);
         Prefs = options.Prefs ?? new Prefs();
+        DataFolder = options.DataFolder;
+        Prefs.UseClock(() => Clock.PreciseRealTime);
         Random = new GameRandom(options.Seed);
         MainThread = new MainThread(Log);
         Scenes = new SceneManager(this);
@@ -52,6 +56,9 @@ public sealed class World
     public Log Log { get; }
 
     public Prefs Prefs { get; }
+
+    /// <summary>The folder where the host keeps this run's files (preferences, log, records); null when nothing goes to disk.</summary>
+    public string? DataFolder { get; }
 
     public GameRandom Random { get; }
 
@@ -203,8 +210,8 @@ public sealed class World
 
         MainThread.Drain();
 
-        Input.BeginFrame(_frameEvents);
-        Ui.DeliverPointer(_frameEvents);
+        Input.BeginFrame(_frameEvents, _frameCommands);
+        Ui.DeliverInput(_frameEvents, _frameCommands);
         Clock.Advance(unscaledSeconds);
 
         _hooks.RunPendingStarts();
@@ -233,14 +240,24 @@ public sealed class World
             // A new scene's objects may remove themselves as they are created (a second copy of a
             // manager); that, too, takes effect at the end of this frame.
             _destroys.Apply(Clock.PreciseGameTime);
+            Prefs.RequestFlush();
         }
         Compact();
 
         Ui.Layout();
     }
 
-    /// <summary>Frame step 8, after the host has drawn: writes the preference store if it changed.</summary>
-    public void FinishFrame() => Prefs.Flush();
+    /// <summary>Frame step 8, after the host has drawn: writes the preference store if a write is due.</summary>
+    public void FinishFrame()
+    {
+        // Game time stopping (a pause, a dialog, a game over) and a scene change are moments a player
+        // may leave at, so their changes are written at once rather than within the write interval.
+        var stopped = Clock.TimeScale == 0f;
+        if (stopped && !_timeWasStopped)
+            Prefs.RequestFlush();
+        _timeWasStopped = stopped;
+        Prefs.FlushWhenDue();
+    }
 
     /// <summary>Runs <paramref name="build"/> with every OnCreate held back until the whole tree is built.</summary>
     internal void Build(Action build) => _hooks.Build(build);

@@ -14,4 +14,7 @@ public sealed class WorldOptions
     public Prefs? Prefs { get; init; }
 
     public IAudioBackend? AudioBackend { get; init; }
+
+    /// <summary>The folder where this run keeps its files; empty for a run that keeps nothing on disk.</summary>
+    public string? DataFolder { get; init; }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Skystack.Engine.Drawing;
 
 /// <summary>The sprites and cameras of a world, kept for the host that draws them.</summary>
@@ -5,6 +7,7 @@ public sealed class GraphicsRegistry
 {
     private readonly List<Sprite> _sprites = new();
     private readonly List<Camera> _cameras = new();
+    private readonly Dictionary<Picture, Vector2> _expected = new();
 
     /// <summary>Live sprites in creation order (the host filters inactive ones and sorts by order).</summary>
     public IReadOnlyList<Sprite> Sprites => _sprites;
@@ -21,6 +24,29 @@ public sealed class GraphicsRegistry
             }
             return null;
         }
+    }
+
+    /// <summary>
+    /// Pictures the world may show later (on copies of templates not yet spawned), each with the
+    /// largest size in world units it is drawn at, so a host can prepare them before they appear.
+    /// </summary>
+    public IReadOnlyDictionary<Picture, Vector2> Expected => _expected;
+
+    /// <summary>Goes up each time <see cref="Expect"/> adds or enlarges a picture.</summary>
+    public int ExpectedVersion { get; private set; }
+
+    /// <summary>Says that <paramref name="picture"/> may be shown at up to <paramref name="worldSize"/> (world units).</summary>
+    public void Expect(Picture picture, Vector2 worldSize)
+    {
+        var size = Vector2.Abs(worldSize);
+        if (_expected.TryGetValue(picture, out var known))
+        {
+            size = Vector2.Max(size, known);
+            if (size == known)
+                return;
+        }
+        _expected[picture] = size;
+        ExpectedVersion++;
     }
 
     internal void Add(Sprite sprite) => _sprites.Add(sprite);

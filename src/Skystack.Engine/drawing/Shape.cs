@@ -29,5 +29,25 @@ public sealed record LineShape(float X1, float Y1, float X2, float Y2, float Thi
 /// <summary>A rectangle filled with a vertical gradient from <paramref name="Top"/> to <paramref name="Bottom"/>.</summary>
 public sealed record GradientShape(float X, float Y, float Width, float Height, Rgba Top, Rgba Bottom) : Shape;
 
-/// <summary>Text drawn with its top-left corner at (X, Y); <paramref name="Size"/> is the line height.</summary>
-public sealed record TextShape(float X, float Y, float Size, string Text, Rgba Color) : Shape;
+/// <summary>
+/// A line of text (or several, split at '\n'), <paramref name="Size"/> units from one line's top to
+/// the next. <see cref="Anchor"/> says which point of the text (X, Y) is; an outline reaches
+/// <see cref="OutlineWidth"/> units out from the letters, and a shadow of the outlined text falls
+/// <see cref="ShadowOffset"/> away, both under the letters.
+/// </summary>
+public sealed record TextShape(float X, float Y, float Size, string Text, Rgba Color) : Shape
+{
+    public TextAnchor Anchor { get; init; } = TextAnchor.TopLeft;
+
+    public float OutlineWidth { get; init; }
+
+    public Rgba OutlineColor { get; init; } = Rgba.Clear;
+
+    public Vector2 ShadowOffset { get; init; }
+
+    public Rgba ShadowColor { get; init; } = Rgba.Clear;
+
+    public bool HasOutline => OutlineWidth > 0f && OutlineColor.A > 0;
+
+    public bool HasShadow => ShadowColor.A > 0;
+}

@@ -64,7 +64,7 @@ public sealed class Sprite : Component
         World.Graphics.Add(this);
     }
 
-    // The switches may sit on the object itself or on an ancestor (a claw picture under its crane).
+    // The switches may sit on the object itself or on an ancestor (one animator for a figure drawn in parts).
     private Animator? FindAnimator()
     {
         for (var t = Transform; t is not null; t = t.Parent)

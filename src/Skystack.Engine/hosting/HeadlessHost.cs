@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skystack.Engine.Core;
 using Skystack.Engine.Diagnostics;
+using Skystack.Engine.Input;
 using Skystack.Engine.UI;
 
 namespace Skystack.Engine.Hosting;
@@ -11,9 +12,6 @@ namespace Skystack.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
-    /// <summary>The middle of the canvas, where a plain tap lands.</summary>
-    public static readonly Vector2 CanvasCentre = UiSystem.CanvasCentre;
-
     private readonly List<string> _sounds = new();
     private readonly List<(long Frame, Action Action)> _scheduled = new();
     private long _framesRun;
@@ -30,6 +28,7 @@ public sealed class HeadlessHost
             Log = log,
             Prefs = options.Prefs,
             AudioBackend = options.AudioBackend,
+            DataFolder = options.DataFolder,
         });
         FrameTime = frameTime;
         World.Audio.Played += source =>
@@ -100,7 +99,7 @@ public sealed class HeadlessHost
     /// <summary>A press in the next frame and a release in the one after, at a canvas point (default: the middle).</summary>
     public void Tap(Vector2? canvasPoint = null)
     {
-        var point = canvasPoint ?? CanvasCentre;
+        var point = canvasPoint ?? UiSystem.CanvasCentre;
         World.Input.QueuePress(point);
         AfterNextFrame(() => World.Input.QueueRelease(point));
     }
@@ -108,8 +107,8 @@ public sealed class HeadlessHost
     /// <summary>A press that reaches no control (the drop key), released a frame later.</summary>
     public void TapPlayField()
     {
-        World.Input.QueuePress(CanvasCentre, reachesControls: false);
-        AfterNextFrame(() => World.Input.QueueRelease(CanvasCentre));
+        World.Input.QueuePress(UiSystem.CanvasCentre, reachesControls: false);
+        AfterNextFrame(() => World.Input.QueueRelease(UiSystem.CanvasCentre));
     }
 
     public void PressPointer(Vector2 canvasPoint) => World.Input.QueuePress(canvasPoint);
@@ -130,6 +129,13 @@ public sealed class HeadlessHost
     public void ButtonUp(string objectName) => World.Input.QueueButtonUp(objectName);
 
     public void PressBack() => World.Input.QueueBack();
+
+    /// <summary>The key or pad button standing for <paramref name="command"/> goes down in the next frame and up in the one after.</summary>
+    public void PressKey(InputCommand command)
+    {
+        World.Input.QueueCommandDown(command);
+        AfterNextFrame(() => World.Input.QueueCommandUp(command));
+    }
 
     // The event queued now lands in the next frame; this one lands in the frame after it.
     private void AfterNextFrame(Action action) => _scheduled.Add((_framesRun + 2, action));

@@ -1,15 +1,17 @@
 using System.Numerics;
+using Skystack.Engine.UI;
 
 namespace Skystack.Engine.Input;
 
 /// <summary>
-/// The player's input as game code sees it in one frame. Positions are canvas units: 1080 x 1920,
-/// origin at the top left. Hosts queue events between frames; the world applies them at the start of
+/// The player's input as game code sees it in one frame. Positions are canvas units (<see cref="UiSystem.CanvasSize"/>,
+/// origin at the top left). Hosts queue events between frames; the world applies them at the start of
 /// the next frame.
 /// </summary>
 public sealed class InputState
 {
     private readonly Queue<PointerEvent> _pending = new();
+    private readonly Queue<InputCommandEvent> _pendingCommands = new();
     private bool _backQueued;
 
     /// <summary>A press of the primary pointer began this frame (also when it landed on a control).</summary>
@@ -22,10 +24,19 @@ public sealed class InputState
     public bool PointerDown { get; private set; }
 
     /// <summary>Where the primary pointer is (or was last), in canvas units.</summary>
-    public Vector2 PointerPosition { get; private set; } = new(540f, 960f);
+    public Vector2 PointerPosition { get; private set; } = UiSystem.CanvasCentre;
 
     /// <summary>The back key went down this frame (Escape on the desktop).</summary>
     public bool BackPressed { get; private set; }
+
+    /// <summary>The mute key went down this frame (M on the desktop).</summary>
+    public bool MutePressed { get; private set; }
+
+    /// <summary>Left went down this frame (a key or the d-pad); no button takes it: the menu's carousel turns with it.</summary>
+    public bool LeftPressed { get; private set; }
+
+    /// <summary>Right went down this frame (a key or the d-pad); no button takes it: the menu's carousel turns with it.</summary>
+    public bool RightPressed { get; private set; }
 
     /// <summary>Host: the primary pointer went down at a canvas point.</summary>
     /// <param name="reachesControls">False for a press that must never hit a button (the drop key).</param>
@@ -51,13 +62,20 @@ public sealed class InputState
     /// <summary>Host: the back key went down.</summary>
     public void QueueBack() => _backQueued = true;
 
+    /// <summary>Host: the key or pad button standing for <paramref name="command"/> went down.</summary>
+    public void QueueCommandDown(InputCommand command) => _pendingCommands.Enqueue(new InputCommandEvent(command, true));
+
+    /// <summary>Host: the key or pad button standing for <paramref name="command"/> came up.</summary>
+    public void QueueCommandUp(InputCommand command) => _pendingCommands.Enqueue(new InputCommandEvent(command, false));
+
     /// <summary>Takes this frame's events, in the order they came, and sets the frame's flags.</summary>
-    internal void BeginFrame(List<PointerEvent> frameEvents)
+    internal void BeginFrame(List<PointerEvent> frameEvents, List<InputCommandEvent> frameCommands)
     {
         PointerPressed = false;
         PointerReleased = false;
         BackPressed = _backQueued;
         _backQueued = false;
+        TakeCommands(frameCommands);
         frameEvents.Clear();
         while (_pending.TryDequeue(out var e))
         {
@@ -72,6 +90,50 @@ public sealed class InputState
                 case PointerEventKind.Release:
                     PointerReleased = true;
                     PointerDown = false;
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The drop key's press of the play field, decided by the UI once the frame's state is known.</summary>
+    internal void PressPlayField(Vector2 canvasPoint)
+    {
+        PointerPosition = canvasPoint;
+        PointerPressed = true;
+        PointerDown = true;
+    }
+
+    internal void ReleasePlayField(Vector2 canvasPoint)
+    {
+        PointerPosition = canvasPoint;
+        PointerReleased = true;
+        PointerDown = false;
+    }
+
+    private void TakeCommands(List<InputCommandEvent> frameCommands)
+    {
+        MutePressed = false;
+        LeftPressed = false;
+        RightPressed = false;
+        frameCommands.Clear();
+        while (_pendingCommands.TryDequeue(out var command))
+        {
+            frameCommands.Add(command);
+            if (!command.Down)
+                continue;
+            switch (command.Command)
+            {
+                case InputCommand.Back:
+                    BackPressed = true;
+                    break;
+                case InputCommand.Mute:
+                    MutePressed = true;
+                    break;
+                case InputCommand.Left:
+                    LeftPressed = true;
+                    break;
+                case InputCommand.Right:
+                    RightPressed = true;
                     break;
             }
         }

@@ -104,8 +104,7 @@ internal sealed class ObjectBody
             for (var i = 0; i < _colliders.Count; i++)
                 Rebuild(_colliders[i]);
         }
-        var position = transform.Position;
-        var target = new AetherVector2(position.X, position.Y);
+        var target = PhysicsUnits.ToAether(transform.Position);
         Aether.SetTransform(ref target, PhysicsUnits.ToRadians(transform.Rotation));
         // The library leaves a sleeping body asleep where it was put, even in mid-air.
         if (Aether.BodyType == BodyType.Dynamic)
@@ -121,7 +120,7 @@ internal sealed class ObjectBody
         if (position.X == _knownPosition.X && position.Y == _knownPosition.Y && rotation == _knownRotation)
             return;
         var transform = Object.Transform;
-        transform.Position = new Vector3(position.X, position.Y, transform.Position.Z);
+        transform.Position = PhysicsUnits.ToEngine(position, transform.Position.Z);
         transform.Rotation = PhysicsUnits.ToDegrees(rotation);
         MarkInSync();
     }

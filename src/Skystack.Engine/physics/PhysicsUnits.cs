@@ -15,6 +15,12 @@ internal static class PhysicsUnits
 
     public static Vector2 ToEngine(AetherVector2 v) => new(v.X, v.Y);
 
+    /// <summary>An object's position on the physics plane; its depth plays no part in physics.</summary>
+    public static AetherVector2 ToAether(Vector3 position) => new(position.X, position.Y);
+
+    /// <summary>A body's position as an object's position at <paramref name="depth"/>.</summary>
+    public static Vector3 ToEngine(AetherVector2 v, float depth) => new(v.X, v.Y, depth);
+
     public static float ToRadians(float degrees) => degrees / DegreesPerRadian;
 
     public static float ToDegrees(float radians) => radians * DegreesPerRadian;

@@ -144,12 +144,12 @@ public sealed class PhysicsWorld
         if (_bodyOfObject.TryGetValue(obj, out var existing))
             return existing;
         var transform = obj.Transform;
-        var position = transform.Position;
         var aether = _aether.CreateBody(
-            PhysicsUnits.ToAether(new Vector2(position.X, position.Y)),
+            PhysicsUnits.ToAether(transform.Position),
             PhysicsUnits.ToRadians(transform.Rotation),
             BodyType.Static);
-        // The continuous pass allocates on every step; storeys fall far slower than it is needed for.
+        // The continuous pass allocates on every step, and the bodies the engine serves are slow and large
+        // next to one step's travel, so none can tunnel through another without it.
         aether.IgnoreCCD = true;
         var owner = new ObjectBody(obj, aether);
         _bodies.Add(owner);
@@ -187,7 +187,7 @@ public sealed class PhysicsWorld
             if (_bodies[i].Aether.Enabled)
                 _bodies[i].WriteBackIfMoved();
         }
-        // A kinematic storey hanging under a crane that just moved follows it now, not a step late.
+        // A kinematic body under a parent that just moved follows it now, not a step late.
         for (var i = 0; i < _bodies.Count; i++)
         {
             if (_bodies[i].Aether.Enabled)

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Skystack.Engine.Physics;
 
 /// <summary>
@@ -46,7 +44,7 @@ internal sealed class TriggerPass
             if (!body.Aether.Enabled)
                 continue;
             body.Aether.GetTransform(out var placement);
-            var position = new Vector2(placement.p.X, placement.p.Y);
+            var position = PhysicsUnits.ToEngine(placement.p);
             var colliders = body.Colliders;
             for (var i = 0; i < colliders.Count; i++)
             {

@@ -4,14 +4,22 @@ using Skystack.Engine.Diagnostics;
 namespace Skystack.Engine.Storage;
 
 /// <summary>
-/// The preference store on disk: one JSON object of integers. A save writes a temporary file, flushes
-/// it to disk and renames it over the store, keeping the previous store as a backup, so a crash at any
-/// moment leaves the old store or the new one, never a broken one.
+/// The preference store on disk: one JSON object of integers, and a backup holding the save before.
+/// A save writes the new store to a temporary file and flushes it to disk, copies the store to a
+/// second temporary file and renames that over the backup, then renames the new store over the store.
+/// No file that is read is ever rewritten in place, so a kill at any moment leaves the store and the
+/// backup whole: the store holds the last completed save or the one being made.
 /// </summary>
 public sealed class PrefsFile
 {
+    // Broken stores found within one second are kept as "-2", "-3", ...: none overwrites another.
+    private const int MostCopiesAsidePerSecond = 1000;
+
     private readonly Log _log;
     private bool _lastSaveFailed;
+
+    // Only a store known to be whole (read whole, or written here) may become the backup.
+    private bool _storeIsWhole;
 
     public PrefsFile(string path, Log log)
     {
@@ -25,41 +33,70 @@ public sealed class PrefsFile
 
     public string TemporaryPath => Path + ".tmp";
 
-    /// <summary>Test hook: runs after the temporary file is on disk and before it is renamed.</summary>
+    /// <summary>Where the next backup is copied before it takes the backup's name.</summary>
+    public string TemporaryBackupPath => BackupPath + ".tmp";
+
+    /// <summary>True once the store was found but could not be opened: it is left as it is, and nothing saves over it.</summary>
+    public bool IsLeftAlone { get; private set; }
+
+    /// <summary>True when the last load took its values from the backup, so the store wants writing again.</summary>
+    public bool LoadedFromBackup { get; private set; }
+
+    /// <summary>Test hook: runs after the temporary file is on disk and before anything is renamed.</summary>
     internal Action? AfterTemporaryWritten { get; set; }
 
-    /// <summary>Reads the store; an unreadable one is moved aside and replaced by the backup or by nothing.</summary>
+    /// <summary>Test hook: runs after the backup was replaced and before the new store takes the store's name.</summary>
+    internal Action? AfterBackupReplaced { get; set; }
+
+    /// <summary>
+    /// Reads the store. A broken one is moved aside and replaced by the backup or by nothing; one that
+    /// cannot be opened is left alone, and play goes on with the backup's values, without saving.
+    /// </summary>
     public Dictionary<string, int> Load()
     {
-        if (!File.Exists(Path))
-            return TryBackup() ?? Empty();
-        if (TryRead(Path, out var values, out var problem))
-            return values;
-
-        var aside = $"{Path}.broken-{DateTime.UtcNow:yyyyMMddHHmmss}";
-        _log.Error($"Preference store {Path} is unreadable ({problem}); moved to {aside}");
-        TryMove(Path, aside);
-        return TryBackup() ?? Empty();
+        LoadedFromBackup = false;
+        var store = StoreRead.From(Path);
+        switch (store.State)
+        {
+            case StoreState.Read:
+                _storeIsWhole = true;
+                return store.Values;
+            case StoreState.Missing:
+                return Recover("is missing", firstLaunchIfNoBackup: true);
+            case StoreState.Unopenable:
+                return LeaveAlone(store.Problem);
+            default:
+                return Recover($"is unreadable ({store.Problem}); {MoveAside()}", firstLaunchIfNoBackup: false);
+        }
     }
 
-    /// <summary>Writes the values safely; false (and one logged error) when the disk refuses.</summary>
+    /// <summary>Writes the values safely; false (and one logged error per run of failures) when the disk refuses.</summary>
     public bool Save(IReadOnlyDictionary<string, int> values)
     {
+        if (IsLeftAlone)
+            return false;
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
             WriteTemporary(values);
             AfterTemporaryWritten?.Invoke();
-            if (File.Exists(Path))
-                File.Copy(Path, BackupPath, overwrite: true);
+            if (_storeIsWhole && File.Exists(Path))
+            {
+                File.Copy(Path, TemporaryBackupPath, overwrite: true);
+                File.Move(TemporaryBackupPath, BackupPath, overwrite: true);
+            }
+            AfterBackupReplaced?.Invoke();
             File.Move(TemporaryPath, Path, overwrite: true);
+            _storeIsWhole = true;
+            if (_lastSaveFailed)
+                _log.Debug($"Preference store {Path} written again");
             _lastSaveFailed = false;
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             if (!_lastSaveFailed)
-                _log.Error($"Preference store {Path} could not be written: {ex.Message}");
+                _log.Error($"Preference store {Path} could not be written ({ex.Message}); trying again later");
             _lastSaveFailed = true;
             return false;
         }
@@ -78,71 +115,59 @@ public sealed class PrefsFile
         stream.Flush(flushToDisk: true);
     }
 
-    private Dictionary<string, int>? TryBackup()
+    /// <summary>Takes the backup's values after the store was found missing or broken, and logs what happened.</summary>
+    /// <param name="firstLaunchIfNoBackup">A missing store without a backup is a first launch, which says nothing.</param>
+    private Dictionary<string, int> Recover(string whatHappened, bool firstLaunchIfNoBackup)
     {
-        if (!File.Exists(BackupPath))
-            return null;
-        if (TryRead(BackupPath, out var values, out var problem))
+        whatHappened = $"Preference store {Path} {whatHappened}";
+        var backup = StoreRead.From(BackupPath);
+        if (backup.State == StoreState.Missing)
         {
-            _log.Error($"Preference store recovered from backup {BackupPath}");
-            return values;
+            if (!firstLaunchIfNoBackup)
+                _log.Error(whatHappened);
+            return StoreRead.Empty();
         }
-        _log.Error($"Preference backup {BackupPath} is unreadable too ({problem}); starting empty");
-        return null;
+        if (backup.State != StoreState.Read)
+        {
+            _log.Error($"{whatHappened}; the backup {BackupPath} is unreadable too ({backup.Problem}); starting empty");
+            return StoreRead.Empty();
+        }
+        _log.Error($"{whatHappened}; recovered from backup {BackupPath}");
+        LoadedFromBackup = true;
+        return backup.Values;
     }
 
-    private static bool TryRead(string path, out Dictionary<string, int> values, out string problem)
+    private Dictionary<string, int> LeaveAlone(string problem)
     {
-        values = Empty();
-        try
-        {
-            var bytes = File.ReadAllBytes(path);
-            if (bytes.Length == 0)
-            {
-                problem = "empty file";
-                return false;
-            }
-            using var document = JsonDocument.Parse(bytes);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                problem = "not a JSON object";
-                return false;
-            }
-            foreach (var property in document.RootElement.EnumerateObject())
-            {
-                if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out var value))
-                {
-                    problem = $"\"{property.Name}\" is not a 32-bit integer";
-                    return false;
-                }
-                values[property.Name] = value;
-            }
-            problem = "";
-            return true;
-        }
-        catch (JsonException ex)
-        {
-            problem = ex.Message;
-            return false;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            problem = ex.Message;
-            return false;
-        }
+        IsLeftAlone = true;
+        var backup = StoreRead.From(BackupPath);
+        var playsOn = backup.State == StoreState.Read ? $"the values of the backup {BackupPath}" : "no saved values";
+        _log.Error($"Preference store {Path} cannot be opened ({problem}); it is left as it is, nothing is saved this run, and play goes on with {playsOn}");
+        return backup.Values;
     }
 
-    private void TryMove(string from, string to)
+    private string MoveAside()
     {
-        try
+        var stamp = $"{Path}.broken-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        for (var copy = 1; copy <= MostCopiesAsidePerSecond; copy++)
         {
-            File.Move(from, to, overwrite: true);
+            var aside = copy == 1 ? stamp : $"{stamp}-{copy}";
+            if (File.Exists(aside) || Directory.Exists(aside))
+                continue;
+            try
+            {
+                File.Move(Path, aside, overwrite: false);
+                return $"moved to {aside}";
+            }
+            catch (IOException) when (File.Exists(aside))
+            {
+                // Taken between the look and the move: the next name.
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                return $"it could not be moved aside ({ex.Message})";
+            }
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"Could not move {from} aside: {ex.Message}");
-        }
+        return "it could not be moved aside (every name for this second is taken)";
     }
-
-    private static Dictionary<string, int> Empty() => new(StringComparer.Ordinal);
 }

@@ -36,6 +36,9 @@ public sealed class GameClock
     /// <summary>The frame rate the game asks the host for.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>Waits on this clock's real time, for work on other threads.</summary>
+    public RealTimeWaits RealTimeWaits { get; } = new();
+
     /// <summary>Frames begun since the world started; the first frame is 1.</summary>
     public long FrameCount { get; private set; }
 
@@ -54,5 +57,6 @@ public sealed class GameClock
         FrameTime = unscaledSeconds * _timeScale;
         PreciseGameTime += FrameTime;
         PreciseRealTime += unscaledSeconds;
+        RealTimeWaits.Advance(PreciseRealTime);
     }
 }

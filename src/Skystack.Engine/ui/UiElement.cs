@@ -14,7 +14,7 @@ public sealed class UiElement : Component
     private const float PopStartScale = 0.8f;
 
     /// <summary>Far enough to start any on-screen rectangle off the canvas.</summary>
-    private const float SlideDistance = 1920f;
+    private static readonly float SlideDistance = UiSystem.CanvasSize.Y;
 
     private UiElementMotion _motion;
     private UiRect? _rect;

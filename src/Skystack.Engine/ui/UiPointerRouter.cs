@@ -83,6 +83,21 @@ internal sealed class UiPointerRouter
         }
     }
 
+    /// <summary>A key's press of a button (the focused one), as the pointer would press it.</summary>
+    public void PressDirectly(UiButton button)
+    {
+        ReleaseHeldButton(clickAllowed: false, default);
+        EndDrag();
+        Press(button);
+    }
+
+    /// <summary>The key came up: the held button is released, and clicked if it still <paramref name="clicks"/> after its release handlers.</summary>
+    public void ReleaseDirectly(UiButton button, Func<UiButton, bool> clicks)
+    {
+        if (_pressed == button && Lift(button) && clicks(button))
+            Raise(button, "Clicked", static b => b.RaiseClicked());
+    }
+
     private void OnMove(Vector2 position)
     {
         var area = _dragArea;
@@ -122,16 +137,19 @@ internal sealed class UiPointerRouter
 
     private void ReleaseHeldButton(bool clickAllowed, PointerEvent e)
     {
-        var button = _pressed;
-        if (button is null)
-            return;
+        if (_pressed is { } button && Lift(button) && clickAllowed && ReleaseClicks(button, e))
+            Raise(button, "Clicked", static b => b.RaiseClicked());
+    }
+
+    /// <summary>Lets the held button go and raises its release; false when it is gone.</summary>
+    private bool Lift(UiButton button)
+    {
         _pressed = null;
         button.IsPressed = false;
         if (!button.IsAlive)
-            return;
+            return false;
         Raise(button, "Released", static b => b.RaiseReleased());
-        if (clickAllowed && ReleaseClicks(button, e))
-            Raise(button, "Clicked", static b => b.RaiseClicked());
+        return true;
     }
 
     private static bool ReleaseClicks(UiButton button, PointerEvent e)
@@ -170,7 +188,7 @@ internal sealed class UiPointerRouter
         content.AnchoredPosition = _contentAtDragStart + along;
     }
 
-    private UiButton? FindButtonOn(string objectName)
+    public UiButton? FindButtonOn(string objectName)
     {
         foreach (var button in _buttons)
         {

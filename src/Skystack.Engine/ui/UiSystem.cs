@@ -16,16 +16,24 @@ public sealed class UiSystem
     private readonly World _world;
     private readonly UiLayout _layout;
     private readonly UiPointerRouter _pointer;
+    private readonly UiFocus _focus;
 
     internal UiSystem(World world)
     {
         _world = world;
         _layout = new UiLayout(world);
         _pointer = new UiPointerRouter(world, _layout);
+        _focus = new UiFocus(world, _layout, _pointer);
         Elements = new UiElements(world);
     }
 
     public UiElements Elements { get; }
+
+    /// <summary>The button that Enter or a pad's south button presses, or null (the play field); the host draws a ring round it.</summary>
+    public UiButton? Focused => _focus.Focused;
+
+    /// <summary>True if a button sits on an active object with this name (the one a press by name would reach).</summary>
+    public bool HasButtonOn(string objectName) => _pointer.FindButtonOn(objectName) is not null;
 
     /// <summary>
     /// Visible rectangles (active, effective alpha above 0) in the order they are drawn: parents before
@@ -40,8 +48,18 @@ public sealed class UiSystem
 
     internal void Register(UiButton button) => _pointer.Register(button);
 
-    /// <summary>Frame step 2: hands this frame's pointer events to the controls under them.</summary>
-    internal void DeliverPointer(List<PointerEvent> events) => _pointer.Deliver(events);
+    /// <summary>Frame step 2: hands this frame's pointer events to the controls under them, then the keys' commands to the focus.</summary>
+    internal void DeliverInput(List<PointerEvent> events, List<InputCommandEvent> commands)
+    {
+        // Pointing at the screen puts the keyboard focus away.
+        foreach (var e in events)
+        {
+            if (e.Kind == PointerEventKind.Press && e.ReachesControls)
+                _focus.Clear();
+        }
+        _pointer.Deliver(events);
+        _focus.Deliver(commands);
+    }
 
     /// <summary>Frame step 6: overlay show and hide animations, in unscaled time.</summary>
     internal void Advance(float unscaledSeconds) => Elements.Advance(unscaledSeconds);
@@ -51,5 +69,6 @@ public sealed class UiSystem
     {
         _pointer.ForgetDestroyed();
         _layout.Run();
+        _focus.Validate();
     }
 }

@@ -25,12 +25,6 @@ public sealed class Floor : Component
     /// <summary>Chunks each storey throws out when the tower collapses.</summary>
     public const int DebrisPerStorey = 8;
 
-    /// <summary>The collapse's dust is this much bigger than a landing's.</summary>
-    private const float CollapseDustScale = 1.7f;
-
-    /// <summary>Storeys draw at 20: the collapse's dust goes behind them.</summary>
-    private const int CollapseDustOrder = 15;
-
     #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
     public Body floor = null!;
     public Template SmokeGround = null!;
@@ -40,6 +34,9 @@ public sealed class Floor : Component
     private bool isClick;
     public bool isLevel;
     #pragma warning restore IDE1006
+
+    /// <summary>The dust a collapse bursts this storey into; the landing's dust when none is set.</summary>
+    public Template? CollapseDust;
 
     /// <summary>The chunks a collapse throws out of this storey, one drawn at random for each.</summary>
     public Template[] Rubble = [];
@@ -111,12 +108,7 @@ public sealed class Floor : Component
         var a = Random.Range(-5, 5);
         Transform.PunchPosition(new Vector3(a, 1f, 1f), 1f, vibrato: 1f, elasticity: 1f, snapping: false);
         Transform.ShakeRotation(1f, strength: 28f, vibrato: 2.5f, randomness: 90f, fadeOut: true);
-        var dust = Spawn(SmokeGround, Transform.Position);
-        dust.Transform.LocalScale *= CollapseDustScale;
-        // Billowing behind the storeys, so the tumbling tower stays in sight.
-        if (dust.GetComponent<Sprite>() is { } cloud)
-            cloud.Order = CollapseDustOrder;
-        Destroy(dust, DustSeconds);
+        Destroy(Spawn(CollapseDust ?? SmokeGround, Transform.Position), DustSeconds);
         ThrowDebris(a);
     }
 

@@ -25,6 +25,7 @@ public static class BuildoneScene
         world.Physics.PositionIterations = PlaySettings.PositionIterations;
 
         Managers.Add(world);
+        PlayTemplates.ExpectPictures(world.Graphics);
         var camera = AddCamera(world);
         AddSky(world, camera);
         AddGround(world);

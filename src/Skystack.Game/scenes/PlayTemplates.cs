@@ -7,7 +7,14 @@ namespace Skystack.Game.Scenes;
 /// <summary>The templates the play scene spawns from: storeys, level storeys, coins and the effects.</summary>
 public static class PlayTemplates
 {
+    // Every picture a template shows, at the largest size a copy grows to; filled as the templates below are made.
+    private static readonly List<(Picture Picture, Vector2 Size)> ShownPictures = new();
+
     public static readonly Template Dust = Effect("Dust", GameArt.Dust, new Vector2(2.6f, 0.85f), order: 30,
+        motion: () => new EffectMotion { Lifetime = 0.8f, ScaleFrom = 0.6f, ScaleTo = 1.3f, Rise = 0.3f });
+
+    /// <summary>The cloud a collapsing storey bursts into: bigger than a landing's puff, and behind the storeys.</summary>
+    public static readonly Template CollapseDust = Effect("CollapseDust", GameArt.Dust, new Vector2(2.6f, 0.85f) * 1.7f, order: 15,
         motion: () => new EffectMotion { Lifetime = 0.8f, ScaleFrom = 0.6f, ScaleTo = 1.3f, Rise = 0.3f });
 
     /// <summary>What a collapsing storey throws out: chunks that fly, spin and fall.</summary>
@@ -40,10 +47,14 @@ public static class PlayTemplates
         AddGripPiece(root, "GripRight", new Vector3(2.1f, 1.2f, 0f), isLeft: false);
     });
 
+    private static readonly Vector2 CoinSize = Shown(GameArt.Coin, new Vector2(PlaySettings.CoinRadius * 2f));
+
+    private static readonly Vector2 ClampSize = Shown(GameArt.Clamp, new Vector2(0.5f, 0.8f));
+
     public static readonly Template Coin = new("Coin", root =>
     {
         root.Tag = "Coin";
-        root.AddComponent(new Sprite { Picture = GameArt.Coin, Size = new Vector2(PlaySettings.CoinRadius * 2f), Order = 60 });
+        root.AddComponent(new Sprite { Picture = GameArt.Coin, Size = CoinSize, Order = 60 });
         root.AddComponent(new CircleCollider { Radius = PlaySettings.CoinRadius, IsTrigger = true });
         root.AddComponent<MoveCoin>();
     });
@@ -86,47 +97,77 @@ public static class PlayTemplates
     public static readonly Template SlowEffect = Effect("SlowEffect", GameArt.FitRingHigh, new Vector2(6f, 3f), order: 45,
         motion: () => new EffectMotion { Lifetime = 2f, ScaleFrom = 0.5f, ScaleTo = 1.5f });
 
-    private static Template StoreyTemplate(string name, Picture picture) => new(name, root =>
+    /// <summary>Tells the world every picture the templates show, so that they are ready before a copy appears.</summary>
+    public static void ExpectPictures(GraphicsRegistry graphics)
     {
-        root.Tag = "Floor";
-        var body = root.AddComponent(new Body { Kind = BodyKind.Kinematic });
-        root.AddComponent(new BoxCollider { Size = PlaySettings.StoreySize, Friction = PlaySettings.StoreyFriction });
-        root.AddComponent(new Sprite { Picture = picture, Size = PlaySettings.StoreyPictureSize, Order = 20 });
-        root.AddComponent(new Floor { floor = body, SmokeGround = Dust, WingPrebs = NewStoreySparkle, Rubble = Debris });
-    });
+        foreach (var (picture, size) in ShownPictures)
+            graphics.Expect(picture, size);
+    }
+
+    private static Vector2 Shown(Picture picture, Vector2 size)
+    {
+        ShownPictures.Add((picture, size));
+        return size;
+    }
+
+    private static Template StoreyTemplate(string name, Picture picture)
+    {
+        Shown(picture, PlaySettings.StoreyPictureSize);
+        return new(name, root =>
+        {
+            root.Tag = "Floor";
+            var body = root.AddComponent(new Body { Kind = BodyKind.Kinematic });
+            root.AddComponent(new BoxCollider { Size = PlaySettings.StoreySize, Friction = PlaySettings.StoreyFriction });
+            root.AddComponent(new Sprite { Picture = picture, Size = PlaySettings.StoreyPictureSize, Order = 20 });
+            root.AddComponent(new Floor { floor = body, SmokeGround = Dust, WingPrebs = NewStoreySparkle, CollapseDust = CollapseDust, Rubble = Debris });
+        });
+    }
 
     // The level storey's block hangs from an anchor at its bottom, so that it is spawned resting just
     // above the tower top instead of reaching down into it.
-    private static Template LevelStoreyTemplate(string name, Picture picture) => new(name, root =>
+    private static Template LevelStoreyTemplate(string name, Picture picture)
     {
-        var block = root.AddChild(name + "Block");
-        block.Tag = "Floor";
-        block.Transform.LocalPosition = new Vector3(0f, PlaySettings.LevelStoreySize.Y / 2f, 0f);
-        var body = block.AddComponent(new Body { Kind = BodyKind.Dynamic });
-        block.AddComponent(new BoxCollider { Size = PlaySettings.LevelStoreySize, Friction = PlaySettings.StoreyFriction });
-        block.AddComponent(new Sprite { Picture = picture, Size = PlaySettings.LevelStoreySize + new Vector2(0.04f, 0.03f), Order = 19 });
-        block.AddComponent(new Floor { floor = body, SmokeGround = Dust, isLevel = true });
-    });
+        var size = Shown(picture, PlaySettings.LevelStoreySize + new Vector2(0.04f, 0.03f));
+        return new(name, root =>
+        {
+            var block = root.AddChild(name + "Block");
+            block.Tag = "Floor";
+            block.Transform.LocalPosition = new Vector3(0f, PlaySettings.LevelStoreySize.Y / 2f, 0f);
+            var body = block.AddComponent(new Body { Kind = BodyKind.Dynamic });
+            block.AddComponent(new BoxCollider { Size = PlaySettings.LevelStoreySize, Friction = PlaySettings.StoreyFriction });
+            block.AddComponent(new Sprite { Picture = picture, Size = size, Order = 19 });
+            block.AddComponent(new Floor { floor = body, SmokeGround = Dust, isLevel = true });
+        });
+    }
 
     private static void AddGripPiece(SceneObject root, string name, Vector3 at, bool isLeft)
     {
         var piece = root.AddChild(name);
         piece.Transform.LocalPosition = at;
         piece.AddComponent(new Body { Kind = BodyKind.Kinematic });
-        piece.AddComponent(new BoxCollider { Size = new Vector2(0.5f, 0.8f), IsTrigger = true });
-        piece.AddComponent(new Sprite { Picture = GameArt.Clamp, Size = new Vector2(0.5f, 0.8f), Order = 22 });
+        piece.AddComponent(new BoxCollider { Size = ClampSize, IsTrigger = true });
+        piece.AddComponent(new Sprite { Picture = GameArt.Clamp, Size = ClampSize, Order = 22 });
         piece.AddComponent(new SkillThree { isLeft = isLeft });
     }
 
-    private static Template DebrisTemplate(string name, Picture picture, Vector2 size) => new(name, root =>
+    private static Template DebrisTemplate(string name, Picture picture, Vector2 size)
     {
-        root.AddComponent(new Sprite { Picture = picture, Size = size, Order = 26 });
-        root.AddComponent<Debris>();
-    });
+        Shown(picture, size);
+        return new(name, root =>
+        {
+            root.AddComponent(new Sprite { Picture = picture, Size = size, Order = 26 });
+            root.AddComponent<Debris>();
+        });
+    }
 
-    private static Template Effect(string name, Picture picture, Vector2 size, int order, Func<EffectMotion> motion) => new(name, root =>
+    private static Template Effect(string name, Picture picture, Vector2 size, int order, Func<EffectMotion> motion)
     {
-        root.AddComponent(new Sprite { Picture = picture, Size = size, Order = order });
-        root.AddComponent(motion());
-    });
+        var sample = motion();
+        Shown(picture, size * MathF.Max(sample.ScaleFrom, sample.ScaleTo) * (1f + MathF.Abs(sample.PulseAmount)));
+        return new(name, root =>
+        {
+            root.AddComponent(new Sprite { Picture = picture, Size = size, Order = order });
+            root.AddComponent(motion());
+        });
+    }
 }

@@ -3,7 +3,8 @@ namespace Skystack.Game.State;
 /// <summary>
 /// The one owner of the player's saved state: high score, wallet, highest unlocked building, and the
 /// music and sound-effect switches. It keeps nothing in memory: every getter reads the preference
-/// store and every setter writes it at once.
+/// store and every setter writes it at once. A purchase also asks for the store on disk to be written
+/// at the end of the frame, so that no crash loses what coins were paid for.
 /// </summary>
 public sealed class GameMaster : Component
 {
@@ -18,6 +19,11 @@ public sealed class GameMaster : Component
     public const int StartingMoney = 1000;
 
     public static GameMaster Instance = null!;
+
+    private static readonly (string Key, int Value)[] FirstLaunchDefaults =
+    [
+        (FIRST_TIME, 0), (HIGH_SCORE, 0), (MONEY, StartingMoney), (UNCLOCK, 0), (BGMUSIC, 0), (SOUNDEFFECT, 0),
+    ];
 
     protected override void OnCreate()
     {
@@ -37,15 +43,23 @@ public sealed class GameMaster : Component
 
     public int GetHighScore() => Prefs.GetInt(HIGH_SCORE);
 
-    public void PlusMoney(int score) => Prefs.SetInt(MONEY, Prefs.GetInt(MONEY) + score);
+    public void PlusMoney(int score) => Prefs.SetInt(MONEY, Saturated((long)Prefs.GetInt(MONEY) + score));
 
     #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
-    public void subtractMoney(int score) => Prefs.SetInt(MONEY, Prefs.GetInt(MONEY) - score);
+    public void subtractMoney(int score)
+    {
+        Prefs.SetInt(MONEY, Saturated((long)Prefs.GetInt(MONEY) - score));
+        Prefs.RequestFlush();
+    }
     #pragma warning restore IDE1006
 
     public int GetMoney() => Prefs.GetInt(MONEY);
 
-    public void Unclock(int next) => Prefs.SetInt(UNCLOCK, next);
+    public void Unclock(int next)
+    {
+        Prefs.SetInt(UNCLOCK, next);
+        Prefs.RequestFlush();
+    }
 
     public int GetUnclock() => Prefs.GetInt(UNCLOCK);
 
@@ -61,16 +75,23 @@ public sealed class GameMaster : Component
 
     public int GetSound() => Prefs.GetInt(SOUNDEFFECT);
 
-    // Only the marker's presence counts: a store with the marker but no "Money" reads 0 coins.
+    // A balance or a score at the end of the 32-bit range stays there: a coin more must never wrap it.
+    private static int Saturated(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+
+    // Only the marker's presence counts: a store with the marker but no "Money" reads 0 coins. A store
+    // without it that holds values all the same (edited by hand, or from a build that lost the marker)
+    // keeps them: the defaults fill in only what is missing.
     private void WriteFirstLaunchDefaults()
     {
         if (Prefs.HasKey(FIRST_TIME))
             return;
-        Prefs.SetInt(FIRST_TIME, 0);
-        Prefs.SetInt(HIGH_SCORE, 0);
-        Prefs.SetInt(MONEY, StartingMoney);
-        Prefs.SetInt(UNCLOCK, 0);
-        Prefs.SetInt(BGMUSIC, 0);
-        Prefs.SetInt(SOUNDEFFECT, 0);
+        var kept = FirstLaunchDefaults.Where(d => Prefs.HasKey(d.Key)).Select(d => $"\"{d.Key}\"").ToArray();
+        foreach (var (key, value) in FirstLaunchDefaults)
+        {
+            if (!Prefs.HasKey(key))
+                Prefs.SetInt(key, value);
+        }
+        if (kept.Length > 0)
+            Log.Error($"The saved state has no \"{FIRST_TIME}\" marker but holds {string.Join(", ", kept)}; kept them and stored defaults only for the missing keys");
     }
 }

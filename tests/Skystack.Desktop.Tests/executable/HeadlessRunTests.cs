@@ -29,7 +29,7 @@ public class HeadlessRunTests
         Assert.Equal(0.516667, clicks[0].GetProperty("t").GetDouble(), 6);
         Assert.Equal(["click", "click", "drop"], lines.Where(l => Type(l) == "sound").Select(l => l.GetProperty("name").GetString()));
         Assert.Equal(
-            [(DemoContent.DayScene, 100, 0L), (DemoContent.NightScene, 101, 120L)],
+            [(DemoContent.DayScene, 0, 0L), (DemoContent.NightScene, 1, 120L)],
             lines.Where(l => Type(l) == "scene").Select(l => (l.GetProperty("name").GetString(), l.GetProperty("index").GetInt32(), l.GetProperty("frame").GetInt64())));
         Assert.Contains(lines, l => Type(l) == "ui" && l.GetProperty("element").GetString() == DemoScene.BannerElement && l.GetProperty("showing").GetBoolean());
 
@@ -85,6 +85,11 @@ public class HeadlessRunTests
     [InlineData("--frames abc", "--frames")]
     [InlineData("--frames 0", "--frames")]
     [InlineData("--seed many", "--seed")]
+    [InlineData("--seed 2147483648", "--seed must be between -2147483648 and 2147483647")]
+    [InlineData("--seed -2147483649", "--seed must be between -2147483648 and 2147483647")]
+    [InlineData("--frames 99999999999", "--frames must be between 1 and 2147483647")]
+    [InlineData("--screenshot /proc/no-such-folder/shot.png", "cannot write screenshot")]
+    [InlineData("--screenshot shot.bmp", "--screenshot takes a .png file")]
     [InlineData("--headless --screenshot shot.png", "--screenshot")]
     [InlineData("--headless --scene Nowhere", "unknown scene \"Nowhere\"")]
     [InlineData("--headless --script no-such-script.txt", "no-such-script.txt")]
@@ -100,6 +105,72 @@ public class HeadlessRunTests
         Assert.StartsWith("skystack: ", line);
         Assert.Contains(mentioned, line);
         Assert.DoesNotContain("   at ", run.Stderr);
+    }
+
+    [Theory]
+    [InlineData("--data-dir", "--data-dir needs a folder name, not an empty value")]
+    [InlineData("--script", "--script needs a file name, not an empty value")]
+    [InlineData("--trace", "--trace needs a file name, not an empty value")]
+    [InlineData("--screenshot", "--screenshot needs a file name, not an empty value")]
+    public void An_empty_path_is_refused_rather_than_read_as_not_given(string option, string message)
+    {
+        using var folder = new TempFolder();
+        // With --data-dir "" an empty value once meant the real per-user folder.
+        string[] args = option == "--data-dir"
+            ? ["--headless", "--frames", "1", option, ""]
+            : ["--headless", "--frames", "1", option, "", "--data-dir", folder.File("data")];
+
+        var run = SkystackProcess.Run(args);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal($"skystack: {message}", Assert.Single(run.StderrLines));
+    }
+
+    [Fact]
+    public void A_scene_name_matches_in_any_letter_case_and_help_lists_the_scenes_and_what_headless_does_alone()
+    {
+        using var folder = new TempFolder();
+        var tracePath = folder.File("trace.jsonl");
+
+        var run = SkystackProcess.Run("--headless", "--scene", "buildone", "--frames", "2", "--trace", tracePath, "--data-dir", folder.File("data"));
+        var help = SkystackProcess.Run("--help");
+
+        Assert.Equal(0, run.ExitCode);
+        var first = TraceFile.Read(tracePath)[0];
+        Assert.Equal("Buildone", first.GetProperty("name").GetString());
+        Assert.Contains("Buildone, Demo, \"Demo Night\"", help.Stdout);
+        Assert.Contains("after 36000 frames", help.Stdout);
+    }
+
+    [Fact]
+    public void A_press_of_a_button_that_is_not_showing_stops_the_run_with_one_line_and_is_never_a_tap()
+    {
+        using var folder = new TempFolder();
+        var script = folder.Write("press.txt", "0.5 press NoSuchButton\n3 quit\n");
+        var tracePath = folder.File("trace.jsonl");
+
+        var run = SkystackProcess.Run("--headless", "--script", script, "--trace", tracePath, "--data-dir", folder.File("data"));
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal("skystack: press.txt:1: no button named \"NoSuchButton\" is showing at 0.5 s", Assert.Single(run.StderrLines));
+        var lines = TraceFile.Read(tracePath);
+        Assert.DoesNotContain("drop", TraceFile.Sounds(lines));
+        Assert.True(lines[^1].GetProperty("frame").GetInt64() < 60, "the run went on after the bad press");
+    }
+
+    [Fact]
+    public void A_script_with_an_endless_bad_token_gives_a_short_printable_line()
+    {
+        using var folder = new TempFolder();
+        var script = folder.Write("huge.txt", "0.5 tap\n1 \u001b[2J" + new string('z', 1_000_000) + "\n");
+
+        var run = SkystackProcess.Run("--headless", "--script", script, "--data-dir", folder.File("data"));
+
+        Assert.Equal(2, run.ExitCode);
+        var line = Assert.Single(run.StderrLines);
+        Assert.StartsWith("skystack: huge.txt:2: unknown command", line);
+        Assert.True(line.Length < 200, $"the line is {line.Length} characters long");
+        Assert.DoesNotContain(line, char.IsControl);
     }
 
     private static string? Type(JsonElement line) => line.GetProperty("type").GetString();

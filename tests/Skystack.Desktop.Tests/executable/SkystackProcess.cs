@@ -5,17 +5,27 @@ namespace Skystack.Desktop.Tests.Executable;
 /// <summary>Runs the built executable (Skystack.dll beside the test assembly) and collects what it printed.</summary>
 public static class SkystackProcess
 {
+    /// <summary>A virtual screen on which the window opens at 540 x 960 (90% of 1067 rounds down to 960), the size the pixel tests measure in.</summary>
+    public const string StandardScreen = "1280x1067";
+
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
 
     public static string Assembly => Path.Combine(AppContext.BaseDirectory, "Skystack.dll");
 
     public static Result Run(params string[] args) => Start("dotnet", [Assembly, .. args]);
 
-    /// <summary>Runs it in a window under a virtual screen of 1280 x 1024.</summary>
-    public static Result RunInVirtualScreen(params string[] args) =>
-        Start("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", Assembly, .. args]);
+    /// <summary>Runs it with changes to its environment: a null value removes the variable.</summary>
+    public static Result RunWithEnvironment(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Start("dotnet", [Assembly, .. args], environment);
 
-    private static Result Start(string program, string[] args)
+    /// <summary>Runs it in a window under a virtual screen of <see cref="StandardScreen"/>.</summary>
+    public static Result RunInVirtualScreen(params string[] args) => RunInVirtualScreenOf(StandardScreen, args);
+
+    /// <summary>Runs it in a window under a virtual screen of <paramref name="screen"/> ("WxH").</summary>
+    public static Result RunInVirtualScreenOf(string screen, string[] args, IReadOnlyDictionary<string, string?>? environment = null) =>
+        Start("xvfb-run", ["-a", "-s", $"-screen 0 {screen}x24", "dotnet", Assembly, .. args], environment);
+
+    private static Result Start(string program, string[] args, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var info = new ProcessStartInfo(program)
         {
@@ -25,6 +35,13 @@ public static class SkystackProcess
         };
         foreach (var arg in args)
             info.ArgumentList.Add(arg);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+                info.Environment.Remove(name);
+            else
+                info.Environment[name] = value;
+        }
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
@@ -38,9 +55,6 @@ public static class SkystackProcess
 
     public sealed record Result(int ExitCode, string Stdout, string Stderr)
     {
-        /// <summary>Standard error without the sound library's complaints about a machine with no sound card.</summary>
-        public string[] StderrLines => Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Where(line => !line.StartsWith("ALSA lib", StringComparison.Ordinal))
-            .ToArray();
+        public string[] StderrLines => Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 }

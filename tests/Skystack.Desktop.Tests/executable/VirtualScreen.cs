@@ -5,7 +5,5 @@ internal static class VirtualScreen
 {
     public const string Missing = "xvfb-run is not installed (apt-get install xvfb xauth libgl1 libgl1-mesa-dri): windowed tests skipped";
 
-    public static bool Available { get; } = (Environment.GetEnvironmentVariable("PATH") ?? "")
-        .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-        .Any(dir => File.Exists(Path.Combine(dir, "xvfb-run")));
+    public static bool Available { get; } = Tools.OnPath("xvfb-run");
 }

@@ -1,5 +1,5 @@
 using Skystack.Desktop.Demo;
-using Skystack.Desktop.Rasterizing;
+using Skystack.Desktop.Rendering;
 using Skystack.Desktop.Running;
 using Skystack.Desktop.Sound;
 using Skystack.Engine.Drawing;
@@ -35,7 +35,7 @@ public class WindowRunTests : IClassFixture<DemoScreenshot>
         Skip.IfNot(VirtualScreen.Available, VirtualScreen.Missing);
 
         // The ground fills the view's bottom eighth: 540 x 120 pixels from y = 840.
-        var ground = new PictureRasterizer(TrueTypeFont.Default).Rasterize(DemoPictures.Ground, 540, 120);
+        var ground = new PictureRasterizer(TextFace.Default).Rasterize(DemoPictures.Ground, 540, 120);
         foreach (var (x, y) in new[] { (20, 850), (60, 930), (500, 900), (480, 955) })
             ColorAssert.Close(ground[x, y - 840], _shot.Pixels!.At(x, y), $"ground at ({x}, {y})");
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skystack.Desktop.Input;
 using Skystack.Desktop.Scripting;
 using Skystack.Engine.Core;
 
@@ -17,6 +18,7 @@ public class ScriptTests
             1.25 press Play Button
             2 down Replay
             2.5 up Replay
+            2.75 key tab
             3 back
             4 quit
             """, "t.txt");
@@ -28,8 +30,9 @@ public class ScriptTests
                 new ScriptCommand(1.25, ScriptAction.Press, 5, Name: "Play Button"),
                 new ScriptCommand(2, ScriptAction.Down, 6, Name: "Replay"),
                 new ScriptCommand(2.5, ScriptAction.Up, 7, Name: "Replay"),
-                new ScriptCommand(3, ScriptAction.Back, 8),
-                new ScriptCommand(4, ScriptAction.Quit, 9),
+                new ScriptCommand(2.75, ScriptAction.Key, 8, Key: GameKey.Tab),
+                new ScriptCommand(3, ScriptAction.Back, 9),
+                new ScriptCommand(4, ScriptAction.Quit, 10),
             ],
             script.Commands);
     }
@@ -51,6 +54,9 @@ public class ScriptTests
     [InlineData("\n\n1 press", 3, "press needs the name of an object")]
     [InlineData("1 quit now", 1, "quit takes nothing after it")]
     [InlineData("0 tap\n2", 2, "a time needs a command")]
+    [InlineData("1 key", 1, "key needs the name of a key (Left, Right, Up, Down, Tab, Enter, Escape, Space, P, M, F11)")]
+    [InlineData("1 key 3", 1, "key takes one of Left, Right")]
+    [InlineData("1 key Jump", 1, "not \"Jump\"")]
     public void A_malformed_line_is_named_by_its_number(string text, int line, string problem)
     {
         var error = Assert.Throws<ScriptException>(() => Script.Parse(text, "bad.txt"));
@@ -58,6 +64,24 @@ public class ScriptTests
         Assert.StartsWith($"bad.txt:{line}: ", error.Message);
         Assert.Contains(problem, error.Message);
         Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Theory]
+    [InlineData("1 {bad}", "unknown command")]
+    [InlineData("{bad} tap", "is not a time")]
+    [InlineData("1 tap 1 {bad}", "tap takes nothing or a canvas point")]
+    [InlineData("1 key {bad}", "key takes one of")]
+    [InlineData("1 quit {bad}", "quit takes nothing after it")]
+    public void A_bad_token_is_quoted_as_a_short_printable_excerpt(string line, string problem)
+    {
+        // A terminal title escape and a bell, then a token far too long to print.
+        var bad = "\u001b]0;pwned\u0007" + new string('x', 100_000);
+
+        var error = Assert.Throws<ScriptException>(() => Script.Parse(line.Replace("{bad}", bad), "bad.txt"));
+
+        Assert.Contains(problem, error.Message);
+        Assert.True(error.Message.Length < 250, $"the message is {error.Message.Length} characters long");
+        Assert.DoesNotContain(error.Message, char.IsControl);
     }
 
     [Fact]
@@ -70,7 +94,7 @@ public class ScriptTests
         var backIn = new List<long>();
         for (long frame = 1; frame <= 60 && !player.QuitRequested; frame++)
         {
-            player.BeforeFrame(frame, world.Input);
+            player.BeforeFrame(frame, world);
             world.RunFrame(1f / 60f);
             if (world.Input.PointerPressed)
                 pressedIn.Add(frame);

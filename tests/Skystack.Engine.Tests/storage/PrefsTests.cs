@@ -1,3 +1,6 @@
+using System.Net.Sockets;
+using System.Text;
+using System.Text.Json;
 using Skystack.Engine.Diagnostics;
 using Skystack.Engine.Storage;
 
@@ -13,7 +16,11 @@ public sealed class PrefsTests : IDisposable
 
     private string StorePath => Path.Combine(_folder, "prefs.json");
 
+    private string BackupPath => StorePath + ".bak";
+
     private Prefs Open() => new(new PrefsFile(StorePath, _log));
+
+    private IEnumerable<LogLine> Errors => _capture.Lines.Where(l => l.Level == LogLevel.Error);
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
@@ -80,5 +87,111 @@ public sealed class PrefsTests : IDisposable
         prefs.SetInt("Money", 3);
         prefs.Flush();
         Assert.Equal(3, Open().GetInt("Money"));
+    }
+
+    private void SaveMoney(params int[] balances)
+    {
+        var prefs = Open();
+        foreach (var balance in balances)
+        {
+            prefs.SetInt("Money", balance);
+            prefs.Flush();
+        }
+    }
+
+    private static int MoneyIn(string path)
+    {
+        using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+        return document.RootElement.GetProperty("Money").GetInt32();
+    }
+
+    [Fact]
+    public void A_save_replaces_the_backup_whole_and_never_rewrites_it_in_place()
+    {
+        SaveMoney(1, 2);
+        // A second name for the backup's file sees whatever is written into that file: a save that
+        // truncated and refilled it would leave a game killed in between with an empty or partial backup.
+        var sameFile = Path.Combine(_folder, "backup-as-it-was");
+        Assert.Equal(0, HardLinks.Link(BackupPath, sameFile));
+
+        SaveMoney(3);
+
+        Assert.Equal(1, MoneyIn(sameFile));
+        Assert.Equal(2, MoneyIn(BackupPath));
+        Assert.Equal(3, MoneyIn(StorePath));
+    }
+
+    [Fact]
+    public void A_store_that_exists_but_cannot_be_opened_is_left_alone_logged_once_and_never_overwritten()
+    {
+        SaveMoney(40, 50);
+        File.Delete(StorePath);
+        // A socket is a file that no one can open for reading, whoever runs the game (root included).
+        using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        socket.Bind(new UnixDomainSocketEndPoint(StorePath));
+
+        var prefs = Open();
+        var loaded = prefs.GetInt("Money");
+        prefs.SetInt("Money", 60);
+        prefs.Flush();
+        prefs.SetInt("Money", 70);
+        prefs.Flush();
+
+        // The game plays on with what it could read: the backup.
+        Assert.Equal(40, loaded);
+        Assert.Throws<IOException>(() => File.ReadAllBytes(StorePath));
+        Assert.DoesNotContain(Directory.GetFiles(_folder), f => f.Contains(".broken-", StringComparison.Ordinal));
+        Assert.Equal(40, MoneyIn(BackupPath));
+        var error = Assert.Single(Errors);
+        Assert.Contains("cannot be opened", error.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Broken_stores_found_within_one_second_are_each_kept_aside()
+    {
+        SaveMoney(1, 2);
+        var contents = new[] { "first {{{", "second {{{", "third {{{" };
+        foreach (var content in contents)
+        {
+            File.WriteAllText(StorePath, content);
+            Open();
+        }
+
+        var aside = Directory.GetFiles(_folder, "prefs.json.broken-*").Select(File.ReadAllText).Order();
+        Assert.Equal(contents.Order(), aside);
+    }
+
+    [Fact]
+    public void A_store_that_starts_with_a_byte_order_mark_is_read()
+    {
+        File.WriteAllText(StorePath, "{\"Money\": 1234, \"HighScore\": 7}", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        Assert.Equal(0xEF, File.ReadAllBytes(StorePath)[0]);
+
+        var prefs = Open();
+
+        Assert.Equal((1234, 7), (prefs.GetInt("Money"), prefs.GetInt("HighScore")));
+        Assert.Empty(Errors);
+    }
+
+    [Theory]
+    [InlineData("missing", null)]
+    [InlineData("broken", "{\"Money\": 10")]
+    [InlineData("empty", "")]
+    public void A_store_recovered_from_the_backup_is_written_back_at_once_so_the_next_start_is_quiet(string what, string? store)
+    {
+        SaveMoney(5, 6);
+        if (store is null)
+            File.Delete(StorePath);
+        else
+            File.WriteAllText(StorePath, store);
+
+        Assert.Equal(5, Open().GetInt("Money"));
+        Assert.NotEmpty(Errors);
+        Assert.True(File.Exists(StorePath), what);
+        Assert.Equal(5, MoneyIn(StorePath));
+
+        var linesBefore = _capture.Lines.Count;
+        Assert.Equal(5, Open().GetInt("Money"));
+        Assert.Equal(linesBefore, _capture.Lines.Count);
     }
 }

@@ -40,6 +40,33 @@ public sealed class GameMasterTests : IDisposable
         Assert.Equal(700, GameMaster.Instance.GetMoney());
     }
 
+    [Theory]
+    [InlineData("a skill bought", true)]
+    [InlineData("a building unlocked", true)]
+    [InlineData("a coin caught", false)]
+    public void A_purchase_is_on_disk_at_the_end_of_its_frame_while_coins_wait_for_the_next_write(string change, bool atOnce)
+    {
+        var host = Launch();
+        var master = GameMaster.Instance;
+        switch (change)
+        {
+            case "a skill bought":
+                master.subtractMoney(200);
+                break;
+            case "a building unlocked":
+                master.Unclock(2);
+                break;
+            default:
+                master.PlusMoney(1);
+                break;
+        }
+        host.RunFrame();
+
+        var onDisk = new Prefs(new PrefsFile(Path.Combine(_folder, "prefs.json"), new Log())).Snapshot();
+        var sameAsInPlay = onDisk.OrderBy(p => p.Key).SequenceEqual(host.StoredValues.OrderBy(p => p.Key));
+        Assert.Equal(atOnce, sameAsInPlay);
+    }
+
     [Fact]
     public void Only_the_marker_counts_so_a_missing_balance_reads_zero()
     {
@@ -48,6 +75,50 @@ public sealed class GameMasterTests : IDisposable
         Managers.Add(host.World);
         Assert.Equal(0, GameMaster.Instance.GetMoney());
         Assert.False(host.World.Prefs.HasKey("Money"));
+    }
+
+    [Fact]
+    public void A_store_without_the_marker_keeps_its_values_gets_only_the_missing_defaults_and_says_so()
+    {
+        var host = new HeadlessHost();
+        host.World.Prefs.SetInt("Money", 5400);
+        host.World.Prefs.SetInt("HighScore", 87);
+        host.World.Prefs.SetInt("BG Music", 1);
+
+        Managers.Add(host.World);
+
+        Assert.Equal(
+            new Dictionary<string, int>
+            {
+                ["IsGameStartedFirstTime"] = 0, ["HighScore"] = 87, ["Money"] = 5400,
+                ["Current Unclock"] = 0, ["BG Music"] = 1, ["Sound Effect"] = 0,
+            },
+            host.StoredValues);
+        var line = Assert.Single(host.LogCapture.Lines, l => l.Text.Contains("IsGameStartedFirstTime", StringComparison.Ordinal));
+        Assert.Contains("HighScore", line.Text, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("plus", int.MaxValue, 1, int.MaxValue)]
+    [InlineData("plus", int.MaxValue - 3, 250, int.MaxValue)]
+    [InlineData("plus", -40, 5, -35)]
+    [InlineData("plus", int.MinValue, 1, int.MinValue + 1)]
+    [InlineData("subtract", int.MinValue, 1, int.MinValue)]
+    [InlineData("subtract", int.MinValue + 10, 900, int.MinValue)]
+    [InlineData("subtract", 200, 300, -100)]
+    public void The_balance_saturates_at_the_ends_of_its_range_instead_of_wrapping(string change, int stored, int amount, int expected)
+    {
+        var host = new HeadlessHost();
+        host.World.Prefs.SetInt("IsGameStartedFirstTime", 0);
+        host.World.Prefs.SetInt("Money", stored);
+        Managers.Add(host.World);
+
+        if (change == "plus")
+            GameMaster.Instance.PlusMoney(amount);
+        else
+            GameMaster.Instance.subtractMoney(amount);
+
+        Assert.Equal(expected, GameMaster.Instance.GetMoney());
     }
 
     [Fact]

@@ -36,8 +36,7 @@ internal sealed class Sketch
     public void Gradient(float x, float y, float width, float height, Rgba top, Rgba bottom) =>
         _shapes.Add(new GradientShape(x, y, width, height, top, bottom));
 
-    public void Text(float x, float y, float size, string text, Rgba color) =>
-        _shapes.Add(new TextShape(x, y, size, text, color));
+    public void Text(TextShape text) => _shapes.Add(text);
 
     /// <summary>A line with round ends and joints, drawn through the points.</summary>
     public void Tube(float thickness, Rgba color, params Vector2[] points)

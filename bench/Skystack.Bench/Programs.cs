@@ -1,0 +1,66 @@
+using System.Diagnostics;
+
+namespace Skystack.Bench;
+
+/// <summary>Builds the repository's programs in Release and starts them, for the measurements that need a real process.</summary>
+internal static class Programs
+{
+    /// <summary>Builds the project (path from the repository's root) and returns its executable.</summary>
+    public static string Build(string project, string assemblyName)
+    {
+        var root = RepositoryRoot();
+        var path = Path.Combine(root, project);
+        var build = Start("dotnet", root, "build", "-c", "Release", "-v", "q", "-nologo", path);
+        build.WaitForExit();
+        if (build.ExitCode != 0)
+            throw new InvalidOperationException($"dotnet build {project} failed: {build.StandardOutput.ReadToEnd()}");
+        return Path.Combine(Path.GetDirectoryName(path)!, "bin", "Release", "net10.0", assemblyName);
+    }
+
+    /// <summary>Milliseconds from starting the program to its exit.</summary>
+    public static double TimeRun(string program, params string[] args)
+    {
+        var clock = Stopwatch.StartNew();
+        using var process = Start(program, Path.GetDirectoryName(program)!, args);
+        process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"{Path.GetFileName(program)} exited with {process.ExitCode}");
+        return clock.Elapsed.TotalMilliseconds;
+    }
+
+    public static string Output(string program, params string[] args)
+    {
+        using var process = Start(program, Path.GetDirectoryName(program)!, args);
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return output;
+    }
+
+    private static Process Start(string program, string workingDirectory, params string[] args)
+    {
+        var info = new ProcessStartInfo(program)
+        {
+            WorkingDirectory = workingDirectory,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in args)
+            info.ArgumentList.Add(arg);
+        var process = Process.Start(info) ?? throw new InvalidOperationException($"{program} did not start");
+        // Standard error is drained in the background so a chatty program never blocks on it.
+        _ = process.StandardError.ReadToEndAsync();
+        return process;
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Skystack.slnx")))
+                return dir.FullName;
+        }
+        throw new InvalidOperationException("The bench must run from inside the repository.");
+    }
+}

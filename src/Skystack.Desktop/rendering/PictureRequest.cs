@@ -1,0 +1,6 @@
+using Skystack.Engine.Drawing;
+
+namespace Skystack.Desktop.Rendering;
+
+/// <summary>A picture to have ready at a drawn size in window pixels.</summary>
+public readonly record struct PictureRequest(Picture Picture, float Width, float Height);

@@ -1,0 +1,6 @@
+using Skystack.Engine.Drawing;
+
+namespace Skystack.Desktop.Rendering;
+
+/// <summary>A picture's pixels at one size, made off the frame thread and waiting to go into the atlas.</summary>
+public sealed record RasterizedPicture(Picture Picture, RgbaImage Image);

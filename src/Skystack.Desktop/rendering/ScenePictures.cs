@@ -1,0 +1,102 @@
+using System.Numerics;
+using Skystack.Engine.Core;
+using Skystack.Engine.Drawing;
+using Skystack.Engine.UI;
+
+namespace Skystack.Desktop.Rendering;
+
+/// <summary>
+/// Every picture a world can show, at the size in window pixels it is drawn at: its sprites' pictures
+/// and looks whether shown or hidden, its UI images, and the pictures it expects to show on copies of
+/// templates not yet spawned.
+/// </summary>
+public static class ScenePictures
+{
+    /// <summary>Only the pictures of the sprites and UI images showing now: what the next frame draws.</summary>
+    public static List<PictureRequest> CollectShowing(World world, Letterbox box)
+    {
+        var requests = new List<PictureRequest>();
+        if (world.Graphics.MainCamera is { } camera)
+        {
+            var zoom = box.Height / camera.ViewHeight;
+            foreach (var sprite in world.Graphics.Sprites)
+            {
+                if (sprite.IsAlive && sprite.Object.ActiveInHierarchy && sprite.Tint.A != 0 && sprite.CurrentPicture is { } picture)
+                    Add(requests, picture, SpriteSize(sprite) * zoom);
+            }
+        }
+        foreach (var obj in world.Objects)
+        {
+            if (obj.ActiveInHierarchy && obj.GetComponent<UiImage>() is { Picture: { } picture } && obj.GetComponent<UiRect>() is { Alpha: > 0f } rect)
+                Add(requests, picture, CanvasSize(rect) * box.CanvasScale);
+        }
+        return requests;
+    }
+
+    public static List<PictureRequest> Collect(World world, Letterbox box)
+    {
+        var requests = new List<PictureRequest>();
+        if (world.Graphics.MainCamera is { } camera)
+        {
+            var zoom = box.Height / camera.ViewHeight;
+            foreach (var sprite in world.Graphics.Sprites)
+                AddSprite(requests, sprite, zoom);
+            foreach (var (picture, size) in world.Graphics.Expected)
+                Add(requests, picture, size * zoom);
+        }
+        foreach (var obj in world.Objects)
+        {
+            if (obj.GetComponent<UiImage>() is { Picture: { } picture } && obj.GetComponent<UiRect>() is { } rect)
+                Add(requests, picture, CanvasSize(rect) * box.CanvasScale);
+        }
+        return requests;
+    }
+
+    private static void AddSprite(List<PictureRequest> requests, Sprite sprite, float zoom)
+    {
+        if (!sprite.IsAlive)
+            return;
+        var size = SpriteSize(sprite);
+        if (sprite.Picture is { } picture)
+            Add(requests, picture, size * zoom);
+        foreach (var look in sprite.Looks)
+        {
+            if (look.Picture is { } lookPicture)
+                Add(requests, lookPicture, size * (1f + MathF.Abs(look.PulseAmount)) * zoom);
+        }
+    }
+
+    private static Vector2 SpriteSize(Sprite sprite)
+    {
+        var scale = sprite.Transform.LossyScale;
+        var size = Vector2.Abs(sprite.Size * new Vector2(scale.X, scale.Y));
+        // A hidden effect may sit at scale 0 until it appears; its own size is the best guess.
+        return size.X == 0f || size.Y == 0f ? Vector2.Abs(sprite.Size) : size;
+    }
+
+    // A laid-out rectangle has its place on the canvas; a hidden one is sized by its own size and scale.
+    private static Vector2 CanvasSize(UiRect rect)
+    {
+        var placed = rect.CanvasRect;
+        if (placed.Width > 0f && placed.Height > 0f)
+            return new Vector2(placed.Width, placed.Height);
+        var scale = rect.Transform.LossyScale;
+        return Vector2.Abs(rect.SizeDelta * new Vector2(scale.X, scale.Y));
+    }
+
+    // One request per picture, at the largest size it is shown at.
+    private static void Add(List<PictureRequest> requests, Picture picture, Vector2 pixels)
+    {
+        if (pixels.X <= 0f || pixels.Y <= 0f || !float.IsFinite(pixels.X) || !float.IsFinite(pixels.Y))
+            return;
+        for (var i = 0; i < requests.Count; i++)
+        {
+            if (requests[i].Picture != picture)
+                continue;
+            var known = requests[i];
+            requests[i] = known with { Width = MathF.Max(known.Width, pixels.X), Height = MathF.Max(known.Height, pixels.Y) };
+            return;
+        }
+        requests.Add(new PictureRequest(picture, pixels.X, pixels.Y));
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Skystack.Desktop.Input;
+using Skystack.Engine.Hosting;
+using Skystack.Engine.UI;
+
+namespace Skystack.Desktop.Tests.Input;
+
+public class KeyBindingsTests
+{
+    private readonly HeadlessHost _host = new();
+    private readonly List<string> _heard = new();
+
+    public KeyBindingsTests()
+    {
+        var obj = _host.World.CreateObject("ReplayButton");
+        obj.AddComponent(new UiRect { AnchoredPosition = new Vector2(0f, -300f), SizeDelta = new Vector2(460f, 150f) });
+        obj.AddComponent<UiButton>().Clicked += () => _heard.Add("clicked");
+        _host.RunFrame();
+    }
+
+    [Fact]
+    public void The_pads_south_button_drops_the_storey_or_presses_the_focused_button_which_the_d_pad_moves()
+    {
+        Pad(PadButton.South);
+        var dropped = _host.World.Input.PointerPressed;
+        _host.RunFrame();
+        Pad(PadButton.Down);
+        _host.RunFrame();
+        var focused = _host.World.Ui.Focused?.Object.Name;
+        Pad(PadButton.South);
+        _host.RunFrame();
+        Pad(PadButton.Up);
+        _host.RunFrame();
+
+        Assert.True(dropped);
+        Assert.Equal("ReplayButton", focused);
+        Assert.Equal(["clicked"], _heard);
+        Assert.Null(_host.World.Ui.Focused);
+    }
+
+    [Theory]
+    [InlineData(PadButton.Start)]
+    [InlineData(PadButton.Left)]
+    [InlineData(PadButton.Right)]
+    public void Start_is_the_back_and_pause_key_and_the_d_pads_sides_reach_the_carousel(PadButton button)
+    {
+        KeyBindings.PadDown(button, _host.World.Input);
+        _host.RunFrame();
+        var input = _host.World.Input;
+
+        Assert.Equal(button == PadButton.Start, input.BackPressed);
+        Assert.Equal(button == PadButton.Left, input.LeftPressed);
+        Assert.Equal(button == PadButton.Right, input.RightPressed);
+        Assert.Empty(_heard);
+    }
+
+    [Theory]
+    [InlineData(GameKey.Tab, false, "ReplayButton")]
+    [InlineData(GameKey.Tab, true, "ReplayButton")]
+    [InlineData(GameKey.Down, false, "ReplayButton")]
+    [InlineData(GameKey.Space, false, null)]
+    public void Tab_shift_tab_and_the_arrows_move_the_focus_and_space_does_not(GameKey key, bool shift, string? focused)
+    {
+        new KeyBindings().KeyDown(key, _host.World.Input, shift);
+        _host.RunFrame();
+
+        Assert.Equal(focused, _host.World.Ui.Focused?.Object.Name);
+    }
+
+    [Fact]
+    public void F11_goes_to_the_window_and_not_to_the_game()
+    {
+        var toggles = 0;
+        var keys = new KeyBindings { ToggleFullScreen = () => toggles++ };
+
+        keys.KeyDown(GameKey.F11, _host.World.Input);
+        keys.KeyUp(GameKey.F11, _host.World.Input);
+        _host.RunFrame();
+
+        Assert.Equal(1, toggles);
+        Assert.False(_host.World.Input.PointerPressed);
+    }
+
+    // Down in one frame, up before the next.
+    private void Pad(PadButton button)
+    {
+        KeyBindings.PadDown(button, _host.World.Input);
+        _host.RunFrame();
+        KeyBindings.PadUp(button, _host.World.Input);
+    }
+}

@@ -1,0 +1,45 @@
+using Skystack.Desktop.Rendering;
+using Skystack.Engine.Hosting;
+using Skystack.Game.Art;
+using Skystack.Game.Scenes;
+
+namespace Skystack.Desktop.Tests.Rendering;
+
+public class ScenePicturesTests
+{
+    private static List<PictureRequest> PlaySceneRequests()
+    {
+        var host = new HeadlessHost();
+        GameScenes.Register(host.World.Scenes);
+        host.World.Scenes.LoadNow(GameScenes.FirstScene);
+        return ScenePictures.Collect(host.World, Letterbox.Fit(540, 960));
+    }
+
+    [Fact]
+    public void The_play_scene_asks_ahead_for_what_it_shows_later_hidden_looks_templates_and_screens()
+    {
+        var names = PlaySceneRequests().Select(r => r.Picture.Name).ToHashSet();
+
+        Assert.Contains(GameArt.CraneOpen.Name, names);
+        Assert.Contains(GameArt.Storey.Name, names);
+        Assert.Contains(GameArt.LevelStoreyHigh.Name, names);
+        Assert.Contains(GameArt.Coin.Name, names);
+        Assert.Contains(GameArt.ComboBanner(0).Name, names);
+        Assert.Contains(GameArt.Panel.Name, names);
+        Assert.Contains(GameArt.SkillOneMarker.Name, names);
+    }
+
+    [Fact]
+    public void Each_picture_is_asked_for_once_at_the_largest_size_it_is_drawn()
+    {
+        var requests = PlaySceneRequests();
+
+        Assert.Equal(requests.Count, requests.Select(r => r.Picture).Distinct().Count());
+        // The fit ring grows to 1.2 times its 3.2 world units; the 16-unit view is 960 pixels tall.
+        var ring = requests.Single(r => r.Picture == GameArt.FitRing);
+        Assert.Equal(3.2f * 1.2f * 60f, ring.Width, 1f);
+        // The game-over panel is 840 canvas units wide on a 1080-unit canvas 540 pixels wide.
+        var panel = requests.Single(r => r.Picture == GameArt.Panel);
+        Assert.Equal(420f, panel.Width, 1f);
+    }
+}

@@ -1,0 +1,35 @@
+using System.Text.Json;
+using Skystack.Desktop.Content;
+using Skystack.Desktop.Running;
+using Skystack.Desktop.Tests.Executable;
+using Skystack.Engine.Audio;
+
+namespace Skystack.Desktop.Tests.Running;
+
+public class GameSessionTests
+{
+    [Fact]
+    public void Losing_the_window_focus_writes_the_saved_state_at_once()
+    {
+        using var folder = new TempFolder();
+        var options = new RunOptions { DataDir = folder.Path, Headless = true };
+        using var session = GameSession.Start(options, GameContent.Game, _ => new SilentAudioBackend());
+        session.BeginFrame((float)RunOptions.FixedFrameTime);
+        session.EndFrame();
+
+        // The first frame wrote a new player's defaults; a change right after waits for the write interval.
+        session.World.Prefs.SetInt("Money", 77);
+        session.NoteFocus(true);
+        var whileFocused = StoredMoney(options);
+        session.NoteFocus(false);
+
+        Assert.Equal(1000, whileFocused);
+        Assert.Equal(77, StoredMoney(options));
+    }
+
+    private static int StoredMoney(RunOptions options)
+    {
+        using var document = JsonDocument.Parse(File.ReadAllBytes(options.PrefsPath));
+        return document.RootElement.GetProperty("Money").GetInt32();
+    }
+}
