@@ -10,6 +10,9 @@ internal static class CoinArt
 
     private const float Middle = Size / 2f;
 
+    private const float PlateWidth = 330f;
+    private const float PlateHeight = 84f;
+
     public static Picture Coin()
     {
         var s = new Sketch(Size, Size);
@@ -25,9 +28,6 @@ internal static class CoinArt
         Face(s, Middle, Middle - 1f, 40f);
         return s.ToPicture("coin-counter");
     }
-
-    public const float PlateWidth = 330f;
-    public const float PlateHeight = 84f;
 
     /// <summary>
     /// The dark pill the counter's coin and balance sit on, 3.3 x 0.84 world units: the yellow digits

@@ -45,20 +45,20 @@ public sealed class Crane : Component
 
     private void TurnAwayFrom(SceneObject wall)
     {
-        var outward = MathF.Sign(wall.Transform.Position.X - Transform.Position.X);
-        if (MathF.Sign(speed) == outward)
+        if (MathF.Sign(speed) == SideOf(wall))
             speed = -speed;
     }
 
     /// <summary>True when the crane touches the wall, or has got past its inner face.</summary>
     private bool IsAtOrBeyond(SceneObject wall)
     {
-        var centre = Transform.Parent?.Position.X ?? 0f;
-        var wallX = wall.Transform.Position.X;
-        var side = MathF.Sign(wallX - centre);
-        var innerFace = wallX - side * HalfWidth(wall);
+        var side = SideOf(wall);
+        var innerFace = wall.Transform.Position.X - side * HalfWidth(wall);
         return side * (Transform.Position.X + side * HalfWidth(Object) - innerFace) >= 0f;
     }
+
+    /// <summary>-1 for the wall on the left of the play area, +1 for the one on the right.</summary>
+    private float SideOf(SceneObject wall) => MathF.Sign(wall.Transform.Position.X - (Transform.Parent?.Position.X ?? 0f));
 
     private static float HalfWidth(SceneObject obj) => (obj.GetComponent<BoxCollider>()?.Size.X ?? 0f) / 2f;
 }

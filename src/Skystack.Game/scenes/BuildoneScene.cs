@@ -149,7 +149,7 @@ public static class BuildoneScene
     {
         // The plate runs from under the coin to past a six-digit balance; flying coins pass over it.
         var plate = camera.AddChild("CoinPlate");
-        var plateSize = new Vector2(3.3f, 0.84f);
+        var plateSize = new Vector2(GameArt.CoinPlate.Width, GameArt.CoinPlate.Height) / 100f;
         plate.Transform.LocalPosition = PlaySettings.CoinCounterOffset + new Vector3(plateSize.X / 2f - 0.45f, 0f, 0f);
         plate.AddComponent(new Sprite { Picture = GameArt.CoinPlate, Size = plateSize, Order = 58 });
 
