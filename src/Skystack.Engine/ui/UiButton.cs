@@ -1,4 +1,5 @@
 using Skystack.Engine.Core;
+using Skystack.Engine.Drawing;
 
 namespace Skystack.Engine.UI;
 
@@ -11,6 +12,9 @@ public sealed class UiButton : Component
 {
     /// <summary>A button that is not interactable still catches presses, but raises nothing.</summary>
     public bool Interactable { get; set; } = true;
+
+    /// <summary>Multiplies the button's image while it is not interactable (white: drawn as usual).</summary>
+    public Rgba DisabledTint { get; set; } = Rgba.White;
 
     /// <summary>True from a press on this button until the pointer comes up.</summary>
     public bool IsPressed { get; internal set; }

@@ -50,10 +50,10 @@ internal sealed class UiFocus
                     Move(-1);
                     break;
                 case InputCommand.Confirm:
-                    Key(_confirm, command.Down, dropsWhileTimeRuns: Focused is null);
+                    Key(_confirm, command.Down, dropsWhileTimeRuns: Focused is null, isConfirm: true);
                     break;
                 case InputCommand.Drop:
-                    Key(_drop, command.Down, dropsWhileTimeRuns: true);
+                    Key(_drop, command.Down, dropsWhileTimeRuns: true, isConfirm: false);
                     break;
             }
         }
@@ -82,7 +82,7 @@ internal sealed class UiFocus
         Focused = index >= 0 && index < _candidates.Count ? _candidates[index] : null;
     }
 
-    private void Key(KeyHold hold, bool down, bool dropsWhileTimeRuns)
+    private void Key(KeyHold hold, bool down, bool dropsWhileTimeRuns, bool isConfirm)
     {
         if (!down)
         {
@@ -93,7 +93,10 @@ internal sealed class UiFocus
         var timeStandsStill = _world.Clock.TimeScale == 0f;
         if (dropsWhileTimeRuns && !timeStandsStill)
         {
-            _world.Input.PressPlayField(UiSystem.CanvasCentre);
+            if (isConfirm)
+                _world.Input.ConfirmOnPlayField(UiSystem.CanvasCentre);
+            else
+                _world.Input.PressPlayField(UiSystem.CanvasCentre);
             hold.DroppedOnPlayField = true;
         }
         else if (Focused is not null && IsFocusable(Focused))
