@@ -8,14 +8,14 @@ using Skystack.Game.State;
 
 namespace Skystack.Game.Tests;
 
-/// <summary>The real play scene in a headless host, started and ready for the first drop.</summary>
+/// <summary>The real play scene of a building (the first, unless told) in a headless host, started and ready for the first drop.</summary>
 internal sealed class PlayFixture
 {
-    public PlayFixture(int seed = 7, Prefs? prefs = null, float frameTime = 1f / 60f)
+    public PlayFixture(int seed = 7, Prefs? prefs = null, float frameTime = 1f / 60f, string scene = BuildoneScene.Name)
     {
         Host = new HeadlessHost(new WorldOptions { Seed = seed, Prefs = prefs }, frameTime);
         GameScenes.Register(World.Scenes);
-        World.Scenes.LoadNow(BuildoneScene.Name);
+        World.Scenes.LoadNow(scene);
         Host.RunFrames(2);
     }
 
