@@ -16,6 +16,7 @@ internal sealed class UiLayout
     private readonly World _world;
     private readonly List<UiRect> _rects = new();
     private readonly List<UiRect> _drawOrder = new();
+    private readonly List<UiRect> _roots = new();
 
     public UiLayout(World world)
     {
@@ -26,17 +27,34 @@ internal sealed class UiLayout
 
     public void Register(UiRect rect) => _rects.Add(rect);
 
+    /// <summary>Where the rectangle came in the last draw order; -1 when it was not drawn.</summary>
+    public int IndexInDrawOrder(UiRect rect) => _drawOrder.IndexOf(rect);
+
     public void Run()
     {
         _rects.RemoveAll(static r => !r.IsAlive);
         _drawOrder.Clear();
         var view = CanvasView.Of(_world.Graphics.MainCamera);
         var canvas = new Space(Vector2.Zero, UiSystem.CanvasSize, Vector2.Zero, Vector2.One, 1f);
+        CollectRoots();
+        for (var i = 0; i < _roots.Count; i++)
+            Place(_roots[i], canvas, view);
+        _roots.Clear();
+    }
+
+    // The active root rectangles by sort order; an insertion sort keeps the creation order of equals.
+    private void CollectRoots()
+    {
+        _roots.Clear();
         for (var i = 0; i < _rects.Count; i++)
         {
             var rect = _rects[i];
-            if (IsRoot(rect) && rect.Object.ActiveInHierarchy)
-                Place(rect, canvas, view);
+            if (!IsRoot(rect) || !rect.Object.ActiveInHierarchy)
+                continue;
+            var at = _roots.Count;
+            while (at > 0 && _roots[at - 1].SortOrder > rect.SortOrder)
+                at--;
+            _roots.Insert(at, rect);
         }
     }
 
