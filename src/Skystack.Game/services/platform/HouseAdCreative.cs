@@ -12,13 +12,13 @@ internal sealed record HouseAdCreative(string Headline, string Line, string Bann
 
     public static readonly HouseAdCreative[] All =
     [
-        new("BUILD IN BRICK", "Stack storey on storey and land a fit for combo coins",
+        new("BUILD IN BRICK", "Land each storey square for combo coins",
             "Land a fit for combo coins", Rgba.Hex(0x7FD0FF), Rgba.Hex(0xD8F1FF),
             [new(GameArt.Storey, Storey), new(GameArt.Storey, Storey), new(GameArt.Storey, Storey), new(GameArt.Storey, Storey)]),
-        new("GO GLASS AND STEEL", "Past a hundred storeys the tower turns to offices",
+        new("GLASS AND STEEL", "Past 100 storeys the tower turns to glass",
             "Past 100 storeys: offices", Rgba.Hex(0x4C7BD9), Rgba.Hex(0xBFE3FF),
             [new(GameArt.StoreyHigh, Storey), new(GameArt.StoreyHigh, Storey), new(GameArt.StoreyHigh, Storey), new(GameArt.StoreyHigh, Storey)]),
-        new("RAISE THE CLOCK TOWER", "Every 20 landings a level-up crowns your tower",
+        new("THE CLOCK TOWER", "Every 20 landings a level-up crowns it",
             "Every 20 landings a level-up", Rgba.Hex(0xFF9E6B), Rgba.Hex(0xFFE3C2),
             [new(GameArt.Storey, new Vector2(207f, 105f)), new(GameArt.LevelStorey, new Vector2(207f, 725f))]),
     ];

@@ -104,7 +104,7 @@ internal sealed class HouseAdLayout
             var (cardPieces, cardRests) = BuildBuilding(card, ad, i);
             pieces.Add(cardPieces);
             rests.Add(cardRests);
-            Text(card, "HouseAdTitle" + i, Centre, new Vector2(0f, 600f), new Vector2(860f, 110f), ad.Headline, 80f, Headline).Shadow = Rgba.Hex(0xFFFFFF, 120);
+            Text(card, "HouseAdTitle" + i, Centre, new Vector2(0f, 600f), new Vector2(860f, 110f), ad.Headline, 72f, Headline).Shadow = Rgba.Hex(0xFFFFFF, 120);
             Text(card, "HouseAdLine" + i, Centre, new Vector2(0f, 515f), new Vector2(860f, 64f), ad.Line, 38f, Words).Shadow = null;
             card.SetActive(false);
             return card;

@@ -17,7 +17,7 @@ public sealed class HouseAdScreen : Component
 
     /// <summary>Seconds a piece of the video's tower takes to fall into place.</summary>
     private const float PieceFall = 0.6f;
-    private const float PieceDrop = 900f;
+    private const float PieceDrop = 420f;
 
     private HouseAdLayout _layout = null!;
     private BannerView? _banner;
@@ -157,7 +157,7 @@ public sealed class HouseAdScreen : Component
             var landsAt = _videoSeconds * (p + 1f) / (pieces.Length + 0.5f);
             var fallen = Math.Clamp((elapsed - (landsAt - PieceFall)) / PieceFall, 0f, 1f);
             var piece = pieces[p];
-            piece.Alpha = fallen > 0f ? 1f : 0f;
+            piece.Alpha = fallen;
             var height = PieceDrop * (1f - fallen * fallen);
             var place = rests[p] + new Vector2(0f, height);
             if (piece.AnchoredPosition != place)
