@@ -19,13 +19,16 @@ public static class Managers
     /// The service backend that the facade spawns once per run, with the ads glue beside it, so that
     /// exactly one of each lives through the whole run.
     /// </summary>
-    public static Template VeskBackend { get; } = new("VeskSDKV1", static root =>
+    public static Template VeskBackend { get; } = Backend(ThisBuildsLeaderboard);
+
+    /// <summary>The backend's template with the leaderboard of the given platform.</summary>
+    public static Template Backend(LeaderboardPlatform leaderboard) => new("VeskSDKV1", root =>
     {
         root.AddComponent(new VeskSDKV1
         {
             StorePageLink = StorePageLink,
             SocialPageLink = SocialPageLink,
-            LeaderboardPlatform = ThisBuildsLeaderboard,
+            LeaderboardPlatform = leaderboard,
         });
         root.AddComponent(new AdsManager
         {
