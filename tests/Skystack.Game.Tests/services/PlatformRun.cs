@@ -16,10 +16,12 @@ namespace Skystack.Game.Tests.Services;
 internal sealed class PlatformRun : IDisposable
 {
     private readonly ThreadSink _threads = new();
+    private readonly bool _keepFolder;
 
     public PlatformRun(string? servicesJson = null, string? folder = null, Prefs? prefs = null, int seed = 5,
-        LeaderboardPlatform platform = LeaderboardPlatform.Android)
+        LeaderboardPlatform platform = LeaderboardPlatform.Android, bool keepFolder = false)
     {
+        _keepFolder = keepFolder;
         Folder = folder ?? Directory.CreateTempSubdirectory("skystack-platform-").FullName;
         if (servicesJson is not null)
             File.WriteAllText(Path.Combine(Folder, ServiceSettings.FileName), servicesJson);
@@ -74,7 +76,8 @@ internal sealed class PlatformRun : IDisposable
     {
         Host.World.Clock.RealTimeWaits.ReleaseAll();
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        Directory.Delete(Folder, recursive: true);
+        if (!_keepFolder && Directory.Exists(Folder))
+            Directory.Delete(Folder, recursive: true);
     }
 
     private sealed class ThreadSink : ILogSink

@@ -117,7 +117,9 @@ public sealed class LocalGameServices
         var profile = success ? _stored ??= MakeProfile() : null;
         After(Settings.SignInDelay, () =>
         {
-            _signedIn = profile;
+            // A failed attempt leaves a player who signed in meanwhile signed in.
+            if (success)
+                _signedIn = profile;
             done(success);
         });
     }
