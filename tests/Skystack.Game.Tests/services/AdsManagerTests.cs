@@ -152,6 +152,23 @@ public sealed class AdsManagerTests
     }
 
     [Fact]
+    public void A_seed_replays_the_same_ads_in_the_same_frames()
+    {
+        const string Chancy = """{"ads": {"bannerFill": 0.5, "interstitialFill": 0.5, "videoFill": 0.5, "videoLatency": 0.5}}""";
+        List<(long Frame, string Text)> Events(int seed)
+        {
+            using var run = new PlatformRun(Chancy, seed: seed);
+            run.Host.RunSeconds(20);
+            return run.Host.LogCapture.Lines.Where(l => l.Text.StartsWith("Handle", StringComparison.Ordinal)).Select(l => (l.Frame, l.Text)).ToList();
+        }
+
+        var first = Events(seed: 8);
+        Assert.Equal(first, Events(seed: 8));
+        Assert.NotEqual(first, Events(seed: 9));
+        Assert.Contains(first, e => e.Text.Contains("No fill", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Offline_every_load_fails_with_the_networks_message()
     {
         using var run = new PlatformRun("""{"ads": {"offline": true, "bannerLatency": 0.1, "interstitialLatency": 0.1, "videoLatency": 0.1}}""");
