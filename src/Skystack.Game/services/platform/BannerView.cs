@@ -7,14 +7,14 @@ namespace Skystack.Game.Services.Platform;
 public sealed class BannerView
 {
     private readonly HouseAdNetwork _network;
-    private int _loads;
-    private volatile bool _loaded;
+    private readonly AdLoads _loads;
     private volatile bool _visible = true;
     private volatile bool _destroyed;
 
     public BannerView(HouseAdNetwork network, string adUnitId, AdSize size, AdPosition position)
     {
         _network = network;
+        _loads = new AdLoads(network, AdKind.Banner);
         AdUnitId = adUnitId;
         Size = size;
         Position = position;
@@ -40,30 +40,18 @@ public sealed class BannerView
     public int Creative { get; private set; }
 
     /// <summary>True while the banner is on the screen: it has an ad, is not hidden and not destroyed.</summary>
-    public bool IsShowing => _loaded && _visible && !_destroyed;
+    public bool IsShowing => _loads.Loaded && _visible && !_destroyed;
 
     public void LoadAd(AdRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
         if (_destroyed)
             return;
-        var load = ++_loads;
         Creative = _network.NextCreative(HouseAdScreen.BannerCreatives);
         _network.Screen.Track(this);
-        _network.Load(AdKind.Banner, failure =>
-        {
-            if (_destroyed || load != Volatile.Read(ref _loads))
-                return;
-            if (failure is null)
-            {
-                _loaded = true;
-                OnAdLoaded?.Invoke(this, EventArgs.Empty);
-            }
-            else
-            {
-                OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(failure));
-            }
-        });
+        _loads.Start(() => !_destroyed,
+            () => OnAdLoaded?.Invoke(this, EventArgs.Empty),
+            failure => OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(failure)));
     }
 
     public void Show() => _visible = true;

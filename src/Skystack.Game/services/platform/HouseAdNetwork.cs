@@ -16,9 +16,6 @@ public sealed class HouseAdNetwork
     public const string RewardType = "coins";
     public const double RewardAmount = 300;
 
-    // An event of the network is raised from a worker in the next frame, never from inside the call that caused it.
-    private const double HandOverDelay = 0.001;
-
     private static readonly ConditionalWeakTable<World, HouseAdNetwork> ByWorld = new();
 
     private readonly World _world;
@@ -74,23 +71,12 @@ public sealed class HouseAdNetwork
         var latency = Settings.Latency(kind) * (0.5 + _random.NextDouble());
         string? failure = Settings.Offline ? AdSettings.NetworkError
             : _random.NextDouble() < Settings.Fill(kind) ? null : AdSettings.NoFill;
-        After(latency, () => done(failure));
+        RealTimeWorker.After(_world.Clock, latency, () => done(failure));
     }
 
     /// <summary>Which of <paramref name="count"/> house ads a load brings.</summary>
     internal int NextCreative(int count) => _random.Next(count);
 
     /// <summary>Raises an event on a worker thread in the next frame.</summary>
-    internal void Raise(Action raise) => After(HandOverDelay, raise);
-
-    private void After(double seconds, Action action)
-    {
-        var clock = _world.Clock;
-        var wait = clock.RealTimeWaits.Until(clock.RealTime + Math.Max(seconds, HandOverDelay));
-        wait.ContinueWith(done =>
-        {
-            if (done.IsCompletedSuccessfully)
-                action();
-        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
-    }
+    internal void Raise(Action raise) => RealTimeWorker.After(_world.Clock, RealTimeWorker.NextFrame, raise);
 }

@@ -7,13 +7,13 @@ namespace Skystack.Game.Services.Platform;
 public sealed class InterstitialAd
 {
     private readonly HouseAdNetwork _network;
-    private int _loads;
-    private volatile bool _loaded;
+    private readonly AdLoads _loads;
     private volatile bool _destroyed;
 
     public InterstitialAd(HouseAdNetwork network, string adUnitId)
     {
         _network = network;
+        _loads = new AdLoads(network, AdKind.Interstitial);
         AdUnitId = adUnitId;
     }
 
@@ -37,33 +37,20 @@ public sealed class InterstitialAd
         ArgumentNullException.ThrowIfNull(request);
         if (_destroyed)
             return;
-        var load = ++_loads;
-        _loaded = false;
         Creative = _network.NextCreative(HouseAdScreen.FullScreenCreatives);
-        _network.Load(AdKind.Interstitial, failure =>
-        {
-            if (_destroyed || load != Volatile.Read(ref _loads))
-                return;
-            if (failure is null)
-            {
-                _loaded = true;
-                OnAdLoaded?.Invoke(this, EventArgs.Empty);
-            }
-            else
-            {
-                OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(failure));
-            }
-        });
+        _loads.Start(() => !_destroyed,
+            () => OnAdLoaded?.Invoke(this, EventArgs.Empty),
+            failure => OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(failure)));
     }
 
-    public bool IsLoaded() => _loaded && !_destroyed;
+    public bool IsLoaded() => _loads.Loaded && !_destroyed;
 
     /// <summary>Shows the loaded ad over the game; an ad is shown once, and nothing happens without one.</summary>
     public void Show()
     {
         if (!IsLoaded())
             return;
-        _loaded = false;
+        _loads.Take();
         _network.Screen.ShowInterstitial(this);
         _network.Raise(() => OnAdOpening?.Invoke(this, EventArgs.Empty));
     }

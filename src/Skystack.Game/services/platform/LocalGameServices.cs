@@ -12,9 +12,6 @@ namespace Skystack.Game.Services.Platform;
 /// </summary>
 public sealed class LocalGameServices
 {
-    // A score report or a read is handed to a worker in the next frame.
-    private const double HandOverDelay = 0.001;
-
     private static readonly ConditionalWeakTable<World, LocalGameServices> ByWorld = new();
 
     private readonly World _world;
@@ -79,7 +76,7 @@ public sealed class LocalGameServices
     {
         var player = _signedIn;
         var now = DateTime.UtcNow;
-        After(HandOverDelay, () =>
+        After(RealTimeWorker.NextFrame, () =>
         {
             if (player is null || Settings.ReportFails || !TryReport(board, player, score, now))
             {
@@ -95,7 +92,7 @@ public sealed class LocalGameServices
         Screen.Open(string.IsNullOrEmpty(board) ? GPGSIds.leaderboard_top_score : board, _signedIn?.Id);
 
     /// <summary>Reads a board for the screen on a worker; <paramref name="done"/> gets its top ten and the player's own row.</summary>
-    internal void ReadBoard(string board, string? playerId, Action<List<LeaderboardRow>?, LeaderboardRow?> done) => After(HandOverDelay, () =>
+    internal void ReadBoard(string board, string? playerId, Action<List<LeaderboardRow>?, LeaderboardRow?> done) => After(RealTimeWorker.NextFrame, () =>
     {
         try
         {
@@ -177,13 +174,5 @@ public sealed class LocalGameServices
         }
     }
 
-    private void After(double seconds, Action action)
-    {
-        var clock = _world.Clock;
-        clock.RealTimeWaits.Until(clock.RealTime + Math.Max(seconds, HandOverDelay)).ContinueWith(wait =>
-        {
-            if (wait.IsCompletedSuccessfully)
-                action();
-        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
-    }
+    private void After(double seconds, Action action) => RealTimeWorker.After(_world.Clock, seconds, action);
 }

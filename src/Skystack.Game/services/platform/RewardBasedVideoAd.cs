@@ -8,13 +8,13 @@ namespace Skystack.Game.Services.Platform;
 public sealed class RewardBasedVideoAd
 {
     private readonly HouseAdNetwork _network;
-    private int _loads;
-    private volatile bool _loaded;
+    private readonly AdLoads _loads;
     private volatile bool _showing;
 
     internal RewardBasedVideoAd(HouseAdNetwork network)
     {
         _network = network;
+        _loads = new AdLoads(network, AdKind.Video);
     }
 
     public event EventHandler<EventArgs>? OnAdLoaded;
@@ -37,38 +37,25 @@ public sealed class RewardBasedVideoAd
     /// <summary>Which house video it plays, drawn at each load.</summary>
     public int Creative { get; private set; }
 
-    public bool IsLoaded() => _loaded;
+    public bool IsLoaded() => _loads.Loaded;
 
     /// <summary>Loads a video; a load while one plays waits for nothing and replaces the next one.</summary>
     public void LoadAd(AdRequest request, string adUnitId)
     {
         ArgumentNullException.ThrowIfNull(request);
         AdUnitId = adUnitId;
-        var load = ++_loads;
-        _loaded = false;
         Creative = _network.NextCreative(HouseAdScreen.FullScreenCreatives);
-        _network.Load(AdKind.Video, failure =>
-        {
-            if (load != Volatile.Read(ref _loads))
-                return;
-            if (failure is null)
-            {
-                _loaded = true;
-                OnAdLoaded?.Invoke(this, EventArgs.Empty);
-            }
-            else
-            {
-                OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(failure));
-            }
-        });
+        _loads.Start(static () => true,
+            () => OnAdLoaded?.Invoke(this, EventArgs.Empty),
+            failure => OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(failure)));
     }
 
     /// <summary>Plays the loaded video over the game; nothing happens without one, or while one plays.</summary>
     public void Show()
     {
-        if (!_loaded || _showing)
+        if (!_loads.Loaded || _showing)
             return;
-        _loaded = false;
+        _loads.Take();
         _showing = true;
         _network.Screen.ShowVideo(this, _network.Settings.VideoSeconds);
         _network.Raise(() =>
