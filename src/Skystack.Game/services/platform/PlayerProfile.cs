@@ -12,10 +12,13 @@ public sealed record PlayerProfile(string Id, string Name)
 {
     public const string FileName = "profile.json";
 
+    /// <summary>The longest name a row of the leaderboard shows whole.</summary>
+    public const int MaxNameLength = 14;
+
     /// <summary>The name an account made on this machine takes: the computer account's user name.</summary>
     public static string AccountName()
     {
-        var user = Environment.UserName.Trim();
+        var user = new string(Environment.UserName.Trim().Where(c => !char.IsControl(c)).Take(MaxNameLength).ToArray());
         if (user.Length == 0)
             return "Player";
         return char.ToUpperInvariant(user[0]) + user[1..];
