@@ -1,4 +1,5 @@
 using Skystack.Game.Services;
+using Skystack.Game.Services.Platform;
 using Skystack.Game.State;
 
 namespace Skystack.Game.Scenes;
@@ -55,6 +56,9 @@ public static class Managers
         audio.AddComponent(new AudioManager { sound = SoundTable.Create() });
         audio.AddComponent<MuteKey>();
         world.CreateObject("VeskSDK").AddComponent(new VeskSDK { veskPrefab = VeskBackend });
+        // The services' screens live through the run; made with the first scene, their pictures are ready with its own.
+        HouseAdNetwork.Of(world).PrepareScreen();
+        LocalGameServices.Of(world).PrepareScreens();
         world.CreateObject("FirebaseAnalysticManager").AddComponent<FirebaseAnalysticManager>();
     }
 }

@@ -55,6 +55,9 @@ public sealed class HouseAdNetwork
 
     internal World World => _world;
 
+    /// <summary>Makes the ads' screen now (once per run), so a host prepares its pictures with the first scene's.</summary>
+    public void PrepareScreen() => _ = Screen;
+
     /// <summary>Starts the network for the app; the ads' screen is made now, so the first ad need not wait for it.</summary>
     public void Initialize(string appId)
     {

@@ -52,6 +52,13 @@ public sealed class LocalGameServices
 
     internal World World => _world;
 
+    /// <summary>Makes the sign-in dialog and the leaderboard screen now (once per run), so a host prepares their pictures with the first scene's.</summary>
+    public void PrepareScreens()
+    {
+        _ = Dialog;
+        _ = Screen;
+    }
+
     /// <summary>
     /// Signs the player in. A silent sign-in succeeds once an account exists on this machine; an
     /// interactive one asks with a dialog. <paramref name="done"/> gets the outcome on a worker thread.
