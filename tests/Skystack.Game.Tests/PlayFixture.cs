@@ -11,9 +11,9 @@ namespace Skystack.Game.Tests;
 /// <summary>The real play scene in a headless host, started and ready for the first drop.</summary>
 internal sealed class PlayFixture
 {
-    public PlayFixture(int seed = 7, Prefs? prefs = null)
+    public PlayFixture(int seed = 7, Prefs? prefs = null, float frameTime = 1f / 60f)
     {
-        Host = new HeadlessHost(new WorldOptions { Seed = seed, Prefs = prefs });
+        Host = new HeadlessHost(new WorldOptions { Seed = seed, Prefs = prefs }, frameTime);
         GameScenes.Register(World.Scenes);
         World.Scenes.LoadNow(BuildoneScene.Name);
         Host.RunFrames(2);

@@ -10,6 +10,9 @@ internal static class CoinArt
 
     private const float Middle = Size / 2f;
 
+    private const float PlateWidth = 330f;
+    private const float PlateHeight = 84f;
+
     public static Picture Coin()
     {
         var s = new Sketch(Size, Size);
@@ -24,6 +27,20 @@ internal static class CoinArt
         s.Circle(Middle, Middle, 46f, Rgba.Hex(0x1E1633, 80));
         Face(s, Middle, Middle - 1f, 40f);
         return s.ToPicture("coin-counter");
+    }
+
+    /// <summary>
+    /// The dark pill the counter's coin and balance sit on, 3.3 x 0.84 world units: the yellow digits
+    /// read on white clouds, orange sunsets and the night alike.
+    /// </summary>
+    public static Picture Plate()
+    {
+        var s = new Sketch(PlateWidth, PlateHeight);
+        const float r = PlateHeight / 2f;
+        s.Round(0f, 0f, PlateWidth, PlateHeight, r, GoldEdge.WithAlpha(200));
+        s.Round(3f, 3f, PlateWidth - 6f, PlateHeight - 6f, r - 3f, Rgba.Hex(0x1E1633, 190));
+        s.Round(r, 8f, PlateWidth - 2f * r, 14f, 7f, Rgba.Hex(0xFFFFFF, 26));
+        return s.ToPicture("coin-plate");
     }
 
     /// <summary>A coin of radius <paramref name="r"/>: dark edge, bright rim, sunken face with a star, and a shine.</summary>

@@ -62,21 +62,55 @@ internal static class EffectArt
         return s.ToPicture("coin-burst");
     }
 
+    /// <summary>
+    /// The burst of light behind the level-up banner: a warm glow with long rays and stars. It holds
+    /// no words, so the banner's "LEVEL UP!" is the only one on screen.
+    /// </summary>
     public static Picture LevelUpFlash()
     {
-        const float cx = 250f, cy = 125f;
-        var s = new Sketch(500f, 250f);
-        s.Polygon(Rgba.Hex(0xFFF3CC, 90), Outlines.Ellipse(cx, cy, 210f, 104f));
-        for (var i = 0; i < 20; i++)
+        const float cx = 250f, cy = 80f;
+        var s = new Sketch(500f, 160f);
+        s.Polygon(Rgba.Hex(0xFFF3CC, 70), Outlines.Ellipse(cx, cy, 220f, 70f));
+        for (var i = 0; i < 24; i++)
         {
-            var angle = i * MathF.Tau / 20f;
-            s.Polygon(Rgba.Hex(0xFFE49A, (byte)(i % 2 == 0 ? 190 : 110)), Outlines.Ray(cx, cy, 246f, 122f, angle, 0.11f, startFraction: 0.1f));
+            var angle = i * MathF.Tau / 24f;
+            s.Polygon(Rgba.Hex(0xFFE49A, (byte)(i % 2 == 0 ? 190 : 110)), Outlines.Ray(cx, cy, 248f, 78f, angle, 0.1f, startFraction: 0.1f));
         }
-        s.Polygon(Rgba.Hex(0xFFF5C8, 130), Outlines.Ellipse(cx, cy, 160f, 64f));
-        Lettering.Bold(s, "LEVEL UP", cx, cy, 86f, Gold, GoldPale, Rgba.Hex(0x8A2E0A), 6f);
-        foreach (var (x, y, size) in new[] { (40f, 40f, 16f), (460f, 52f, 14f), (70f, 212f, 12f), (440f, 206f, 17f), (250f, 22f, 12f) })
+        s.Polygon(Rgba.Hex(0xFFF5C8, 120), Outlines.Ellipse(cx, cy, 170f, 48f));
+        foreach (var (x, y, size) in new[] { (30f, 30f, 12f), (470f, 36f, 11f), (56f, 136f, 10f), (446f, 130f, 13f), (150f, 14f, 9f), (352f, 148f, 9f) })
             s.Polygon(Rgba.White, Outlines.Star(x, y, size, size * 0.45f));
         return s.ToPicture("level-up-flash");
+    }
+
+    /// <summary>A chipped brick with a crust of mortar, 40 x 26: thrown out when the tower collapses.</summary>
+    public static Picture BrickChunk()
+    {
+        var s = new Sketch(40f, 26f);
+        s.Polygon(BrickShade, new(2f, 6f), new(30f, 2f), new(38f, 10f), new(36f, 24f), new(6f, 24f));
+        s.Polygon(Brick, new(4f, 7f), new(29f, 4f), new(35f, 11f), new(33f, 20f), new(7f, 21f));
+        s.Polygon(BrickLight, new(4f, 7f), new(29f, 4f), new(31f, 8f), new(6f, 11f));
+        s.Rect(9f, 13f, 20f, 2f, Mortar);
+        return s.ToPicture("brick-chunk");
+    }
+
+    /// <summary>A shard of window glass with its glint, 30 x 34.</summary>
+    public static Picture GlassShard()
+    {
+        var s = new Sketch(30f, 34f);
+        s.Polygon(Rgba.Hex(0x2C6E9E), new(4f, 2f), new(28f, 10f), new(16f, 32f));
+        s.Polygon(GlassTop, new(7f, 5f), new(24f, 11f), new(15f, 27f));
+        s.Polygon(Rgba.Hex(0xFFFFFF, 200), new(9f, 7f), new(15f, 9f), new(11f, 15f));
+        return s.ToPicture("glass-shard");
+    }
+
+    /// <summary>A lump of the cornice's stone, 32 x 24.</summary>
+    public static Picture StoneChunk()
+    {
+        var s = new Sketch(32f, 24f);
+        s.Polygon(StoneShade, new(2f, 10f), new(12f, 2f), new(28f, 4f), new(31f, 16f), new(20f, 23f), new(5f, 21f));
+        s.Polygon(Stone, new(4f, 10f), new(12f, 4f), new(26f, 6f), new(28f, 14f), new(18f, 19f), new(7f, 18f));
+        s.Polygon(StoneLight, new(6f, 9f), new(12f, 5f), new(22f, 6f), new(12f, 10f));
+        return s.ToPicture("stone-chunk");
     }
 
     /// <summary>A glowing line with a bright dashed core, the guide the first skill shows.</summary>

@@ -46,10 +46,20 @@ public static class GameArt
     /// <summary>The puff of dust at a landing.</summary>
     public static readonly Picture Dust = EffectArt.Dust();
 
+    /// <summary>The chunks a collapsing storey throws out: brick, window glass and cornice stone.</summary>
+    public static readonly Picture BrickChunk = EffectArt.BrickChunk();
+
+    public static readonly Picture GlassShard = EffectArt.GlassShard();
+
+    public static readonly Picture StoneChunk = EffectArt.StoneChunk();
+
     public static readonly Picture Coin = CoinArt.Coin();
 
     /// <summary>The coin counter's icon: a coin on a dark plate.</summary>
     public static readonly Picture CoinCounter = CoinArt.Counter();
+
+    /// <summary>The dark pill behind the counter's coin and the balance.</summary>
+    public static readonly Picture CoinPlate = CoinArt.Plate();
 
     public static readonly Picture Perfect = WordArt.Perfect();
 
@@ -82,6 +92,9 @@ public static class GameArt
 
     /// <summary>The green button, 460 x 150 canvas units.</summary>
     public static readonly Picture Button = UiArt.Button();
+
+    /// <summary>The see-through plate behind the score and the level bar, 560 x 250 canvas units.</summary>
+    public static readonly Picture ScorePlate = UiArt.ScorePlate();
 
     /// <summary>The level bar's track, 600 x 36 canvas units.</summary>
     public static readonly Picture BarBack = UiArt.BarBack();

@@ -10,7 +10,7 @@ namespace Skystack.Game.Art;
 /// </summary>
 internal static class GroundArt
 {
-    public const float FoundationWidth = 290f;
+    public const float FoundationWidth = 720f;
     public const float FoundationHeight = 100f;
     public const float StreetWidth = 960f;
     public const float StreetHeight = 300f;
@@ -35,17 +35,25 @@ internal static class GroundArt
     private static readonly Rgba Paving = Rgba.Hex(0xE6DCC8);
     private static readonly Rgba LampPost = Rgba.Hex(0x34405A);
 
+    /// <summary>
+    /// The plinth the tower stands on, as wide as the crane's swing so that the first storey always
+    /// lands on it: the entrance in the middle, a shop window either side, planters and lamps.
+    /// </summary>
     public static Picture Foundation()
     {
         var s = new Sketch(FoundationWidth, FoundationHeight);
         s.Rect(8f, 12f, FoundationWidth - 16f, 76f, Granite);
         s.Rect(FoundationWidth - 20f, 12f, 12f, 76f, GraniteShade);
         BlockJoints(s);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            ShopWindow(s, FoundationMiddle + side * 200f);
+            Planter(s, FoundationMiddle + side * 88f, 88f);
+            Planter(s, FoundationMiddle + side * (FoundationMiddle - 40f), 88f);
+            WallLamp(s, FoundationMiddle + side * 118f, 40f);
+            WallLamp(s, FoundationMiddle + side * 282f, 40f);
+        }
         Entrance(s);
-        foreach (var x in new[] { 48f, FoundationWidth - 48f })
-            Planter(s, x, 88f);
-        foreach (var x in new[] { 88f, FoundationWidth - 88f })
-            WallLamp(s, x, 40f);
         s.Rect(0f, 0f, FoundationWidth, 14f, Stone);
         s.Rect(0f, 0f, FoundationWidth, 3f, StoneLight);
         s.Rect(0f, 11f, FoundationWidth, 3f, StoneShade);
@@ -78,7 +86,7 @@ internal static class GroundArt
         Lawn(s);
         Pavement(s);
         Road(s);
-        foreach (var x in new[] { 250f, StreetWidth - 250f })
+        foreach (var x in new[] { 70f, StreetWidth - 90f })
             StreetLamp(s, x, PavementY + 34f);
         return s.ToPicture("street");
     }
@@ -106,6 +114,21 @@ internal static class GroundArt
         s.Rect(left + 39f, 58f, 3f, 12f, Rgba.Hex(0x8A6A2A));
         s.Polygon(Shine, new(left + 4f, 60f), new(left + 20f, 36f), new(left + 28f, 36f), new(left + 4f, 72f));
         AwningOver(s, left - 10f, 20f, 88f);
+    }
+
+    // A lit shop window in a stone frame, split by mullions, under its own canopy.
+    private static void ShopWindow(Sketch s, float cx)
+    {
+        const float width = 120f;
+        var left = cx - width / 2f;
+        s.Rect(left - 4f, 28f, width + 8f, 56f, StoneShade);
+        s.Rect(left, 32f, width, 48f, Rgba.Hex(0x3B2F2A));
+        s.Gradient(left + 4f, 36f, width - 8f, 40f, LobbyTop, LobbyBottom);
+        foreach (var x in new[] { left + width / 3f, left + 2f * width / 3f })
+            s.Rect(x - 1.5f, 36f, 3f, 40f, Rgba.Hex(0x3B2F2A));
+        s.Polygon(Shine, new(left + 6f, 62f), new(left + 24f, 36f), new(left + 32f, 36f), new(left + 6f, 72f));
+        s.Rect(left - 6f, 80f, width + 12f, 6f, Stone);
+        AwningOver(s, left - 8f, 20f, width + 16f);
     }
 
     // A striped canopy with a scalloped edge over the door.

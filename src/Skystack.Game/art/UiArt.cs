@@ -72,6 +72,19 @@ internal static class UiArt
         return s.ToPicture("button");
     }
 
+    /// <summary>
+    /// The plate behind the score and the level bar, 560 x 250: a dusky, see-through card that keeps
+    /// the white digits clear over a white cloud or a pale sky.
+    /// </summary>
+    public static Picture ScorePlate()
+    {
+        var s = new Sketch(560f, 250f);
+        s.Round(0f, 0f, 560f, 250f, 70f, Rgba.Hex(0x0E1230, 60));
+        s.Round(8f, 8f, 544f, 234f, 62f, Rgba.Hex(0x141A3D, 70));
+        s.Round(40f, 14f, 480f, 36f, 18f, Rgba.Hex(0xFFFFFF, 18));
+        return s.ToPicture("score-plate");
+    }
+
     /// <summary>The level bar's track, 600 x 36: a dark groove with a lit lower edge.</summary>
     public static Picture BarBack()
     {

@@ -128,7 +128,7 @@ public sealed class AutoPlayer
         var reach = Scenes.PlaySettings.CraneReach - ReachMargin;
         var target = Math.Clamp((tower.Count >= 2 ? tower[^2].Position.X : 0f) + _aimOffset, -reach, reach);
         var crane = controller.crane.GetComponent<Crane>();
-        var step = (crane?.speed ?? 0f) * frameTime * frameTime;
+        var step = (crane?.speed ?? 0f) * Crane.UnitsPerSecondPerSpeed * frameTime;
         // The tap lands in the next frame, when the crane has moved on by one more step.
         var next = storey.Position.X + step;
         if (MathF.Abs(target - next) > MathF.Abs(step) / 2f + 0.01f && _waitedOnStorey < SecondsBeforeGivingUp)

@@ -1,10 +1,12 @@
+using Skystack.Game.Play;
+
 namespace Skystack.Game.Pickups;
 
 /// <summary>One gripping piece: it slides sideways and freezes the first storey it touches, and itself with it.</summary>
 public sealed class SkillThree : Component
 {
-    /// <summary>Sideways speed factor; times the frame time it is the piece's velocity.</summary>
-    public const float SlideFactor = 50f;
+    /// <summary>Sideways speed, in the crane's speed points (a sixtieth of a unit per second each).</summary>
+    public const float SlideSpeed = 50f;
 
     #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
     private Body rigidbody = null!;
@@ -18,7 +20,7 @@ public sealed class SkillThree : Component
     protected override void OnStart()
     {
         rigidbody = Object.GetComponent<Body>()!;
-        var sideways = Clock.FrameTime * SlideFactor * (isLeft ? 1f : -1f);
+        var sideways = SlideSpeed * Crane.UnitsPerSecondPerSpeed * (isLeft ? 1f : -1f);
         rigidbody.Velocity = new Vector2(sideways, rigidbody.Velocity.Y);
     }
 
@@ -35,6 +37,8 @@ public sealed class SkillThree : Component
         }
         rigidbody.Velocity = Vector2.Zero;
         rigidbody.Kind = BodyKind.Kinematic;
+        // Held by the storey from now on, the piece goes when the storey is removed.
+        Transform.SetParent(other.Transform);
         retur = true;
     }
 }

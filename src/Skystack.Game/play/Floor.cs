@@ -22,6 +22,9 @@ public sealed class Floor : Component
 
     public const float DustSeconds = 0.8f;
 
+    /// <summary>Chunks each storey throws out when the tower collapses.</summary>
+    public const int DebrisPerStorey = 8;
+
     #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
     public Body floor = null!;
     public Template SmokeGround = null!;
@@ -32,7 +35,11 @@ public sealed class Floor : Component
     public bool isLevel;
     #pragma warning restore IDE1006
 
-    private TweenHandle _collapse;
+    /// <summary>The dust a collapse bursts this storey into; the landing's dust when none is set.</summary>
+    public Template? CollapseDust;
+
+    /// <summary>The chunks a collapse throws out of this storey, one drawn at random for each.</summary>
+    public Template[] Rubble = [];
 
     protected override void OnCreate() => Clock.TargetFrameRate = 60;
 
@@ -50,7 +57,7 @@ public sealed class Floor : Component
     protected override void OnFrame()
     {
         isClick = SKILLcontroll.instance.GetisClick();
-        if (!Input.PointerPressed || !active || isClick)
+        if (!Input.PointerPressed || !active || isClick || GameContoller.instance.IsGameLost)
             return;
 
         SetClaw(open: true);
@@ -72,7 +79,13 @@ public sealed class Floor : Component
 
     protected override void OnCollisionBegin(SceneObject other)
     {
-        if (!active || other.Tag != "Floor")
+        if (other.GetComponent<Foundation>() is { } foundation && !foundation.Welcomes(this))
+        {
+            // Down beside the tower on the plinth: as good as falling past it.
+            GameOver();
+            return;
+        }
+        if (!active || other.Tag != "Floor" || GameContoller.instance.IsGameLost)
             return;
         AudioManager.instance.PlaySound("drop");
         SetClaw(open: false);
@@ -86,13 +99,32 @@ public sealed class Floor : Component
     /// <summary>Slides the storey to the controller's reference x over a second; physics goes on under it.</summary>
     public void MoveX() => Transform.MoveX(GameContoller.instance.PosX, 1f, snapping: false);
 
-    /// <summary>This storey's share of the collapse: thrown out sideways and up, then swinging back.</summary>
+    /// <summary>
+    /// This storey's share of the collapse: thrown out sideways and up and swinging back (the punch),
+    /// rocking as it goes, in a burst of dust with chunks of it flying off.
+    /// </summary>
     public void ExplosiveFloor()
     {
         var a = Random.Range(-5, 5);
-        // Game over calls this every physics step until game time stops: restart, do not pile up.
-        _collapse.Kill();
-        _collapse = Transform.PunchPosition(new Vector3(a, 1f, 1f), 1f, vibrato: 1f, elasticity: 1f, snapping: false);
+        Transform.PunchPosition(new Vector3(a, 1f, 1f), 1f, vibrato: 1f, elasticity: 1f, snapping: false);
+        Transform.ShakeRotation(1f, strength: 28f, vibrato: 2.5f, randomness: 90f, fadeOut: true);
+        Destroy(Spawn(CollapseDust ?? SmokeGround, Transform.Position), DustSeconds);
+        ThrowDebris(a);
+    }
+
+    private void ThrowDebris(int direction)
+    {
+        if (Rubble.Length == 0)
+            return;
+        for (var i = 0; i < DebrisPerStorey; i++)
+        {
+            var at = Transform.Position + new Vector3(Random.Range(-1.1f, 1.1f), Random.Range(-0.5f, 0.5f), 0f);
+            var chunk = Spawn(Rubble[Random.Range(0, Rubble.Length)], at);
+            var motion = chunk.GetComponent<Debris>()!;
+            motion.Velocity = new Vector2(direction * 1.5f + Random.Range(-3f, 3f), Random.Range(2f, 7f));
+            motion.Spin = Random.Range(-540f, 540f);
+            Destroy(chunk, motion.Lifetime);
+        }
     }
 
     private void Land(SceneObject other)
@@ -124,9 +156,12 @@ public sealed class Floor : Component
         return new Vector3(Transform.Position.X, other.Transform.Position.Y + otherHeight / 2f + 0.2f, 0f);
     }
 
+    /// <summary>The failure's consequences, once a game: a storey that goes on falling or stays tipped runs nothing more.</summary>
     private void GameOver()
     {
         var controller = GameContoller.instance;
+        if (!controller.LoseGame())
+            return;
         controller.ShakeCameraGameOver();
         StartRoutine(UIController.instance.GameOver());
         if (controller.Score > 4)

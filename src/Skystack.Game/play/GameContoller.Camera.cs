@@ -3,8 +3,6 @@ namespace Skystack.Game.Play;
 /// <summary>The camera's reactions: a short tremble at each landing, a long shake and a re-centre at game over.</summary>
 public sealed partial class GameContoller
 {
-    private TweenHandle _gameOverShake;
-
     /// <summary>A landing trembles the camera's rotation for half a second.</summary>
     public void ShakeCameraDown() =>
         camera.Transform.ShakeRotation(0.5f, strength: 1f, vibrato: 40f, randomness: 90f, fadeOut: true);
@@ -12,10 +10,7 @@ public sealed partial class GameContoller
     /// <summary>Game over shakes the camera for two seconds and re-centres it.</summary>
     public void ShakeCameraGameOver()
     {
-        // A failing storey calls this every physics step until game time stops: each call restarts
-        // the shake rather than piling another one on top.
-        _gameOverShake.Kill();
-        _gameOverShake = camera.Transform.ShakePosition(2f, strength: 1f, vibrato: 1f, randomness: 90f, snapping: false, fadeOut: true);
+        camera.Transform.ShakePosition(2f, strength: 1f, vibrato: 1f, randomness: 90f, snapping: false, fadeOut: true);
         StartRoutine(ResetCamera());
     }
 

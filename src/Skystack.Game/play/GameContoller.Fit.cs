@@ -19,6 +19,8 @@ public sealed partial class GameContoller
     /// <summary>Coins a combo pays beyond the first (six in all).</summary>
     public const int ComboCoins = 5;
 
+    private readonly List<SceneObject> _celebrations = new();
+
     /// <summary>Tests whether the storey that has just landed sits on the storey below it.</summary>
     public void CHeckisFit(Transform pos)
     {
@@ -37,12 +39,27 @@ public sealed partial class GameContoller
         iscomBo = true;
         indexCombo += 1;
         InitpingpongEffect();
-        Destroy(Spawn(PingPongpre, posLevelEffect.Position), EffectSeconds);
+        Celebrate(Spawn(PingPongpre, posLevelEffect.Position));
     }
 
     /// <summary>The fit effect at the newest storey.</summary>
-    public void InitpingpongEffect() =>
-        Destroy(Spawn(pingpongEffect[indexpingpongeff], listPOSfloor[^1].Position), EffectSeconds);
+    public void InitpingpongEffect() => Celebrate(Spawn(pingpongEffect[indexpingpongeff], listPOSfloor[^1].Position));
+
+    /// <summary>A fit's effect or banner: it lives for 1.5 s, or until a level-up takes the stage.</summary>
+    private void Celebrate(SceneObject effect)
+    {
+        Destroy(effect, EffectSeconds);
+        _celebrations.RemoveAll(shown => !shown.IsAlive);
+        _celebrations.Add(effect);
+    }
+
+    /// <summary>Clears the fit effects still showing, so that the level-up's banner is seen alone.</summary>
+    private void EndCelebrations()
+    {
+        foreach (var effect in _celebrations)
+            Destroy(effect);
+        _celebrations.Clear();
+    }
 
     /// <summary>
     /// First thing each frame: a pending fit shows its banner and pays its combo coins, and a streak
@@ -58,7 +75,7 @@ public sealed partial class GameContoller
         if (iscomBo)
         {
             timetoCombo = ComboWindow;
-            Destroy(Spawn(comBoPrefabs[indexCombo], comboPOs.Position), EffectSeconds);
+            Celebrate(Spawn(comBoPrefabs[indexCombo], comboPOs.Position));
             StartRoutine(InitCoinT(ComboCoins));
             iscomBo = false;
         }

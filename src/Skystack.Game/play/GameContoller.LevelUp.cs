@@ -15,16 +15,16 @@ public sealed partial class GameContoller
     /// <summary>How far the level-up lifts the camera: the height of a level storey.</summary>
     public const float LevelLift = 8.5f;
 
-    public const float LevelStoreyLifetime = 100f;
+    private readonly List<LevelBlock> _levelBlocks = new();
 
     public IEnumerator<Wait> IntanLevel()
     {
+        EndCelebrations();
         Destroy(Spawn(initLevelEffect, posLevelEffect.Position), 3f);
         Score += LevelBonus;
         ShowScore();
         GameMaster.Instance.PlusMoney(LevelBonus);
-        if (Score > GameMaster.Instance.GetHighScore())
-            GameMaster.Instance.SaveHighScore(Score);
+        KeepBest();
         txtMoney.SetNumber(GameMaster.Instance.GetMoney());
         UIController.instance.LevelUp();
         yield return Wait.Seconds(1f);
@@ -39,8 +39,8 @@ public sealed partial class GameContoller
             indexpingpongeff = 1;
             indexLevel = 1;
         }
-        Destroy(Spawn(initLevelPreFabs[indexLevel], initlevelPOS.Position), LevelStoreyLifetime);
-        Destroy(Spawn(skill3Prefabs, initlevelPOS.Position), LevelStoreyLifetime);
+        var levelStorey = Spawn(initLevelPreFabs[indexLevel], initlevelPOS.Position);
+        _levelBlocks.Add(new LevelBlock(levelStorey, Spawn(skill3Prefabs, initlevelPOS.Position)));
         foreach (var storey in listPOSfloor)
             Pin(storey);
         var cameraTransform = camera.Transform;
@@ -50,5 +50,26 @@ public sealed partial class GameContoller
 
         nextFloor = true;
         UIController.instance.HideLevelUp();
+    }
+
+    /// <summary>The storey just spawned is the first to come after any level block still waiting for one.</summary>
+    private void NoteFirstAboveLevelBlocks(Transform storey)
+    {
+        foreach (var block in _levelBlocks)
+            block.FirstAbove ??= storey;
+    }
+
+    /// <summary>Removes the level blocks that the pruned storey stood on: nothing of the tower rests on them now.</summary>
+    private void RemoveLevelBlocksUnder(Transform pruned)
+    {
+        for (var i = _levelBlocks.Count - 1; i >= 0; i--)
+        {
+            var block = _levelBlocks[i];
+            if (block.FirstAbove != pruned)
+                continue;
+            Destroy(block.Storey);
+            Destroy(block.Pieces);
+            _levelBlocks.RemoveAt(i);
+        }
     }
 }

@@ -32,6 +32,12 @@ public sealed partial class GameContoller : Component
 
     public static readonly Vector3 TapHintPosition = new(0f, 3.5f, 0f);
 
+    /// <summary>
+    /// True from the first failure of a storey on: the game is lost, and from then on no storey is
+    /// spawned, released, landed or scored, and the failure's consequences never run again.
+    /// </summary>
+    public bool IsGameLost { get; private set; }
+
     #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
     public static GameContoller instance = null!;
     #pragma warning restore IDE1006
@@ -111,6 +117,8 @@ public sealed partial class GameContoller : Component
     protected override void OnFrame()
     {
         RunComboTimer();
+        if (IsGameLost)
+            return;
 
         if (Level == LevelLength && !initLevel && nextFloor)
         {
@@ -128,6 +136,15 @@ public sealed partial class GameContoller : Component
         }
     }
 
+    /// <summary>Marks the game lost; true only for the first failure, which alone runs the game over.</summary>
+    public bool LoseGame()
+    {
+        if (IsGameLost)
+            return false;
+        IsGameLost = true;
+        return true;
+    }
+
     /// <summary>Spawns the next storey on the crane and keeps the tower list to its size.</summary>
     private void InitFloors()
     {
@@ -135,6 +152,7 @@ public sealed partial class GameContoller : Component
         var storey = Spawn(floorPrefab[indexFloor], crane.Transform.Position);
         storey.Transform.SetParent(crane.Transform);
         listPOSfloor.Add(storey.Transform);
+        NoteFirstAboveLevelBlocks(storey.Transform);
 
         var count = listPOSfloor.Count;
         var reference = count >= KeptStoreys ? count - LiveStoreys : 0;
@@ -151,8 +169,10 @@ public sealed partial class GameContoller : Component
 
         for (var i = 0; i < listPOSfloor.Count - KeptStoreys; i++)
         {
-            Destroy(listPOSfloor[i].Object);
+            var pruned = listPOSfloor[i];
+            Destroy(pruned.Object);
             listPOSfloor.RemoveAt(i);
+            RemoveLevelBlocksUnder(pruned);
         }
     }
 
@@ -179,6 +199,12 @@ public sealed partial class GameContoller : Component
     {
         Score += 1;
         ShowScore();
+        KeepBest();
+    }
+
+    /// <summary>Saves the score as the best once it beats it, and shows the best in the same frame.</summary>
+    private void KeepBest()
+    {
         if (Score > GameMaster.Instance.GetHighScore())
             GameMaster.Instance.SaveHighScore(Score);
         txtHighScore.SetNumber(GameMaster.Instance.GetHighScore());

@@ -107,6 +107,7 @@ public static class BuildoneScene
         foundation.Transform.Position = new Vector3(0f, -PlaySettings.FoundationSize.Y / 2f, 0f);
         foundation.AddComponent(new BoxCollider { Size = PlaySettings.FoundationSize, Friction = PlaySettings.StoreyFriction });
         foundation.AddComponent(new Sprite { Picture = GameArt.Foundation, Size = PlaySettings.FoundationSize, Order = 10 });
+        foundation.AddComponent<Foundation>();
     }
 
     private static SceneObject AddCrane(SceneObject camera)
@@ -146,6 +147,12 @@ public static class BuildoneScene
 
     private static void AddCoinCounter(SceneObject camera)
     {
+        // The plate runs from under the coin to past a six-digit balance; flying coins pass over it.
+        var plate = camera.AddChild("CoinPlate");
+        var plateSize = new Vector2(GameArt.CoinPlate.Width, GameArt.CoinPlate.Height) / 100f;
+        plate.Transform.LocalPosition = PlaySettings.CoinCounterOffset + new Vector3(plateSize.X / 2f - 0.45f, 0f, 0f);
+        plate.AddComponent(new Sprite { Picture = GameArt.CoinPlate, Size = plateSize, Order = 58 });
+
         var counter = camera.AddChild("CoinCounter");
         counter.Tag = "CoinNum";
         counter.Transform.LocalPosition = PlaySettings.CoinCounterOffset;

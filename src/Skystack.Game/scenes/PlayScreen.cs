@@ -33,6 +33,7 @@ public sealed class PlayScreen
         var canvas = Canvas(world);
 
         var scoreElement = Element(canvas, "SCORE", UiAnimation.SlideDown, showing: true);
+        Image(scoreElement, "ScorePlate", Top, new Vector2(0f, -232f), new Vector2(560f, 250f), GameArt.ScorePlate);
         var score = Text(scoreElement, "txtScore", Top, new Vector2(0f, -200f), new Vector2(700f, 170f), "0", 150f);
         Image(scoreElement, "LevelBarBack", Top, new Vector2(0f, -320f), new Vector2(600f, 36f), GameArt.BarBack);
         var fill = Image(scoreElement, "LevelBarFill", Top, new Vector2(-300f, -320f), new Vector2(600f, 36f), GameArt.BarFill, pivot: new Vector2(0f, 0.5f));
@@ -44,10 +45,12 @@ public sealed class PlayScreen
         skills.AddChild("SkillPanel").AddComponent(new SKILLcontroll());
         Element(canvas, "PowerUpUI", UiAnimation.Fade, showing: true);
 
+        // The banner sits where the level-up's light bursts, between the tower's top and the claw.
         var levelUp = Element(canvas, "LevelUp", UiAnimation.Pop);
-        Image(levelUp, "LevelUpBanner", Centre, new Vector2(0f, 120f), new Vector2(820f, 240f), GameArt.Banner);
-        Text(levelUp, "LevelUpTitle", Centre, new Vector2(0f, 150f), new Vector2(800f, 130f), "LEVEL UP!", 110f, Rgba.Hex(0xFFD54A));
-        Text(levelUp, "LevelUpBonus", Centre, new Vector2(0f, 50f), new Vector2(800f, 80f), "+5 POINTS  +5 COINS", 56f);
+        var bannerY = PlaySettings.FitEffectOffset.Y * UiSystem.CanvasSize.Y / PlaySettings.ViewHeight;
+        Image(levelUp, "LevelUpBanner", Centre, new Vector2(0f, bannerY), new Vector2(820f, 240f), GameArt.Banner);
+        Text(levelUp, "LevelUpTitle", Centre, new Vector2(0f, bannerY + 30f), new Vector2(800f, 130f), "LEVEL UP!", 110f, Rgba.Hex(0xFFD54A));
+        Text(levelUp, "LevelUpBonus", Centre, new Vector2(0f, bannerY - 70f), new Vector2(800f, 80f), "+5 POINTS  +5 COINS", 56f);
 
         var gameOver = Element(canvas, "GameOverUI", UiAnimation.Pop);
         Image(gameOver, "GameOverPanel", Centre, new Vector2(0f, 60f), new Vector2(840f, 1000f), GameArt.Panel);

@@ -39,8 +39,11 @@ public static class PlaySettings
 
     public const float StoreyFriction = 0.9f;
 
-    /// <summary>The foundation the first storey lands on: a little wider than a storey.</summary>
-    public static readonly Vector2 FoundationSize = new(2.9f, 1f);
+    /// <summary>
+    /// The foundation the first storey lands on. It reaches past the crane's swing, so a first drop
+    /// from anywhere lands with the storey's middle over it and stands: a welcome, not a test.
+    /// </summary>
+    public static readonly Vector2 FoundationSize = new(7.2f, 1f);
 
     /// <summary>Background tiles, stacked; the camera's view is one tile tall.</summary>
     public static readonly Vector2 SkyTileSize = new(9.6f, 16f);
@@ -50,15 +53,20 @@ public static class PlaySettings
     /// <summary>The coin counter at the top left of the view, relative to the camera.</summary>
     public static readonly Vector3 CoinCounterOffset = new(-3.6f, 7.1f, 0f);
 
+    // The celebrations of a landing share the gap between the tower's top and the storey hanging on
+    // the crane, one above the other: the combo pill just over the tower, "PERFECT!" above it, and
+    // the level-up banner over both once the level is complete. Heights are above the camera's
+    // middle at the moment of the landing; the tower's top is then 0.2 below it.
+
     /// <summary>Landing coins appear here, relative to the camera (just above the tower top).</summary>
     public static readonly Vector3 LandingCoinsOffset = new(0f, -1f, 0f);
 
-    /// <summary>Combo coins and the combo burst, relative to the camera.</summary>
-    public static readonly Vector3 ComboCoinsOffset = new(0f, 1.5f, 0f);
-
     /// <summary>Combo banners, relative to the camera.</summary>
-    public static readonly Vector3 ComboBannerOffset = new(0f, 2.4f, 0f);
+    public static readonly Vector3 ComboBannerOffset = new(0f, 0.65f, 0f);
 
-    /// <summary>The fit and level-up effects, relative to the camera.</summary>
-    public static readonly Vector3 FitEffectOffset = new(0f, 3.6f, 0f);
+    /// <summary>Combo coins and the combo burst come out from behind the combo banner.</summary>
+    public static readonly Vector3 ComboCoinsOffset = ComboBannerOffset;
+
+    /// <summary>"PERFECT!" and the level-up's burst of light (behind the level-up banner), relative to the camera.</summary>
+    public static readonly Vector3 FitEffectOffset = new(0f, 2f, 0f);
 }

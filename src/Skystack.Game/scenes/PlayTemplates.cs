@@ -13,6 +13,18 @@ public static class PlayTemplates
     public static readonly Template Dust = Effect("Dust", GameArt.Dust, new Vector2(2.6f, 0.85f), order: 30,
         motion: () => new EffectMotion { Lifetime = 0.8f, ScaleFrom = 0.6f, ScaleTo = 1.3f, Rise = 0.3f });
 
+    /// <summary>The cloud a collapsing storey bursts into: bigger than a landing's puff, and behind the storeys.</summary>
+    public static readonly Template CollapseDust = Effect("CollapseDust", GameArt.Dust, new Vector2(2.6f, 0.85f) * 1.7f, order: 15,
+        motion: () => new EffectMotion { Lifetime = 0.8f, ScaleFrom = 0.6f, ScaleTo = 1.3f, Rise = 0.3f });
+
+    /// <summary>What a collapsing storey throws out: chunks that fly, spin and fall.</summary>
+    public static readonly Template[] Debris =
+    [
+        DebrisTemplate("DebrisBrick", GameArt.BrickChunk, new Vector2(0.6f, 0.39f)),
+        DebrisTemplate("DebrisGlass", GameArt.GlassShard, new Vector2(0.45f, 0.51f)),
+        DebrisTemplate("DebrisStone", GameArt.StoneChunk, new Vector2(0.48f, 0.36f)),
+    ];
+
     public static readonly Template NewStoreySparkle = Effect("Sparkle", GameArt.FitRing, new Vector2(2.2f, 1.1f), order: 25,
         motion: () => new EffectMotion { Lifetime = 1f, ScaleFrom = 0.3f, ScaleTo = 1.1f });
 
@@ -56,9 +68,9 @@ public static class PlayTemplates
     public static readonly Template[] FitRings =
     [
         Effect("FitRing", GameArt.FitRing, new Vector2(3.2f, 1.6f), order: 40,
-            motion: () => new EffectMotion { Lifetime = 1.5f, ScaleFrom = 0.7f, ScaleTo = 1.6f }),
+            motion: () => new EffectMotion { Lifetime = 1.5f, ScaleFrom = 0.7f, ScaleTo = 1.2f }),
         Effect("FitRingHigh", GameArt.FitRingHigh, new Vector2(3.2f, 1.6f), order: 40,
-            motion: () => new EffectMotion { Lifetime = 1.5f, ScaleFrom = 0.7f, ScaleTo = 1.6f }),
+            motion: () => new EffectMotion { Lifetime = 1.5f, ScaleFrom = 0.7f, ScaleTo = 1.2f }),
     ];
 
     public static readonly Template[] ComboBanners = Enumerable.Range(0, GameContoller.ComboBanners)
@@ -74,8 +86,9 @@ public static class PlayTemplates
             motion: () => new EffectMotion { Lifetime = 1.5f, ScaleFrom = 0.3f, ScaleTo = 1.8f }),
     ];
 
-    public static readonly Template LevelUpEffect = Effect("LevelUpFlash", GameArt.LevelUpFlash, new Vector2(5f, 2.5f), order: 85,
-        motion: () => new EffectMotion { Lifetime = 3f, ScaleFrom = 0.5f, ScaleTo = 1.2f, Rise = 0.2f });
+    /// <summary>Light bursting out behind the level-up banner; it stays clear of the claw above.</summary>
+    public static readonly Template LevelUpEffect = Effect("LevelUpFlash", GameArt.LevelUpFlash, new Vector2(10f, 3.2f), order: 70,
+        motion: () => new EffectMotion { Lifetime = 3f, ScaleFrom = 0.6f, ScaleTo = 1f });
 
     /// <summary>Placeholders for the skill effects the play scene refers to.</summary>
     public static readonly Template SkillTwoEffect = Effect("SkillTwoEffect", GameArt.FitRingHigh, new Vector2(2.6f, 1.3f), order: 45,
@@ -106,7 +119,7 @@ public static class PlayTemplates
             var body = root.AddComponent(new Body { Kind = BodyKind.Kinematic });
             root.AddComponent(new BoxCollider { Size = PlaySettings.StoreySize, Friction = PlaySettings.StoreyFriction });
             root.AddComponent(new Sprite { Picture = picture, Size = PlaySettings.StoreyPictureSize, Order = 20 });
-            root.AddComponent(new Floor { floor = body, SmokeGround = Dust, WingPrebs = NewStoreySparkle });
+            root.AddComponent(new Floor { floor = body, SmokeGround = Dust, WingPrebs = NewStoreySparkle, CollapseDust = CollapseDust, Rubble = Debris });
         });
     }
 
@@ -135,6 +148,16 @@ public static class PlayTemplates
         piece.AddComponent(new BoxCollider { Size = ClampSize, IsTrigger = true });
         piece.AddComponent(new Sprite { Picture = GameArt.Clamp, Size = ClampSize, Order = 22 });
         piece.AddComponent(new SkillThree { isLeft = isLeft });
+    }
+
+    private static Template DebrisTemplate(string name, Picture picture, Vector2 size)
+    {
+        Shown(picture, size);
+        return new(name, root =>
+        {
+            root.AddComponent(new Sprite { Picture = picture, Size = size, Order = 26 });
+            root.AddComponent<Debris>();
+        });
     }
 
     private static Template Effect(string name, Picture picture, Vector2 size, int order, Func<EffectMotion> motion)

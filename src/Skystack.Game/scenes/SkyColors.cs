@@ -1,6 +1,10 @@
 namespace Skystack.Game.Scenes;
 
-/// <summary>The sky behind the tower, by camera height: day near the ground, dusk higher up, night among the stars.</summary>
+/// <summary>
+/// The sky behind the tower, by camera height: day blue near the ground, then periwinkle, lavender,
+/// a pink and peach sunset, rose, plum and indigo dusk, and night among the stars. Neighbouring
+/// colours are close in hue, so the blend between them stays a clear colour and never turns grey.
+/// </summary>
 public static class SkyColors
 {
     public static readonly Rgba Day = Rgba.Hex(0x7CCBF2);
@@ -9,9 +13,13 @@ public static class SkyColors
     [
         (0f, Day),
         (60f, Rgba.Hex(0x5FA6E8)),
-        (140f, Rgba.Hex(0xF2A65A)),
-        (220f, Rgba.Hex(0x8E5B9E)),
-        (320f, Rgba.Hex(0x26265A)),
-        (460f, Rgba.Hex(0x0B0B24)),
+        (105f, Rgba.Hex(0x8A93E3)),
+        (140f, Rgba.Hex(0xC98FD0)),
+        (170f, Rgba.Hex(0xF29BA0)),
+        (200f, Rgba.Hex(0xF5A766)),
+        (240f, Rgba.Hex(0xE0676F)),
+        (280f, Rgba.Hex(0x9A4E97)),
+        (340f, Rgba.Hex(0x3E2F78)),
+        (460f, Rgba.Hex(0x0E0E2E)),
     ];
 }

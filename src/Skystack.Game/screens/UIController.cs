@@ -1,3 +1,4 @@
+using Skystack.Game.Play;
 using Skystack.Game.State;
 
 namespace Skystack.Game.Screens;
@@ -39,6 +40,8 @@ public sealed class UIController : Component
         world.UiElements.Hide("SCORE", Category);
         world.UiElements.Hide("PowerUpUI", Category);
         world.Clock.TimeScale = 0f;
+        if (GameContoller.instance is { } controller && controller.IsLiveIn(world))
+            controller.SettleCoins();
     }
 
     /// <summary>Starts the same play scene over.</summary>

@@ -43,10 +43,11 @@ public class ExampleTests
 
         Assert.Equal(0, run.ExitCode);
         var lines = TraceFile.Read(tracePath);
-        Assert.Equal(2, TraceFile.Sounds(lines).Count(s => s == "drop"));
+        // One landing: the second storey misses the tower and ends the game on the plinth.
+        Assert.Equal(1, TraceFile.Sounds(lines).Count(s => s == "drop"));
         Assert.Equal(2, lines.Count(l => TraceFile.Type(l) == "scene"));
         var prefs = lines[^1].GetProperty("prefs");
-        Assert.Equal(2, prefs.GetProperty("HighScore").GetInt32());
+        Assert.Equal(1, prefs.GetProperty("HighScore").GetInt32());
         Assert.Equal(1, prefs.GetProperty("BG Music").GetInt32());
         Assert.Equal(1, prefs.GetProperty("Sound Effect").GetInt32());
     }

@@ -16,7 +16,7 @@ public class GameTraceTests
         var lines = TraceFile.Read(tracePath);
         var sounds = TraceFile.Sounds(lines);
         Assert.Equal(["bgMusic", "drop", "getcoin", "gameover"], sounds.Distinct());
-        Assert.Equal(2, sounds.Count(s => s == "drop"));
+        Assert.Equal(1, sounds.Count(s => s == "drop"));
         // Replay restarts the music, and nothing of the old game stops it again.
         Assert.Equal("bgMusic", sounds[^1]);
 
@@ -30,8 +30,9 @@ public class GameTraceTests
 
         var final = lines[^1];
         var prefs = final.GetProperty("prefs");
-        Assert.Equal(2, prefs.GetProperty("HighScore").GetInt32());
-        Assert.InRange(prefs.GetProperty("Money").GetInt32(), 1005, 1010);
+        Assert.Equal(1, prefs.GetProperty("HighScore").GetInt32());
+        // The landing's five coins, all of them, though the game ended with some still in the air.
+        Assert.Equal(1005, prefs.GetProperty("Money").GetInt32());
         Assert.Equal("0", final.GetProperty("texts").GetProperty("txtScore").GetString());
     }
 

@@ -35,9 +35,9 @@ public class ScenePicturesTests
         var requests = PlaySceneRequests();
 
         Assert.Equal(requests.Count, requests.Select(r => r.Picture).Distinct().Count());
-        // The fit ring grows to 1.6 times its 3.2 world units; the 16-unit view is 960 pixels tall.
+        // The fit ring grows to 1.2 times its 3.2 world units; the 16-unit view is 960 pixels tall.
         var ring = requests.Single(r => r.Picture == GameArt.FitRing);
-        Assert.Equal(3.2f * 1.6f * 60f, ring.Width, 1f);
+        Assert.Equal(3.2f * 1.2f * 60f, ring.Width, 1f);
         // The game-over panel is 840 canvas units wide on a 1080-unit canvas 540 pixels wide.
         var panel = requests.Single(r => r.Picture == GameArt.Panel);
         Assert.Equal(420f, panel.Width, 1f);

@@ -89,6 +89,19 @@ public class FitAndComboTests
     }
 
     [Fact]
+    public void A_landing_that_is_no_fit_keeps_the_streak_going()
+    {
+        Lands(1f, 1f);
+        _play.Host.RunFrame();
+        _play.Host.RunSeconds(2f);
+        Assert.False(Lands(1f, 1.5f));
+        _play.Host.RunSeconds(1f);
+        Lands(1f, 1f);
+        _play.Host.RunFrame();
+        Assert.Equal("Combo2", NewestBanner());
+    }
+
+    [Fact]
     public void A_combo_pays_six_coins_at_the_combo_point()
     {
         Lands(1f, 1f);

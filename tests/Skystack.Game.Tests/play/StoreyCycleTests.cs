@@ -2,6 +2,7 @@ using System.Numerics;
 using Skystack.Engine.Core;
 using Skystack.Engine.Physics;
 using Skystack.Game.Play;
+using Skystack.Game.Scenes;
 
 namespace Skystack.Game.Tests.Play;
 
@@ -103,12 +104,13 @@ public class StoreyCycleTests
     }
 
     [Fact]
-    public void The_background_tile_below_leaps_on_top_when_the_camera_reaches_the_upper_tile()
+    public void The_background_tile_below_leaps_on_top_when_the_camera_reaches_the_upper_tile_and_again_one_tile_higher()
     {
         var background = _play.World.Find("Background")!.GetComponent<bgControll>()!;
         var lower = background.listBG[0];
         var upper = background.listBG[1];
         var upperY = upper.Transform.Position.Y;
+        var tile = PlaySettings.SkyTileSize.Y;
         var camera = _play.Camera.Transform;
 
         camera.Position = new Vector3(0f, upperY - 0.01f, -1f);
@@ -118,7 +120,66 @@ public class StoreyCycleTests
         camera.Position = new Vector3(0f, upperY, -1f);
         _play.Host.RunFrame();
         Assert.Same(lower, background.listBG[^1]);
-        Assert.Equal(upperY + 16f, lower.Transform.Position.Y, 3);
+        Assert.Equal(upperY + tile, lower.Transform.Position.Y, 3);
+        Assert.Equal(0f, lower.Transform.Position.X);
+
+        camera.Position = new Vector3(0f, upperY + tile - 0.01f, -1f);
+        _play.Host.RunFrame();
+        Assert.Equal(upperY, upper.Transform.Position.Y, 3);
+
+        camera.Position = new Vector3(0f, upperY + tile, -1f);
+        _play.Host.RunFrame();
+        Assert.Same(upper, background.listBG[^1]);
+        Assert.Equal(upperY + 2f * tile, upper.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void While_the_background_is_held_at_the_top_its_tiles_stay()
+    {
+        var background = _play.World.Find("Background")!.GetComponent<bgControll>()!;
+        var upper = background.listBG[^1];
+        var lower = background.listBG[^2];
+        var lowerY = lower.Transform.Position.Y;
+        background.top = true;
+
+        _play.Camera.Transform.Position = new Vector3(0f, upper.Transform.Position.Y + 1f, -1f);
+        _play.Host.RunFrames(3);
+
+        Assert.Same(upper, background.listBG[^1]);
+        Assert.Equal(lowerY, lower.Transform.Position.Y);
+    }
+
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(-0.5f)]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void The_first_storey_lands_and_stands_wherever_in_the_swing_it_is_dropped(float fractionOfReach)
+    {
+        _play.DropAt(fractionOfReach * (PlaySettings.CraneReach + 0.05f));
+        Assert.True(_play.Host.RunUntil(() => _play.Controller.Score == 1, 240));
+        _play.Host.RunSeconds(3f);
+
+        Assert.DoesNotContain("gameover", _play.Host.SoundsPlayed);
+        Assert.InRange(_play.Tower[0].Object.GetComponent<Body>()!.Angle, -2f, 2f);
+        Assert.Same(_play.Controller.crane.Transform, _play.Newest.Parent);
+    }
+
+    [Fact]
+    public void A_later_storey_dropped_half_off_the_one_below_still_tips_over()
+    {
+        Assert.True(_play.LandAt(0f));
+        _play.DropAt(1.5f);
+        Assert.True(_play.Host.RunUntil(() => _play.Host.SoundsPlayed.Contains("gameover"), 400));
+    }
+
+    [Fact]
+    public void A_landing_hides_the_first_skills_marker()
+    {
+        _play.Controller.skillOnePrefabs.SetActive(true);
+        Assert.True(_play.LandAt(0f));
+        Assert.False(_play.Controller.skillOnePrefabs.ActiveSelf);
     }
 
     [Fact]

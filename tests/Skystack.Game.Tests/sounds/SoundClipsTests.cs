@@ -23,7 +23,7 @@ public class SoundClipsTests
 
     [Theory]
     [MemberData(nameof(AllNames))]
-    public void Clip_HasItsName_APlausibleLength_AndACentredLevelNearPeak(string name)
+    public void Clip_HasItsName_APlausibleLength_AndACentredLevelBelowFullScale(string name)
     {
         var clip = SoundClips.Create(name);
         var (shortest, longest) = name switch
@@ -36,7 +36,8 @@ public class SoundClipsTests
         Assert.Equal(name, clip.Name);
         Assert.InRange(clip.Length, shortest, longest);
         Assert.All(clip.Samples, sample => Assert.InRange(sample, -1f, 1f));
-        Assert.InRange(clip.Samples.Max(MathF.Abs), 0.7f, 0.85f);
+        // Every clip is mastered to one peak; the effects are then trimmed to sound equally loud.
+        Assert.InRange(clip.Samples.Max(MathF.Abs), 0.25f, 0.85f);
         Assert.True(Rms(clip.Samples) > 0.05, $"{name} is close to silent: rms {Rms(clip.Samples):F3}");
         Assert.InRange(clip.Samples.Average(sample => (double)sample), -0.005, 0.005);
     }

@@ -3,8 +3,23 @@ using Skystack.Game.Play;
 
 namespace Skystack.Game.Tests.Play;
 
-public class TiltTests
+public class FailureLimitTests
 {
+    [Theory]
+    [InlineData(-24.9f, false)]
+    [InlineData(-25f, true)]
+    [InlineData(-40f, true)]
+    public void Falling_at_twenty_five_units_a_second_ends_the_game(float fallSpeed, bool endsGame)
+    {
+        var play = new PlayFixture();
+        var body = play.Newest.Object.GetComponent<Body>()!;
+        body.Velocity = new System.Numerics.Vector2(0f, fallSpeed);
+
+        play.Host.RunFrames(2);
+
+        Assert.Equal(endsGame, play.Host.SoundsPlayed.Contains("gameover"));
+    }
+
     [Theory]
     [InlineData(true, -71f, true)]
     [InlineData(false, -71f, false)]
