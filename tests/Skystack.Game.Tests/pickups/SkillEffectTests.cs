@@ -130,4 +130,19 @@ public class SkillEffectTests
         _play.Host.RunSeconds(0.5f);
         Assert.Equal(gripped, left.Transform.Position);
     }
+
+    [Fact]
+    public void A_storey_that_misses_the_tower_falls_on_past_the_gripping_pieces_and_ends_the_game()
+    {
+        for (var i = 0; i < 3; i++)
+            Assert.True(_play.LandAt(0f));
+        Controller.SkillThree();
+        _play.Host.RunFrames(5);
+
+        _play.DropAt(2.6f);
+
+        Assert.True(_play.Host.RunUntil(() => Controller.IsGameLost, 240));
+        var pieces = _play.World.Objects.Where(o => o.GetComponent<SkillThree>() is not null);
+        Assert.All(pieces, piece => Assert.NotSame(_play.Newest, piece.Transform.Parent));
+    }
 }
