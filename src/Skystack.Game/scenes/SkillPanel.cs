@@ -1,3 +1,4 @@
+using Skystack.Engine.Input;
 using Skystack.Game.Art;
 using Skystack.Game.Pickups;
 using static Skystack.Game.Scenes.UiBuilder;
@@ -7,7 +8,8 @@ namespace Skystack.Game.Scenes;
 /// <summary>
 /// The skill panel: the "btSkill" overlay along the bottom of the play screen, four buttons in skill
 /// order, each with a picture of what it does, its price, a "FREE" badge and a trigger area that
-/// collects a gift's glow. Also the guide that skill one shows over the tower.
+/// collects a gift's glow; the number keys 1 to 4 press them. Also the guide that skill one shows
+/// over the tower.
 /// </summary>
 public sealed class SkillPanel
 {
@@ -73,7 +75,7 @@ public sealed class SkillPanel
         var name = "btSkill" + skill;
         var obj = Rect(row, name, MiddleLeft, new Vector2(x, 0f), ButtonSize);
         var face = obj.AddComponent(new UiImage { Picture = ButtonPictures[(int)skill] });
-        var button = obj.AddComponent(new UiButton());
+        var button = obj.AddComponent(new UiButton { Shortcut = InputCommand.Shortcut1 + (int)skill });
         obj.AddComponent<Animator>();
         var free = obj.AddComponent(new SkillFree());
         obj.AddComponent(new BoxCollider { Size = ButtonSize * PlaySettings.ViewHeight / UiSystem.CanvasSize.Y, IsTrigger = true });

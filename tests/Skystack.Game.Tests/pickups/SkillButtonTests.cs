@@ -165,6 +165,20 @@ public class SkillButtonTests
     }
 
     [Fact]
+    public void The_fourth_shortcut_key_fires_skill_four_and_the_storey_stays_on_the_crane()
+    {
+        var hanging = _play.Newest;
+
+        _play.Host.PressKey(InputCommand.Shortcut4);
+        _play.Host.RunFrames(10);
+
+        Assert.Equal(1, _play.CountSounds("skillfour"));
+        Assert.Equal(100, _play.Money);
+        Assert.Same(_play.Controller.crane.Transform, hanging.Parent);
+        Assert.False(SKILLcontroll.instance.GetisClick());
+    }
+
+    [Fact]
     public void A_button_dims_while_its_skill_can_neither_be_paid_for_nor_fired_free()
     {
         bool Dim(SkillKind skill) => Button(skill).GetComponent<UiImage>()!.Color == SkillButtonLook.DimmedFace;
