@@ -102,25 +102,31 @@ internal static class SkillArt
     {
         Vector2 At(float px, float py) => new(x + px * scale, y + py * scale);
         float S(float v) => v * scale;
-        s.Round(At(8f, 94f).X, At(8f, 94f).Y, S(150f), S(32f), S(16f), SnailEdge);
-        s.Round(At(11f, 96f).X, At(11f, 96f).Y, S(144f), S(24f), S(12f), SnailBody);
-        foreach (var (fromX, toX) in new[] { (22f, 10f), (34f, 40f) })
+        void Round(Vector2 corner, float width, float height, float radius, Rgba color) =>
+            s.Round(corner.X, corner.Y, S(width), S(height), S(radius), color);
+        void Circle(Vector2 centre, float radius, Rgba color) => s.Circle(centre.X, centre.Y, S(radius), color);
+
+        Round(At(8f, 94f), 150f, 32f, 16f, SnailEdge);
+        Round(At(11f, 96f), 144f, 24f, 12f, SnailBody);
+        foreach (var (footX, eyeX) in new[] { (22f, 10f), (34f, 40f) })
         {
-            s.Line(At(fromX, 84f).X, At(fromX, 84f).Y, At(toX, 50f).X, At(toX, 50f).Y, S(6f), SnailEdge);
-            s.Circle(At(toX, 50f).X, At(toX, 50f).Y, S(9f), Rgba.White);
-            s.Circle(At(toX + 2f, 51f).X, At(toX + 2f, 51f).Y, S(4.5f), Ink);
+            var (foot, eye) = (At(footX, 84f), At(eyeX, 50f));
+            s.Line(foot.X, foot.Y, eye.X, eye.Y, S(6f), SnailEdge);
+            Circle(eye, 9f, Rgba.White);
+            Circle(At(eyeX + 2f, 51f), 4.5f, Ink);
         }
-        s.Circle(At(28f, 92f).X, At(28f, 92f).Y, S(20f), SnailEdge);
-        s.Circle(At(28f, 92f).X, At(28f, 92f).Y, S(17f), SnailBody);
-        s.Circle(At(22f, 92f).X, At(22f, 92f).Y, S(2.5f), Ink);
-        var shell = At(94f, 62f);
-        s.Circle(shell.X, shell.Y + S(3f), S(50f), Rgba.Hex(0x1E1633, 70));
-        s.Circle(shell.X, shell.Y, S(50f), GoldEdge);
-        s.Circle(shell.X, shell.Y, S(46f), Gold);
-        s.Ring(shell.X + S(4f), shell.Y + S(3f), S(28f), S(34f), GoldDeep);
-        s.Ring(shell.X + S(8f), shell.Y + S(6f), S(12f), S(17f), GoldDeep);
-        s.Circle(shell.X + S(10f), shell.Y + S(8f), S(5f), GoldDeep);
-        s.Round(shell.X - S(30f), shell.Y - S(38f), S(36f), S(12f), S(6f), GoldPale.WithAlpha(200));
+        Circle(At(28f, 92f), 20f, SnailEdge);
+        Circle(At(28f, 92f), 17f, SnailBody);
+        Circle(At(22f, 92f), 2.5f, Ink);
+        Circle(At(94f, 65f), 50f, Rgba.Hex(0x1E1633, 70));
+        Circle(At(94f, 62f), 50f, GoldEdge);
+        Circle(At(94f, 62f), 46f, Gold);
+        var outer = At(98f, 65f);
+        s.Ring(outer.X, outer.Y, S(28f), S(34f), GoldDeep);
+        var inner = At(102f, 68f);
+        s.Ring(inner.X, inner.Y, S(12f), S(17f), GoldDeep);
+        Circle(At(104f, 70f), 5f, GoldDeep);
+        Round(At(64f, 24f), 36f, 12f, 6f, GoldPale.WithAlpha(200));
     }
 
     // The button's body: a rounded tile in the skill's colour with a darker well for the picture, and

@@ -5,7 +5,7 @@ using static Skystack.Game.Scenes.UiBuilder;
 
 namespace Skystack.Game.Scenes;
 
-/// <summary>The play scene's canvas: score and level bar, coin balance, level-up banner, game-over panel.</summary>
+/// <summary>The play scene's canvas: score and level bar, coin balance, the skill panel, level-up banner, game-over panel.</summary>
 public sealed class PlayScreen
 {
     private PlayScreen(UiText score, UiText money, UiText gameOverScore, UiText highScore, LevelBar levelBar, SkillPanel skills)
