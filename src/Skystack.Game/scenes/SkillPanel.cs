@@ -15,8 +15,11 @@ public sealed class SkillPanel
 {
     public const float ButtonGap = 36f;
 
-    /// <summary>Height of the buttons' middle above the canvas's bottom edge.</summary>
-    public const float RowHeight = 175f;
+    /// <summary>
+    /// Height of the buttons' middle above the canvas's bottom edge: the row stands clear of the ad
+    /// banner, which takes the bottom 162 units of the canvas while it shows.
+    /// </summary>
+    public const float RowHeight = 310f;
 
     public const float PriceFontSize = 44f;
 
