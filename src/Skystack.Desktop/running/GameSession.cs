@@ -58,6 +58,9 @@ public sealed class GameSession : IDisposable
         if (trace is not null)
             log.AddSink(trace);
 
+        // Only a player at a window opens links; a script, the autoplayer or a headless run records them.
+        var links = new LinkLauncher(log, opens: !options.Headless && options.ScriptPath is null && !options.Autoplay);
+        trace?.Attach(links);
         var world = new World(new WorldOptions
         {
             Seed = options.EffectiveSeed,
@@ -65,6 +68,7 @@ public sealed class GameSession : IDisposable
             Prefs = new Prefs(new PrefsFile(options.PrefsPath, log)),
             AudioBackend = createAudio(log),
             DataFolder = options.DataDir,
+            LinkOpener = links,
         });
         var session = new GameSession(options, world, logFile, trace, script,
             options.Autoplay ? new AutoPlayer(options.EffectiveSeed) : null);
@@ -121,9 +125,9 @@ public sealed class GameSession : IDisposable
         _focused = focused;
     }
 
-    /// <summary>After <see cref="BeginFrame"/>: whether this frame is the run's last (a quit came, or the frame count is reached).</summary>
+    /// <summary>After <see cref="BeginFrame"/>: whether this frame is the run's last (the game or the script quit, or the frame count is reached).</summary>
     public bool EndsAfterThisFrame =>
-        _script is { QuitRequested: true } || (_options.FrameLimit is { } limit && FrameCount >= limit);
+        World.Application.QuitRequested || _script is { QuitRequested: true } || (_options.FrameLimit is { } limit && FrameCount >= limit);
 
     /// <summary>Writes everything that is pending: the preference store and the trace's final line.</summary>
     public void Finish()

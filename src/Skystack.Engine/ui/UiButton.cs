@@ -1,5 +1,6 @@
 using Skystack.Engine.Core;
 using Skystack.Engine.Drawing;
+using Skystack.Engine.Input;
 
 namespace Skystack.Engine.UI;
 
@@ -15,6 +16,12 @@ public sealed class UiButton : Component
 
     /// <summary>Multiplies the button's image while it is not interactable (white: drawn as usual).</summary>
     public Rgba DisabledTint { get; set; } = Rgba.White;
+
+    /// <summary>
+    /// A key that presses this button while it shows (one of the shortcut commands), without a pointer
+    /// press and without moving the focus; null for none.
+    /// </summary>
+    public InputCommand? Shortcut { get; set; }
 
     /// <summary>True from a press on this button until the pointer comes up.</summary>
     public bool IsPressed { get; internal set; }

@@ -22,6 +22,7 @@ internal sealed class UiFocus
     private readonly Func<UiButton, bool> _isFocusable;
     private readonly KeyHold _confirm = new();
     private readonly KeyHold _drop = new();
+    private readonly KeyHold _shortcut = new();
 
     public UiFocus(World world, UiLayout layout, UiPointerRouter pointer)
     {
@@ -54,6 +55,9 @@ internal sealed class UiFocus
                     break;
                 case InputCommand.Drop:
                     Key(_drop, command.Down, dropsWhileTimeRuns: true, isConfirm: false);
+                    break;
+                case InputCommand.Shortcut1 or InputCommand.Shortcut2 or InputCommand.Shortcut3 or InputCommand.Shortcut4:
+                    Shortcut(command.Command, command.Down);
                     break;
             }
         }
@@ -90,7 +94,8 @@ internal sealed class UiFocus
             return;
         }
         Release(hold);
-        var timeStandsStill = _world.Clock.TimeScale == 0f;
+        // A modal layer holds the keys as stopped time does: the drop key confirms, nothing drops.
+        var timeStandsStill = _world.Clock.TimeScale == 0f || _world.Ui.ActiveModal is not null;
         if (dropsWhileTimeRuns && !timeStandsStill)
         {
             if (isConfirm)
@@ -107,6 +112,23 @@ internal sealed class UiFocus
         else if (timeStandsStill)
         {
             Move(+1);
+        }
+    }
+
+    /// <summary>A shortcut key presses the showing button that carries it, and its release lets go; with none showing it does nothing.</summary>
+    private void Shortcut(InputCommand shortcut, bool down)
+    {
+        Release(_shortcut);
+        if (!down)
+            return;
+        CollectCandidates();
+        foreach (var button in _candidates)
+        {
+            if (button.Shortcut != shortcut)
+                continue;
+            _shortcut.Button = button;
+            _pointer.PressDirectly(button);
+            return;
         }
     }
 
@@ -137,9 +159,10 @@ internal sealed class UiFocus
         _candidates.Sort(_readingOrder);
     }
 
-    private bool IsFocusable(UiButton button)
+    /// <summary>True for a button that shows, can be pressed and is not kept out of reach by a modal layer.</summary>
+    public bool IsFocusable(UiButton button)
     {
-        if (!button.IsAlive || !button.Interactable || !button.Object.ActiveInHierarchy)
+        if (!button.IsAlive || !button.Interactable || !button.Object.ActiveInHierarchy || !_world.Ui.IsReachable(button))
             return false;
         var rect = button.GetComponent<UiRect>();
         return rect is not null && rect.EffectiveAlpha > 0f && rect.CanvasRect.IntersectsWith(Canvas) && _layout.DrawOrder.Contains(rect);

@@ -58,9 +58,7 @@ public static class BuildoneScene
         var screens = world.CreateObject("UIController").AddComponent(new UIController());
         var screen = PlayScreen.Build(world, screens);
 
-        var skillOneMarker = world.CreateObject("SkillOneMarker");
-        skillOneMarker.AddComponent(new Sprite { Picture = GameArt.SkillOneMarker, Size = new Vector2(2.6f, 0.2f), Order = 21 });
-        skillOneMarker.SetActive(false);
+        var skillOneMarker = SkillPanel.AddMarker(world);
 
         world.CreateObject("GameController").AddComponent(new GameContoller
         {
@@ -88,7 +86,9 @@ public static class BuildoneScene
             pingpongEffect = PlayTemplates.FitRings,
             slowEffect = PlayTemplates.SlowEffect,
             slowEffectPOS = Point(camera, "SlowEffectPoint", new Vector3(0f, 4.5f, 0f)),
+            eggGift = PlayTemplates.Gifts,
             GiftPos = Point(camera, "GiftPoint", new Vector3(0f, 1f, 0f)),
+            btskillPOS = screen.Skills.GiftPoints,
             spawncoinEffect = PlayTemplates.CoinEffects,
             coinPos = Point(camera, "ComboCoinsPoint", PlaySettings.ComboCoinsOffset),
         });

@@ -1,16 +1,16 @@
 using Skystack.Game.Art;
-using Skystack.Game.Pickups;
 using Skystack.Game.Play;
 using Skystack.Game.Screens;
 using static Skystack.Game.Scenes.UiBuilder;
 
 namespace Skystack.Game.Scenes;
 
-/// <summary>The play scene's canvas: score and level bar, coin balance, level-up banner, game-over panel.</summary>
+/// <summary>The play scene's canvas: score and level bar, coin balance, the skill panel, level-up banner, game-over panel.</summary>
 public sealed class PlayScreen
 {
-    private PlayScreen(UiText score, UiText money, UiText gameOverScore, UiText highScore, LevelBar levelBar)
+    private PlayScreen(UiText score, UiText money, UiText gameOverScore, UiText highScore, LevelBar levelBar, SkillPanel skills)
     {
+        Skills = skills;
         Score = score;
         Money = money;
         GameOverScore = gameOverScore;
@@ -28,6 +28,8 @@ public sealed class PlayScreen
 
     public LevelBar LevelBar { get; }
 
+    public SkillPanel Skills { get; }
+
     public static PlayScreen Build(World world, UIController screens)
     {
         var canvas = Canvas(world);
@@ -41,8 +43,7 @@ public sealed class PlayScreen
 
         var money = Text(canvas, "txtMoney", TopLeft, new Vector2(360f, -108f), new Vector2(400f, 100f), "0", 72f, Rgba.Hex(0xFFE27A), TextAlign.Left);
 
-        var skills = Element(canvas, "btSkill", UiAnimation.SlideUp, showing: true);
-        skills.AddChild("SkillPanel").AddComponent(new SKILLcontroll());
+        var skills = SkillPanel.Build(canvas);
         Element(canvas, "PowerUpUI", UiAnimation.Fade, showing: true);
 
         // The banner sits where the level-up's light bursts, between the tower's top and the claw.
@@ -62,6 +63,6 @@ public sealed class PlayScreen
         var replay = Button(gameOver, "ReplayButton", Centre, new Vector2(0f, -300f), new Vector2(460f, 150f), GameArt.Button, "REPLAY", 72f);
         replay.Clicked += screens.ReplayButton;
 
-        return new PlayScreen(score, money, gameOverScore, highScore, levelBar);
+        return new PlayScreen(score, money, gameOverScore, highScore, levelBar, skills);
     }
 }

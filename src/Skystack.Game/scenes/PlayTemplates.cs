@@ -4,11 +4,17 @@ using Skystack.Game.Play;
 
 namespace Skystack.Game.Scenes;
 
-/// <summary>The templates the play scene spawns from: coins and the effects, and how each building's storeys and level storeys are made.</summary>
-public static class PlayTemplates
+/// <summary>
+/// The templates the play scene spawns from: coins and the effects, and how each building's storeys
+/// and level storeys are made, here; the skills' effects and the gifts in PlayTemplates.Skills.cs.
+/// </summary>
+public static partial class PlayTemplates
 {
-    // Every picture a template shows, at the largest size a copy grows to; filled as the templates below are made.
-    private static readonly List<(Picture Picture, Vector2 Size)> ShownPictures = new();
+    // Every picture a template shows, at the largest size a copy grows to; filled as the templates are
+    // made, in whichever of the class's files comes first.
+    private static List<(Picture Picture, Vector2 Size)>? _shownPictures;
+
+    private static List<(Picture Picture, Vector2 Size)> ShownPictures => _shownPictures ??= new();
 
     public static readonly Template Dust = Effect("Dust", GameArt.Dust, new Vector2(2.6f, 0.85f), order: 30,
         motion: () => new EffectMotion { Lifetime = 0.8f, ScaleFrom = 0.6f, ScaleTo = 1.3f, Rise = 0.3f });
@@ -31,11 +37,14 @@ public static class PlayTemplates
     /// <summary>A level storey's picture is drawn a hair larger than its collider, as a storey's is.</summary>
     public static readonly Vector2 LevelStoreyPictureSize = PlaySettings.LevelStoreySize + new Vector2(0.04f, 0.03f);
 
-    /// <summary>Two clamps that slide in from either side and grip the first storey they meet.</summary>
+    /// <summary>
+    /// Two clamps that slide in from either side, level with the template's origin, and grip the first
+    /// storey they meet: skill three drops them on the top storey, the level-up on the level storey's foot.
+    /// </summary>
     public static readonly Template GripPieces = new("GripPieces", root =>
     {
-        AddGripPiece(root, "GripLeft", new Vector3(-2.1f, 1.2f, 0f), isLeft: true);
-        AddGripPiece(root, "GripRight", new Vector3(2.1f, 1.2f, 0f), isLeft: false);
+        AddGripPiece(root, "GripLeft", new Vector3(-2.1f, 0f, 0f), isLeft: true);
+        AddGripPiece(root, "GripRight", new Vector3(2.1f, 0f, 0f), isLeft: false);
     });
 
     private static readonly Vector2 CoinSize = Shown(GameArt.Coin, new Vector2(PlaySettings.CoinRadius * 2f));
@@ -80,13 +89,6 @@ public static class PlayTemplates
     /// <summary>Light bursting out behind the level-up banner; it stays clear of the claw above.</summary>
     public static readonly Template LevelUpEffect = Effect("LevelUpFlash", GameArt.LevelUpFlash, new Vector2(10f, 3.2f), order: 70,
         motion: () => new EffectMotion { Lifetime = 3f, ScaleFrom = 0.6f, ScaleTo = 1f });
-
-    /// <summary>Placeholders for the skill effects the play scene refers to.</summary>
-    public static readonly Template SkillTwoEffect = Effect("SkillTwoEffect", GameArt.FitRingHigh, new Vector2(2.6f, 1.3f), order: 45,
-        motion: () => new EffectMotion { Lifetime = 1.5f, ScaleFrom = 1f, ScaleTo = 1.4f });
-
-    public static readonly Template SlowEffect = Effect("SlowEffect", GameArt.FitRingHigh, new Vector2(6f, 3f), order: 45,
-        motion: () => new EffectMotion { Lifetime = 2f, ScaleFrom = 0.5f, ScaleTo = 1.5f });
 
     /// <summary>Tells the world every picture the templates show, so that they are ready before a copy appears.</summary>
     public static void ExpectPictures(GraphicsRegistry graphics)

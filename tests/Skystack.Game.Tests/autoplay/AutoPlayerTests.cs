@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skystack.Engine.Physics;
 using Skystack.Game.Autoplay;
+using Skystack.Game.Pickups;
 
 namespace Skystack.Game.Tests.Autoplay;
 
@@ -31,6 +32,26 @@ public class AutoPlayerTests
     }
 
     [Fact]
+    public void It_closes_an_ad_when_its_close_button_appears_and_plays_on()
+    {
+        var play = new PlayFixture(seed: 5);
+        var player = new AutoPlayer(5);
+        Play(play, player, 60 * 131);
+        var drops = player.Drops;
+
+        Skystack.Game.Services.VeskSDK.instance.ShowFullScreen();
+        Play(play, player, 1);
+        Assert.True(play.World.Ui.ActiveModal is not null, "the interstitial shows over the game");
+        Play(play, player, 60 * 10);
+
+        Assert.Equal(1, player.AdsClosed);
+        Assert.Null(play.World.Ui.ActiveModal);
+        Assert.Equal(1, play.Host.LogCapture.Count("HandleOnInterstitialClosed event received"));
+        Play(play, player, 60 * 10);
+        Assert.True(player.Drops > drops, "play goes on after the ad");
+    }
+
+    [Fact]
     public void It_still_drops_when_the_tower_top_is_beyond_the_cranes_reach()
     {
         var play = new PlayFixture(seed: 3);
@@ -43,5 +64,22 @@ public class AutoPlayerTests
         Play(play, player, 60 * 10);
 
         Assert.True(player.Drops >= 1);
+    }
+
+    [Fact]
+    public void It_spends_a_won_charge_while_a_storey_hangs_and_does_not_drop_in_that_moment()
+    {
+        var play = new PlayFixture(seed: 3);
+        var player = new AutoPlayer(3);
+        var free = play.World.Find("btSkillFour")!.GetComponent<SkillFree>()!;
+        free.PlusFree();
+        var speed = play.Controller.speed;
+
+        Play(play, player, 3);
+
+        Assert.Equal(0, free.countFree);
+        Assert.Equal(speed / 2, play.Controller.speed);
+        Assert.Equal(1, player.SkillsUsed);
+        Assert.Equal(0, player.Drops);
     }
 }
