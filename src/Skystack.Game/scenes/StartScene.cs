@@ -19,7 +19,8 @@ public static class StartScene
 
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 RoundButton = new(IconArt.Size, IconArt.Size);
-    private const float BottomRowY = -790f;
+    // The bottom row stands clear of the ad banner along the canvas's foot.
+    private const float BottomRowY = -680f;
 
     private static void Build(World world)
     {
