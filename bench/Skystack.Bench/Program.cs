@@ -26,6 +26,7 @@ public static class Program
             ("play", PlayBench.Run),
             ("play-services", PlayServicesBench.Run),
             ("skills", SkillsBench.Run),
+            ("menu", MenuBench.Run),
             ("landings", LandingsBench.Run),
             ("rasterize", RasterizeBench.Run),
             ("startup-window", WindowStartupBench.Run),

@@ -9,7 +9,7 @@ namespace Skystack.Game.Scenes;
 /// holds one page per building, the background that shows the chosen building, the row of dots, and
 /// the unlock and play buttons with the price.
 /// </summary>
-internal static class MenuCarousel
+public static class MenuCarousel
 {
     /// <summary>A page: the building's picture, its name on a ribbon across the foot.</summary>
     public static readonly Vector2 PageSize = new(Miniature.PageWidth, Miniature.PageHeight + Miniature.CaptionHeight / 2f);
