@@ -113,17 +113,24 @@ public sealed class GameSession : IDisposable
         return !EndsAfterThisFrame;
     }
 
-    /// <summary>The window's focus after a frame: losing it writes the saved state at once, as the player may not come back.</summary>
+    /// <summary>
+    /// The window's focus after a frame: losing it writes the saved state at once, as the player may not
+    /// come back, and tells the game, which pauses a running game. A script or the autoplayer plays on.
+    /// </summary>
     public void NoteFocus(bool focused)
     {
         if (_focused && !focused)
+        {
             World.Prefs.Flush();
+            if (_script is null && _autoplayer is null)
+                World.Input.QueueFocusLoss();
+        }
         _focused = focused;
     }
 
-    /// <summary>After <see cref="BeginFrame"/>: whether this frame is the run's last (a quit came, or the frame count is reached).</summary>
+    /// <summary>After <see cref="BeginFrame"/>: whether this frame is the run's last (the game or the script quit, or the frame count is reached).</summary>
     public bool EndsAfterThisFrame =>
-        _script is { QuitRequested: true } || (_options.FrameLimit is { } limit && FrameCount >= limit);
+        World.Application.QuitRequested || _script is { QuitRequested: true } || (_options.FrameLimit is { } limit && FrameCount >= limit);
 
     /// <summary>Writes everything that is pending: the preference store and the trace's final line.</summary>
     public void Finish()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skystack.Engine.Audio;
 using Skystack.Engine.Diagnostics;
 using Skystack.Engine.Drawing;
+using Skystack.Engine.Hosting;
 using Skystack.Engine.Input;
 using Skystack.Engine.Physics;
 using Skystack.Engine.Randomness;
@@ -47,6 +48,7 @@ public sealed class World
         Ui = new UiSystem(this);
         Audio = new AudioSystem(options.AudioBackend ?? new SilentAudioBackend());
         Graphics = new GraphicsRegistry();
+        Application = new Application(options.LinkOpener);
     }
 
     public GameClock Clock { get; } = new();
@@ -77,6 +79,9 @@ public sealed class World
     public UiElements UiElements => Ui.Elements;
 
     public AudioSystem Audio { get; }
+
+    /// <summary>Links and quitting: what the game asks of the machine beyond its window.</summary>
+    public Application Application { get; }
 
     /// <summary>What the host draws: sprites, cameras and animators, kept up to date by those components.</summary>
     public GraphicsRegistry Graphics { get; }

@@ -1,5 +1,6 @@
 using Skystack.Engine.Audio;
 using Skystack.Engine.Diagnostics;
+using Skystack.Engine.Hosting;
 using Skystack.Engine.Storage;
 
 namespace Skystack.Engine.Core;
@@ -17,4 +18,7 @@ public sealed class WorldOptions
 
     /// <summary>The folder where this run keeps its files; empty for a run that keeps nothing on disk.</summary>
     public string? DataFolder { get; init; }
+
+    /// <summary>Opens the links the game asks for; none leaves them announced only (<see cref="Application.LinkRequested"/>).</summary>
+    public ILinkOpener? LinkOpener { get; init; }
 }

@@ -13,6 +13,7 @@ namespace Skystack.Engine.Hosting;
 public sealed class HeadlessHost
 {
     private readonly List<string> _sounds = new();
+    private readonly List<string> _links = new();
     private readonly List<(long Frame, Action Action)> _scheduled = new();
     private long _framesRun;
 
@@ -29,7 +30,9 @@ public sealed class HeadlessHost
             Prefs = options.Prefs,
             AudioBackend = options.AudioBackend,
             DataFolder = options.DataFolder,
+            LinkOpener = options.LinkOpener,
         });
+        World.Application.LinkRequested += _links.Add;
         FrameTime = frameTime;
         World.Audio.Played += source =>
         {
@@ -50,6 +53,9 @@ public sealed class HeadlessHost
 
     /// <summary>The clip name of every sound played, in order (muted plays included).</summary>
     public IReadOnlyList<string> SoundsPlayed => _sounds;
+
+    /// <summary>Every link the game asked to open, in order; a headless host opens none.</summary>
+    public IReadOnlyList<string> LinksRequested => _links;
 
     /// <summary>The names of the UI elements showing now.</summary>
     public IReadOnlyList<string> UiShowing => World.UiElements.Showing();

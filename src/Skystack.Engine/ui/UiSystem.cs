@@ -44,6 +44,11 @@ public sealed class UiSystem
     /// <summary>The world point (z 0) in front of which a canvas point (y down) sits, for the main camera now.</summary>
     public Vector3 CanvasToWorld(Vector2 canvasPoint) => CanvasView.Of(_world.Graphics.MainCamera).ToWorld(canvasPoint);
 
+    /// <summary>Raised with each button that a press reaches (a pointer, a key or a script), before the button's own handlers run.</summary>
+    public event Action<UiButton>? ButtonPressed;
+
+    internal void NotifyPressed(UiButton button) => ButtonPressed?.Invoke(button);
+
     internal void Register(UiRect rect) => _layout.Register(rect);
 
     internal void Register(UiButton button) => _pointer.Register(button);
