@@ -57,7 +57,8 @@ public sealed class Floor : Component
     protected override void OnFrame()
     {
         isClick = SKILLcontroll.instance.GetisClick();
-        if (!Input.PointerPressed || !active || isClick || GameContoller.instance.IsGameLost)
+        // While game time stands still a panel is open (pause, video offer): a tap on it drops nothing.
+        if (!Input.PointerPressed || !active || isClick || GameContoller.instance.IsGameLost || Clock.TimeScale == 0f)
             return;
 
         SetClaw(open: true);

@@ -20,7 +20,6 @@ public static class Managers
         world.CreateObject("GameMaster").AddComponent<GameMaster>();
         var audio = world.CreateObject("AudioManager");
         audio.AddComponent(new AudioManager { sound = SoundTable.Create() });
-        audio.AddComponent<MuteKey>();
         world.CreateObject("VeskSDK").AddComponent(new VeskSDK { veskPrefab = VeskBackend });
         world.CreateObject("FirebaseAnalysticManager").AddComponent<FirebaseAnalysticManager>();
     }
