@@ -24,6 +24,7 @@ public static class Program
             ("startup", StartupBench.Run),
             ("engine", EngineBench.Run),
             ("play", PlayBench.Run),
+            ("paused", PausedBench.Run),
             ("landings", LandingsBench.Run),
             ("rasterize", RasterizeBench.Run),
             ("startup-window", WindowStartupBench.Run),

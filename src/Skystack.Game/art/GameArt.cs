@@ -134,7 +134,7 @@ public static class GameArt
     public static readonly Picture Banner = UiArt.Banner();
 
     /// <summary>The green button, 460 x 150 canvas units.</summary>
-    public static readonly Picture Button = UiArt.Button();
+    public static readonly Picture Button = PanelArt.GreenButton();
 
     /// <summary>The see-through plate behind the score and the level bar, 560 x 250 canvas units.</summary>
     public static readonly Picture ScorePlate = UiArt.ScorePlate();

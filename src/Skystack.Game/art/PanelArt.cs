@@ -95,6 +95,9 @@ internal static class PanelArt
         return s.ToPicture("pause-button");
     }
 
+    /// <summary>The green button, 460 x 150: green with a darker lip along the bottom and a shine on top.</summary>
+    public static Picture GreenButton() => Button("button", 460f, 150f, Green, GreenLight, GreenShade);
+
     /// <summary>The blue button, 340 x 150, for the way back to the menu.</summary>
     public static Picture BlueButton() => Button("button-blue", 340f, 150f, Blue, BlueLight, BlueShade);
 

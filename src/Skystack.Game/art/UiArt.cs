@@ -5,15 +5,11 @@ namespace Skystack.Game.Art;
 
 /// <summary>
 /// The play screen's canvas pictures, each drawn at the size of the rectangle it fills: the level-up
-/// ribbon, the green button, the score plate and the level bar. The ribbon is dark so the light words
-/// laid over it read well (the panels are in <see cref="PanelArt"/>).
+/// ribbon, the score plate and the level bar. The ribbon is dark so the light words laid over it
+/// read well. The panels and buttons are in <see cref="PanelArt"/>.
 /// </summary>
 internal static class UiArt
 {
-    private static readonly Rgba Green = Rgba.Hex(0x4CC26A);
-    private static readonly Rgba GreenLight = Rgba.Hex(0x7BE08F);
-    private static readonly Rgba GreenShade = Rgba.Hex(0x2E8A4A);
-
     /// <summary>The level-up ribbon, 820 x 240: a dark plate with a gold border and notched tails.</summary>
     public static Picture Banner()
     {
@@ -33,18 +29,6 @@ internal static class UiArt
         foreach (var x in new[] { 110f, 710f })
             s.Polygon(GoldLight, Outlines.Star(x, 90f, 16f, 7f));
         return s.ToPicture("banner");
-    }
-
-    /// <summary>The button, 460 x 150: green with a darker lip along the bottom and a shine on top.</summary>
-    public static Picture Button()
-    {
-        var s = new Sketch(460f, 150f);
-        s.Round(0f, 10f, 460f, 140f, 48f, Rgba.Hex(0x0A0E1C, 90));
-        s.Round(0f, 12f, 460f, 134f, 48f, GreenShade);
-        s.Round(0f, 0f, 460f, 130f, 48f, Green);
-        s.Round(14f, 8f, 432f, 52f, 26f, GreenLight.WithAlpha(170));
-        s.Round(30f, 14f, 120f, 14f, 7f, Rgba.Hex(0xFFFFFF, 140));
-        return s.ToPicture("button");
     }
 
     /// <summary>

@@ -17,7 +17,7 @@ public sealed class UIController : Component
 
     public const string PauseUI = "PauseUI";
     public const string GameOverUI = "GameOverUI";
-    public const string VideoRewardUI = "VideoRewardUI";
+    public const string VideoRewardUI = VideoReward.OfferUI;
 
     /// <summary>The main menu's scene, which the menu button loads.</summary>
     public const string MainMenuScene = "Start";
@@ -142,10 +142,7 @@ public sealed class UIController : Component
     public void ShowPanelVideoRewardDown()
     {
         SetFlag(true);
-        if (!VeskSDK.instance.IsVideoRewardReady())
-            return;
-        Clock.TimeScale = 0f;
-        UiElements.Show(VideoRewardUI, Category);
+        VideoReward.OpenOffer(World);
     }
 
     public void ShowPanelVideoRewardUp() => SetFlag(false);
@@ -159,18 +156,7 @@ public sealed class UIController : Component
 
     public void NoVideoRewardUp() => SetFlag(false);
 
-    public void YesVideoReward() => VeskSDK.instance.ShowVideoReward(OnVideoRewardClosed);
-
-    // The facade answers once, on the main thread, when the video ends.
-    private void OnVideoRewardClosed(bool earned)
-    {
-        if (!IsAlive)
-            return;
-        if (earned)
-            StartRoutine(MoneyReward());
-        Clock.TimeScale = 1f;
-        UiElements.Hide(VideoRewardUI, Category);
-    }
+    public void YesVideoReward() => VideoReward.Show(this, MoneyReward);
 
     /// <summary>A new run of the reward, bound to this component: the effect, then 300 coins into the wallet and the balance.</summary>
     public IEnumerator<Wait> MoneyReward() => VideoReward.Pay(World, moneyReward, moneyRewardPOS, txtMoney);

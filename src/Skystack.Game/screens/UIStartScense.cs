@@ -16,7 +16,7 @@ public sealed class UIStartScense : Component
 {
     public const string Category = UiElements.Uncategorized;
     public const string ExitUI = "Exit";
-    public const string VideoRewardUI = "VideoRewardUI";
+    public const string VideoRewardUI = VideoReward.OfferUI;
 
     /// <summary>The play scene of the first building, which the play button loads.</summary>
     public const string FirstPlayScene = "Buildone";
@@ -143,62 +143,55 @@ public sealed class UIStartScense : Component
     }
 
     /// <summary>Music on: it restarts from its beginning, audible, and the switch is saved.</summary>
-    public void PlayBGMusic() => MusicOn(raiseFlag: false);
+    public void PlayBGMusic() => SetMusic(on: true, raiseFlag: false);
 
-    public void StopBGMusic() => MusicOff(raiseFlag: false);
+    public void StopBGMusic() => SetMusic(on: false, raiseFlag: false);
 
-    public void OnSoundEffect() => SoundOn(raiseFlag: false);
+    public void OnSoundEffect() => SetSound(on: true, raiseFlag: false);
 
-    public void OffSoundEffect() => SoundOff(raiseFlag: false);
+    public void OffSoundEffect() => SetSound(on: false, raiseFlag: false);
 
-    public void PlayBGMusicGame() => MusicOn(raiseFlag: true);
+    public void PlayBGMusicGame() => SetMusic(on: true, raiseFlag: true);
 
-    public void StopBGMusicGame() => MusicOff(raiseFlag: true);
+    public void StopBGMusicGame() => SetMusic(on: false, raiseFlag: true);
 
-    public void OnSoundEffectGame() => SoundOn(raiseFlag: true);
+    public void OnSoundEffectGame() => SetSound(on: true, raiseFlag: true);
 
-    public void OffSoundEffectGame() => SoundOff(raiseFlag: true);
+    public void OffSoundEffectGame() => SetSound(on: false, raiseFlag: true);
 
     #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
     /// <summary>The release of the four Game switches.</summary>
     public void btUp() => SKILLcontroll.instance.isClick = false;
     #pragma warning restore IDE1006
 
-    private void MusicOn(bool raiseFlag)
+    private void SetMusic(bool on, bool raiseFlag)
     {
         AudioManager.instance.PlaySound("Button");
-        AudioManager.instance.PlayBGmusic();
-        GameMaster.Instance.PlayBGMusic();
+        if (on)
+        {
+            AudioManager.instance.PlayBGmusic();
+            GameMaster.Instance.PlayBGMusic();
+        }
+        else
+        {
+            AudioManager.instance.StopBGmusic();
+            GameMaster.Instance.StopBGMusic();
+        }
         RaiseFlagIf(raiseFlag);
-        btBGMusic?.SetActive(true);
+        btBGMusic?.SetActive(on);
     }
 
-    private void MusicOff(bool raiseFlag)
+    // Switching on, the click plays while the effects are still muted, so it is not heard.
+    private void SetSound(bool on, bool raiseFlag)
     {
         AudioManager.instance.PlaySound("Button");
-        AudioManager.instance.StopBGmusic();
-        GameMaster.Instance.StopBGMusic();
+        AudioManager.instance.SetVolumeSoundEffect(!on);
+        if (on)
+            GameMaster.Instance.PlaySound();
+        else
+            GameMaster.Instance.StopSound();
         RaiseFlagIf(raiseFlag);
-        btBGMusic?.SetActive(false);
-    }
-
-    // The click plays while the effects are still muted, so it is not heard.
-    private void SoundOn(bool raiseFlag)
-    {
-        AudioManager.instance.PlaySound("Button");
-        AudioManager.instance.SetVolumeSoundEffect(false);
-        GameMaster.Instance.PlaySound();
-        RaiseFlagIf(raiseFlag);
-        btSoundEffect?.SetActive(true);
-    }
-
-    private void SoundOff(bool raiseFlag)
-    {
-        AudioManager.instance.PlaySound("Button");
-        AudioManager.instance.SetVolumeSoundEffect(true);
-        GameMaster.Instance.StopSound();
-        RaiseFlagIf(raiseFlag);
-        btSoundEffect?.SetActive(false);
+        btSoundEffect?.SetActive(on);
     }
 
     private static void RaiseFlagIf(bool raise)
@@ -212,32 +205,11 @@ public sealed class UIStartScense : Component
     public void ButtonLeaderBoard() => VeskSDK.instance.ShowLeaderboard();
 
     /// <summary>Opens the video offer, but only when a rewarded video is ready; otherwise nothing happens.</summary>
-    public void ShowPanelVideoReward()
-    {
-        if (!VeskSDK.instance.IsVideoRewardReady())
-            return;
-        Clock.TimeScale = 0f;
-        UiElements.Show(VideoRewardUI, Category);
-    }
+    public void ShowPanelVideoReward() => VideoReward.OpenOffer(World);
 
-    public void NoVideoReward()
-    {
-        Clock.TimeScale = 1f;
-        UiElements.Hide(VideoRewardUI, Category);
-    }
+    public void NoVideoReward() => VideoReward.CloseOffer(World);
 
-    public void YesVideoReward() => VeskSDK.instance.ShowVideoReward(OnVideoRewardClosed);
-
-    // The facade answers once, on the main thread, when the video ends.
-    private void OnVideoRewardClosed(bool earned)
-    {
-        if (!IsAlive)
-            return;
-        if (earned)
-            StartRoutine(MoneyReward());
-        Clock.TimeScale = 1f;
-        UiElements.Hide(VideoRewardUI, Category);
-    }
+    public void YesVideoReward() => VideoReward.Show(this, MoneyReward);
 
     /// <summary>A new run of the reward, bound to this component: the effect, then 300 coins into the wallet and the balance.</summary>
     public IEnumerator<Wait> MoneyReward() => VideoReward.Pay(World, moneyReward, moneyRewardPOS, txtMoney);
