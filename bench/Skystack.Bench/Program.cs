@@ -24,12 +24,14 @@ public static class Program
             ("startup", StartupBench.Run),
             ("engine", EngineBench.Run),
             ("play", PlayBench.Run),
+            ("play-services", PlayServicesBench.Run),
             ("paused", PausedBench.Run),
             ("landings", LandingsBench.Run),
             ("rasterize", RasterizeBench.Run),
             ("startup-window", WindowStartupBench.Run),
             ("window-frames", WindowFramesBench.Run),
             ("saves", SavesBench.Run),
+            ("scores", ScoresBench.Run),
         };
         foreach (var (name, run) in scenes)
         {

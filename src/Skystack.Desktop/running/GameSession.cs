@@ -58,6 +58,9 @@ public sealed class GameSession : IDisposable
         if (trace is not null)
             log.AddSink(trace);
 
+        // Only a player at a window opens links; a script, the autoplayer or a headless run records them.
+        var links = new LinkLauncher(log, opens: !options.Headless && options.ScriptPath is null && !options.Autoplay);
+        trace?.Attach(links);
         var world = new World(new WorldOptions
         {
             Seed = options.EffectiveSeed,
@@ -65,6 +68,7 @@ public sealed class GameSession : IDisposable
             Prefs = new Prefs(new PrefsFile(options.PrefsPath, log)),
             AudioBackend = createAudio(log),
             DataFolder = options.DataDir,
+            LinkOpener = links,
         });
         var session = new GameSession(options, world, logFile, trace, script,
             options.Autoplay ? new AutoPlayer(options.EffectiveSeed) : null);

@@ -11,7 +11,7 @@ namespace Skystack.Desktop.Tracing;
 
 /// <summary>
 /// Writes what a run did as JSON lines: every log line, sound played, button pressed, UI element that started or
-/// stopped showing and scene started, each with its frame and time, and a final line with the stored preferences, every
+/// stopped showing, scene started and link asked for, each with its frame and time, and a final line with the stored preferences, every
 /// live text (and which of them are showing and which sit on hidden panels) and the object count.
 /// </summary>
 public sealed class TraceWriter : ILogSink, IDisposable
@@ -31,6 +31,13 @@ public sealed class TraceWriter : ILogSink, IDisposable
         _json = new Utf8JsonWriter(_buffer, WriterOptions);
         _frameTime = frameTime;
     }
+
+    /// <summary>Records every link the game asked to open: its address, and whether it was opened.</summary>
+    public void Attach(Running.LinkLauncher links) => links.Handled += (address, opened) => WriteEvent(_world?.Clock.FrameCount ?? 0, "link", json =>
+    {
+        json.WriteString("address", address);
+        json.WriteBoolean("opened", opened);
+    });
 
     /// <summary>Starts listening to a world's sounds and scenes (add this writer to the world's log separately, before the world exists).</summary>
     public void Attach(World world)

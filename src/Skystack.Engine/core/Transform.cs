@@ -118,6 +118,7 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        Object.World.HierarchyVersion++;
 
         if (keepWorldPosition)
         {
@@ -178,6 +179,7 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        Object.World.HierarchyVersion++;
     }
 
     internal void CopyChildren(List<Transform> into)

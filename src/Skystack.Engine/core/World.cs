@@ -104,6 +104,9 @@ public sealed class World
         }
     }
 
+    /// <summary>Counts every change of a parent, so that what depends on the tree's shape knows when to look again.</summary>
+    internal int HierarchyVersion { get; set; }
+
     /// <summary>Objects made since the world started (a frame that makes or destroys none allocates nothing).</summary>
     public long ObjectsCreated { get; private set; }
 

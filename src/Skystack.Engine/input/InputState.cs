@@ -104,6 +104,12 @@ public sealed class InputState
         }
     }
 
+    /// <summary>A modal layer took this frame's press: game code does not see it.</summary>
+    internal void HidePressFromGame() => PointerPressed = false;
+
+    /// <summary>A modal layer took this frame's back key.</summary>
+    internal void HideBackFromGame() => BackPressed = false;
+
     /// <summary>The drop key's press of the play field, decided by the UI once the frame's state is known.</summary>
     internal void PressPlayField(Vector2 canvasPoint)
     {

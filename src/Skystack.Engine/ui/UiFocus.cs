@@ -90,7 +90,8 @@ internal sealed class UiFocus
             return;
         }
         Release(hold);
-        var timeStandsStill = _world.Clock.TimeScale == 0f;
+        // A modal layer holds the keys as stopped time does: the drop key confirms, nothing drops.
+        var timeStandsStill = _world.Clock.TimeScale == 0f || _world.Ui.ActiveModal is not null;
         if (dropsWhileTimeRuns && !timeStandsStill)
         {
             _world.Input.PressPlayField(UiSystem.CanvasCentre);
@@ -134,9 +135,10 @@ internal sealed class UiFocus
         _candidates.Sort(_readingOrder);
     }
 
-    private bool IsFocusable(UiButton button)
+    /// <summary>True for a button that shows, can be pressed and is not kept out of reach by a modal layer.</summary>
+    public bool IsFocusable(UiButton button)
     {
-        if (!button.IsAlive || !button.Interactable || !button.Object.ActiveInHierarchy)
+        if (!button.IsAlive || !button.Interactable || !button.Object.ActiveInHierarchy || !_world.Ui.IsReachable(button))
             return false;
         var rect = button.GetComponent<UiRect>();
         return rect is not null && rect.EffectiveAlpha > 0f && rect.CanvasRect.IntersectsWith(Canvas) && _layout.DrawOrder.Contains(rect);

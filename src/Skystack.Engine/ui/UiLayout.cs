@@ -16,6 +16,10 @@ internal sealed class UiLayout
     private readonly World _world;
     private readonly List<UiRect> _rects = new();
     private readonly List<UiRect> _drawOrder = new();
+    private readonly List<UiRect> _roots = new();
+    private readonly List<UiRect> _allRoots = new();
+    private int _rootsVersion = -1;
+    private bool _rectsChanged = true;
 
     public UiLayout(World world)
     {
@@ -24,19 +28,52 @@ internal sealed class UiLayout
 
     public IReadOnlyList<UiRect> DrawOrder => _drawOrder;
 
-    public void Register(UiRect rect) => _rects.Add(rect);
+    public void Register(UiRect rect)
+    {
+        _rects.Add(rect);
+        _rectsChanged = true;
+    }
+
+    /// <summary>Where the rectangle came in the last draw order; -1 when it was not drawn.</summary>
+    public int IndexInDrawOrder(UiRect rect) => _drawOrder.IndexOf(rect);
 
     public void Run()
     {
-        _rects.RemoveAll(static r => !r.IsAlive);
+        if (_rects.RemoveAll(static r => !r.IsAlive) > 0)
+            _rectsChanged = true;
         _drawOrder.Clear();
         var view = CanvasView.Of(_world.Graphics.MainCamera);
         var canvas = new Space(Vector2.Zero, UiSystem.CanvasSize, Vector2.Zero, Vector2.One, 1f);
-        for (var i = 0; i < _rects.Count; i++)
+        CollectRoots();
+        for (var i = 0; i < _roots.Count; i++)
+            Place(_roots[i], canvas, view);
+        _roots.Clear();
+    }
+
+    // The active root rectangles by sort order; an insertion sort keeps the creation order of equals.
+    // Which rectangles are roots changes only with the tree, so most frames skip the search.
+    private void CollectRoots()
+    {
+        if (_rectsChanged || _rootsVersion != _world.HierarchyVersion)
         {
-            var rect = _rects[i];
-            if (IsRoot(rect) && rect.Object.ActiveInHierarchy)
-                Place(rect, canvas, view);
+            _allRoots.Clear();
+            foreach (var rect in _rects)
+            {
+                if (IsRoot(rect))
+                    _allRoots.Add(rect);
+            }
+            _rectsChanged = false;
+            _rootsVersion = _world.HierarchyVersion;
+        }
+        _roots.Clear();
+        foreach (var rect in _allRoots)
+        {
+            if (!rect.IsAlive || !rect.Object.ActiveInHierarchy)
+                continue;
+            var at = _roots.Count;
+            while (at > 0 && _roots[at - 1].SortOrder > rect.SortOrder)
+                at--;
+            _roots.Insert(at, rect);
         }
     }
 

@@ -193,7 +193,7 @@ internal sealed class UiPointerRouter
     {
         foreach (var button in _buttons)
         {
-            if (button.IsAlive && button.Object.Name == objectName && button.Object.ActiveInHierarchy)
+            if (button.IsAlive && button.Object.Name == objectName && button.Object.ActiveInHierarchy && _world.Ui.IsReachable(button))
                 return button;
         }
         return null;
@@ -209,7 +209,7 @@ internal sealed class UiPointerRouter
         for (var i = order.Count - 1; i >= 0; i--)
         {
             var rect = order[i];
-            if (!rect.IsAlive || !rect.Contains(point) || !rect.Object.ActiveInHierarchy)
+            if (!rect.IsAlive || !rect.Contains(point) || !rect.Object.ActiveInHierarchy || !_world.Ui.IsReachable(rect))
                 continue;
             var control = rect.GetComponent<T>();
             if (control is not null)

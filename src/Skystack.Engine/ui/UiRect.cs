@@ -26,6 +26,12 @@ public sealed class UiRect : Component
     /// <summary>Size added to the span between the anchors; the size itself when the anchors meet.</summary>
     public Vector2 SizeDelta { get; set; } = new(100f, 100f);
 
+    /// <summary>
+    /// For a root rectangle (a canvas): canvases of a higher order are drawn over, and take presses
+    /// before, those of a lower one; canvases of one order keep the order they were made in.
+    /// </summary>
+    public int SortOrder { get; set; }
+
     /// <summary>The rectangle's own opacity; multiplied down through child rectangles.</summary>
     public float Alpha { get; set; } = 1f;
 

@@ -17,6 +17,7 @@ public sealed class UiSystem
     private readonly UiLayout _layout;
     private readonly UiPointerRouter _pointer;
     private readonly UiFocus _focus;
+    private readonly List<UiModal> _modals = new();
 
     internal UiSystem(World world)
     {
@@ -31,6 +32,9 @@ public sealed class UiSystem
 
     /// <summary>The button that Enter or a pad's south button presses, or null (the play field); the host draws a ring round it.</summary>
     public UiButton? Focused => _focus.Focused;
+
+    /// <summary>The modal layer on top of the canvas, from the last layout; null when none shows.</summary>
+    public UiModal? ActiveModal { get; private set; }
 
     /// <summary>True if a button sits on an active object with this name (the one a press by name would reach).</summary>
     public bool HasButtonOn(string objectName) => _pointer.FindButtonOn(objectName) is not null;
@@ -53,6 +57,22 @@ public sealed class UiSystem
 
     internal void Register(UiButton button) => _pointer.Register(button);
 
+    internal void Register(UiModal modal) => _modals.Add(modal);
+
+    /// <summary>False for a control that a modal layer showing over it keeps out of reach.</summary>
+    internal bool IsReachable(Component control)
+    {
+        var modal = ActiveModal;
+        if (modal is null)
+            return true;
+        for (var t = control.Transform; t is not null; t = t.Parent)
+        {
+            if (ReferenceEquals(t.Object, modal.Object))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Frame step 2: hands this frame's pointer events to the controls under them, then the keys' commands to the focus.</summary>
     internal void DeliverInput(List<PointerEvent> events, List<InputCommandEvent> commands)
     {
@@ -64,6 +84,27 @@ public sealed class UiSystem
         }
         _pointer.Deliver(events);
         _focus.Deliver(commands);
+        if (ActiveModal is { } modal)
+            KeepFromGame(modal, events);
+    }
+
+    // What reached a modal layer is its own: the game beneath sees no press and no back key.
+    private void KeepFromGame(UiModal modal, List<PointerEvent> events)
+    {
+        var input = _world.Input;
+        foreach (var e in events)
+        {
+            if (e.Kind == PointerEventKind.Press)
+                input.HidePressFromGame();
+        }
+        if (!input.BackPressed)
+            return;
+        input.HideBackFromGame();
+        if (modal.CancelButton is { } cancel && _focus.IsFocusable(cancel))
+        {
+            _pointer.PressDirectly(cancel);
+            _pointer.ReleaseDirectly(cancel, _focus.IsFocusable);
+        }
     }
 
     /// <summary>Frame step 6: overlay show and hide animations, in unscaled time.</summary>
@@ -74,6 +115,26 @@ public sealed class UiSystem
     {
         _pointer.ForgetDestroyed();
         _layout.Run();
+        ActiveModal = TopmostModal();
         _focus.Validate();
+    }
+
+    private UiModal? TopmostModal()
+    {
+        _modals.RemoveAll(static m => !m.IsAlive);
+        UiModal? top = null;
+        var topIndex = -1;
+        foreach (var modal in _modals)
+        {
+            if (!modal.Object.ActiveInHierarchy || modal.GetComponent<UiRect>() is not { } rect)
+                continue;
+            var index = _layout.IndexInDrawOrder(rect);
+            if (index > topIndex)
+            {
+                top = modal;
+                topIndex = index;
+            }
+        }
+        return top;
     }
 }

@@ -1,12 +1,14 @@
 using Skystack.Engine.Input;
 using Skystack.Game.Play;
+using Skystack.Game.Services.Platform;
 
 namespace Skystack.Game.Autoplay;
 
 /// <summary>
 /// A built-in player: it drops each storey when the storey will land over the top of the tower, now
-/// and then a little off (and once in a while badly off, so games end), and presses replay on the
-/// game-over panel. The host calls <see cref="BeforeFrame"/> before every frame.
+/// and then a little off (and once in a while badly off, so games end), presses replay on the
+/// game-over panel, and closes an ad as soon as its close button appears. The host calls
+/// <see cref="BeforeFrame"/> before every frame.
 /// </summary>
 public sealed class AutoPlayer
 {
@@ -41,6 +43,9 @@ public sealed class AutoPlayer
     /// <summary>Drops made so far.</summary>
     public int Drops { get; private set; }
 
+    /// <summary>Ads closed so far.</summary>
+    public int AdsClosed { get; private set; }
+
     /// <summary>Replays pressed so far.</summary>
     public int Replays { get; private set; }
 
@@ -48,6 +53,15 @@ public sealed class AutoPlayer
     public void BeforeFrame(World world, float frameTime)
     {
         if (FinishPress(world.Input))
+            return;
+        if (world.Ui.HasButtonOn(HouseAdScreen.CloseButtonName))
+        {
+            Press(world, HouseAdScreen.CloseButtonName);
+            AdsClosed++;
+            return;
+        }
+        // Nothing beneath an ad or a dialog can be reached until it goes.
+        if (world.Ui.ActiveModal is not null)
             return;
         if (world.UiElements.IsShowing("GameOverUI"))
         {
@@ -84,9 +98,14 @@ public sealed class AutoPlayer
         if (_waitedOnPanel < SecondsBeforeReplay)
             return;
         _waitedOnPanel = 0f;
-        world.Input.QueueButtonDown("ReplayButton");
-        _buttonToRelease = "ReplayButton";
+        Press(world, "ReplayButton");
         Replays++;
+    }
+
+    private void Press(World world, string button)
+    {
+        world.Input.QueueButtonDown(button);
+        _buttonToRelease = button;
     }
 
     private void DropWhenOverTarget(World world, GameContoller controller, float frameTime)

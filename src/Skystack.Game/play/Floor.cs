@@ -57,8 +57,7 @@ public sealed class Floor : Component
     protected override void OnFrame()
     {
         isClick = SKILLcontroll.instance.GetisClick();
-        // While game time stands still a panel is open (pause, video offer): a tap on it drops nothing.
-        if (!Input.PointerPressed || !active || isClick || GameContoller.instance.IsGameLost || Clock.TimeScale == 0f)
+        if (!Input.PointerPressed || !active || isClick || GameContoller.instance.IsGameLost)
             return;
 
         SetClaw(open: true);

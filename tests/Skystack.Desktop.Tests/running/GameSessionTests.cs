@@ -27,6 +27,31 @@ public class GameSessionTests
         Assert.Equal(77, StoredMoney(options));
     }
 
+    [Fact]
+    public void The_games_quit_ends_the_run_after_its_frame_and_its_links_reach_the_trace_unopened()
+    {
+        using var folder = new TempFolder();
+        var trace = folder.File("trace.jsonl");
+        var options = new RunOptions { DataDir = folder.Path, Headless = true, TracePath = trace };
+        using (var session = GameSession.Start(options, GameContent.Game, _ => new SilentAudioBackend()))
+        {
+            session.BeginFrame((float)RunOptions.FixedFrameTime);
+            Assert.True(session.EndFrame());
+
+            session.World.Application.OpenLink("https://skystack.example/store");
+            session.World.Application.OpenLink("file:///etc/passwd");
+            session.World.Application.Quit();
+            session.BeginFrame((float)RunOptions.FixedFrameTime);
+            Assert.False(session.EndFrame());
+        }
+
+        var lines = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        var link = Assert.Single(lines, l => l.GetProperty("type").GetString() == "link");
+        Assert.Equal("https://skystack.example/store", link.GetProperty("address").GetString());
+        Assert.False(link.GetProperty("opened").GetBoolean());
+        Assert.Single(lines, l => l.GetProperty("type").GetString() == "log" && l.GetProperty("text").GetString()!.StartsWith("Link refused: ", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]

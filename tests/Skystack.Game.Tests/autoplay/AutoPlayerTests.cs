@@ -31,6 +31,26 @@ public class AutoPlayerTests
     }
 
     [Fact]
+    public void It_closes_an_ad_when_its_close_button_appears_and_plays_on()
+    {
+        var play = new PlayFixture(seed: 5);
+        var player = new AutoPlayer(5);
+        Play(play, player, 60 * 131);
+        var drops = player.Drops;
+
+        Skystack.Game.Services.VeskSDK.instance.ShowFullScreen();
+        Play(play, player, 1);
+        Assert.True(play.World.Ui.ActiveModal is not null, "the interstitial shows over the game");
+        Play(play, player, 60 * 10);
+
+        Assert.Equal(1, player.AdsClosed);
+        Assert.Null(play.World.Ui.ActiveModal);
+        Assert.Equal(1, play.Host.LogCapture.Count("HandleOnInterstitialClosed event received"));
+        Play(play, player, 60 * 10);
+        Assert.True(player.Drops > drops, "play goes on after the ad");
+    }
+
+    [Fact]
     public void It_still_drops_when_the_tower_top_is_beyond_the_cranes_reach()
     {
         var play = new PlayFixture(seed: 3);
