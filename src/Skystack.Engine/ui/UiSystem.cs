@@ -128,6 +128,9 @@ public sealed class UiSystem
         {
             if (!modal.Object.ActiveInHierarchy || modal.GetComponent<UiRect>() is not { } rect)
                 continue;
+            // An overlay on its way out lets go at once: a tap just after "continue" reaches the game.
+            if (modal.GetComponent<UiElement>() is { IsLeaving: true })
+                continue;
             var index = _layout.IndexInDrawOrder(rect);
             if (index > topIndex)
             {

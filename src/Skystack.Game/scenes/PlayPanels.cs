@@ -9,7 +9,8 @@ namespace Skystack.Game.Scenes;
 /// The panels over the tower and the controls that open them: the pause button, the pause panel
 /// (continue, menu, the music and sound switches, and which keys do what), the game-over panel
 /// (score, best, replay, menu and the video offer's button) and the video offer itself. Each panel
-/// dims the game behind it and keeps presses from the controls beneath.
+/// dims the game behind it and is a modal layer: taps, the focus and the keys reach only its own
+/// buttons, never the storey or the controls beneath.
 /// </summary>
 public sealed class PlayPanels
 {
@@ -57,6 +58,8 @@ public sealed class PlayPanels
         resume.Released += screens.ContinueButtonUp;
         var menu = Button(pause, "BackToMainMenuButton", Centre, new Vector2(0f, 150f), new Vector2(340f, 150f), GameArt.BlueButton, "MENU", 64f);
         menu.Clicked += screens.BackToMainMenuButton;
+        // The back key on the panel is its continue button, as the screen's own back key would be.
+        pause.AddComponent(new UiModal { CancelButton = resume });
 
         switches.btBGMusic = Switch(pause, "MusicSwitch", new Vector2(-130f, -60f), GameArt.MusicOff, "btBGMusic", GameArt.MusicOn, "MUSIC",
             switches.PlayBGMusicGame, switches.StopBGMusicGame, switches.btUp);
@@ -81,6 +84,7 @@ public sealed class PlayPanels
     private static PlayPanels AddGameOverPanel(SceneObject canvas, UIController screens)
     {
         var gameOver = Element(canvas, UIController.GameOverUI, UiAnimation.Pop);
+        gameOver.AddComponent(new UiModal());
         Dim(gameOver, "GameOverDim", clearOfCoinBar: true);
         Image(gameOver, "GameOverPanel", Centre, new Vector2(0f, -10f), new Vector2(840f, 1300f), GameArt.Panel);
         Text(gameOver, "GameOverTitle", Centre, new Vector2(0f, 530f), new Vector2(800f, 130f), "GAME OVER", 110f, Rgba.Hex(0xFF7A59));
@@ -109,6 +113,7 @@ public sealed class PlayPanels
     private static void AddVideoOffer(SceneObject canvas, UIController screens)
     {
         var offer = Element(canvas, UIController.VideoRewardUI, UiAnimation.Pop);
+        offer.AddComponent(new UiModal());
         Dim(offer, "VideoRewardDim", clearOfCoinBar: true);
         VideoOfferCard(offer, out var yes, out var no);
         yes.Clicked += screens.YesVideoReward;

@@ -16,10 +16,7 @@ internal static class ScreenParts
     // A pop starts at 0.8 of full size: a dim this much larger still covers the whole canvas.
     private const float DimOversize = 1.25f;
 
-    /// <summary>
-    /// A dark veil over the game that takes every press the panel's own buttons do not; with
-    /// <paramref name="clearOfCoinBar"/> it stops short of the coin balance along the top.
-    /// </summary>
+    /// <summary>A dark veil over the game; with <paramref name="clearOfCoinBar"/> it stops short of the coin balance along the top.</summary>
     public static void Dim(SceneObject element, string name, bool clearOfCoinBar)
     {
         var size = UiSystem.CanvasSize * DimOversize;
@@ -31,8 +28,6 @@ internal static class ScreenParts
         obj.AddComponent(new UiImage { Color = GameArt.DimColor });
         if (clearOfCoinBar)
             Image(obj, name + "Edge", new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(size.X, 60f), GameArt.DimEdge);
-        // Not interactable: it raises nothing, and swallows the presses meant for the buttons beneath it.
-        obj.AddComponent(new UiButton { Interactable = false });
     }
 
     /// <summary>A round switch with its name under it: its off look is the button, the on face a child over it; it returns the face.</summary>

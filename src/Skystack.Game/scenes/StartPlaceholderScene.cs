@@ -65,5 +65,7 @@ public static class StartPlaceholderScene
         no.Clicked += menu.NoExit;
         var yes = Button(exit, "YesExit", Centre, new Vector2(170f, -240f), new Vector2(300f, 150f), GameArt.YesButton, "YES", 64f);
         yes.Clicked += menu.YesExit;
+        // A second back key closes the dialog, as the menu's own back key would.
+        exit.AddComponent(new UiModal { CancelButton = no });
     }
 }

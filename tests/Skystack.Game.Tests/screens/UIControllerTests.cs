@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skystack.Engine.Audio;
 using Skystack.Engine.Core;
+using Skystack.Engine.Input;
 using Skystack.Engine.Storage;
 using Skystack.Game.Pickups;
 using Skystack.Game.Screens;
@@ -79,7 +80,7 @@ public sealed class UIControllerTests
     }
 
     [Fact]
-    public void Neither_the_pause_button_nor_taps_on_the_paused_screen_drop_the_storey_and_after_continue_a_tap_does()
+    public void Neither_the_pause_button_nor_taps_on_the_paused_screen_drop_the_storey_and_right_after_continue_a_tap_does()
     {
         var play = new PlayFixture();
         play.Host.RunSeconds(0.3f);
@@ -93,10 +94,12 @@ public sealed class UIControllerTests
         play.Host.PressButton("MusicSwitch");
         play.Host.RunFrames(3);
         play.Host.PressButton("ContinueButton");
-        play.Host.RunSeconds(0.5f);
+        play.Host.RunFrames(3);
 
         Assert.Equal(1f, play.World.Clock.TimeScale);
         Assert.True(StoreyHangs(play), "a tap while paused let the storey go");
+        // The panel is still fading out: the tap reaches the game all the same.
+        Assert.Contains(UIController.PauseUI, play.Host.UiShowing);
         play.Host.TapPlayField();
         play.Host.RunFrames(2);
         Assert.False(StoreyHangs(play));
@@ -239,17 +242,26 @@ public sealed class UIControllerTests
     }
 
     [Fact]
-    public void The_back_key_over_the_video_offer_opens_the_pause_panel_over_it()
+    public void The_video_offer_keeps_taps_the_focus_and_the_back_key_to_itself()
     {
         var play = new PlayFixture(backend: VideoBackend.Template);
-        UIController.instance.ShowPanelVideoRewardDown();
-        play.Host.RunFrame();
+        EndTheGame(play);
+        play.Host.PressButton("ShowPanelVideoReward");
+        play.Host.RunFrames(3);
 
+        var controller = play.Controller;
         play.Host.PressBack();
+        play.Host.RunFrames(2);
+        // Between the offer's two buttons, over REPLAY on the panel beneath.
+        play.Host.Tap(new Vector2(540f, 1200f));
+        play.Host.RunFrames(3);
+        play.Host.PressKey(InputCommand.FocusNext);
         play.Host.RunFrames(2);
 
         Assert.Contains(UIController.VideoRewardUI, play.Host.UiShowing);
-        Assert.Contains(UIController.PauseUI, play.Host.UiShowing);
+        Assert.DoesNotContain(UIController.PauseUI, play.Host.UiShowing);
+        Assert.Same(controller, play.Controller);
+        Assert.Contains(play.World.Ui.Focused!.Object.Name, new[] { "YesVideoReward", "NoVideoReward" });
     }
 
     [Theory]

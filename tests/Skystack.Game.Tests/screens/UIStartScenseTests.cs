@@ -180,7 +180,7 @@ public sealed class UIStartScenseTests
     }
 
     [Fact]
-    public void Rate_and_the_leaderboard_go_through_the_facade_which_without_a_backend_says_rate_failed()
+    public void Rate_opens_the_store_page_and_the_leaderboard_button_opens_the_board_through_the_facade()
     {
         var menu = Menu();
         menu.LogCapture.Clear();
@@ -190,7 +190,20 @@ public sealed class UIStartScenseTests
         menu.PressButton("ButtonLeaderBoard");
         menu.RunFrames(2);
 
-        Assert.Equal(["VeskSDK: Rate", "VeskSDK: Rate Error", "VeskSDK: ShowLeaderboard"], menu.LogCapture.Lines.Select(l => l.Text));
+        Assert.Equal([Managers.StorePageLink], menu.LinksRequested);
+        Assert.Equal(["VeskSDK: Rate", "VeskSDK: ShowLeaderboard"], menu.LogCapture.Lines.Select(l => l.Text).Where(t => t.StartsWith("VeskSDK", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Without_a_backend_rate_says_it_failed()
+    {
+        var (host, _) = MenuWithVideoOffer(withBackend: false);
+        host.LogCapture.Clear();
+
+        host.World.Objects.Single(o => o.Name == "UIStartScense").GetComponent<UIStartScense>()!.ButtonRate();
+
+        Assert.Equal(["VeskSDK: Rate", "VeskSDK: Rate Error"], host.LogCapture.Lines.Select(l => l.Text));
+        Assert.Empty(host.LinksRequested);
     }
 
     [Fact]
@@ -245,8 +258,8 @@ public sealed class UIStartScenseTests
         Assert.DoesNotContain(UIStartScense.VideoRewardUI, host.UiShowing);
     }
 
-    /// <summary>A menu that binds the video offer: a balance, the offer overlay, and the facade on a backend with a video.</summary>
-    private static (HeadlessHost Host, UIStartScense Menu) MenuWithVideoOffer()
+    /// <summary>A menu that binds the video offer: a balance, the offer overlay, and the facade on a backend with a video (or on none).</summary>
+    private static (HeadlessHost Host, UIStartScense Menu) MenuWithVideoOffer(bool withBackend = true)
     {
         var host = new HeadlessHost();
         UIStartScense menu = null!;
@@ -268,7 +281,7 @@ public sealed class UIStartScenseTests
                 moneyRewardPOS = at,
             });
         }));
-        host.World.CreateObject("VeskSDK").AddComponent(new VeskSDK { veskPrefab = VideoBackend.Template });
+        host.World.CreateObject("VeskSDK").AddComponent(new VeskSDK { veskPrefab = withBackend ? VideoBackend.Template : null });
         host.RunFrame();
         host.World.Scenes.LoadNow("MenuWithVideo");
         host.RunFrames(2);
