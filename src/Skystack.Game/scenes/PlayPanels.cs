@@ -104,7 +104,7 @@ public sealed class PlayPanels
         var menu = Button(gameOver, "BackToMainMenuButton", Centre, new Vector2(-190f, -440f), new Vector2(340f, 150f), GameArt.BlueButton, "MENU", 64f);
         menu.Clicked += screens.BackToMainMenuButton;
         var video = Button(gameOver, "ShowPanelVideoReward", Centre, new Vector2(190f, -440f), new Vector2(340f, 150f), GameArt.VideoButton, "+300", 64f);
-        MoveLabelRight(video.Object, 70f);
+        MoveLabelRight(video.Object, 100f);
         video.Pressed += screens.ShowPanelVideoRewardDown;
         video.Released += screens.ShowPanelVideoRewardUp;
         return new PlayPanels(score, best);

@@ -11,7 +11,7 @@ internal static class ScreenParts
     public static readonly Rgba LabelColor = Rgba.Hex(0xB8C6DB);
 
     /// <summary>The strip along the top where the coin balance stays bright, so a reward is seen arriving.</summary>
-    private const float CoinBarHeight = 230f;
+    private const float CoinBarHeight = 300f;
 
     // A pop starts at 0.8 of full size: a dim this much larger still covers the whole canvas.
     private const float DimOversize = 1.25f;

@@ -168,7 +168,8 @@ public sealed class UIControllerTests
     [Fact]
     public void Without_a_ready_video_the_offer_button_opens_nothing_and_only_raises_and_lowers_the_flag()
     {
-        var play = new PlayFixture();
+        var play = new PlayFixture(backend: VideoBackend.Template);
+        VideoBackend.Live(play.World).Ready = false;
         EndTheGame(play);
 
         play.Host.ButtonDown("ShowPanelVideoReward");
