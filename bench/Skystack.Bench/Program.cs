@@ -26,6 +26,7 @@ public static class Program
             ("play", PlayBench.Run),
             ("play-services", PlayServicesBench.Run),
             ("paused", PausedBench.Run),
+            ("skills", SkillsBench.Run),
             ("landings", LandingsBench.Run),
             ("rasterize", RasterizeBench.Run),
             ("startup-window", WindowStartupBench.Run),

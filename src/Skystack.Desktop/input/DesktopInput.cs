@@ -28,6 +28,14 @@ public sealed class DesktopInput
         (GameKey.P, KeyboardKey.P),
         (GameKey.M, KeyboardKey.M),
         (GameKey.F11, KeyboardKey.F11),
+        (GameKey.Digit1, KeyboardKey.One),
+        (GameKey.Digit1, KeyboardKey.Kp1),
+        (GameKey.Digit2, KeyboardKey.Two),
+        (GameKey.Digit2, KeyboardKey.Kp2),
+        (GameKey.Digit3, KeyboardKey.Three),
+        (GameKey.Digit3, KeyboardKey.Kp3),
+        (GameKey.Digit4, KeyboardKey.Four),
+        (GameKey.Digit4, KeyboardKey.Kp4),
     ];
 
     private static readonly (PadButton Button, GamepadButton Raylib)[] PadButtons =

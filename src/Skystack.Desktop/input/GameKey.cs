@@ -14,4 +14,10 @@ public enum GameKey
     P,
     M,
     F11,
+
+    /// <summary>The number keys 1 to 4 (on the main row or the keypad); scripts may also call them "1" to "4".</summary>
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
 }

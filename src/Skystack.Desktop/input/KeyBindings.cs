@@ -24,6 +24,10 @@ public sealed class KeyBindings
         // Pause and back are one action: the screen that is open decides what it means.
         GameKey.Escape or GameKey.P => InputCommand.Back,
         GameKey.M => InputCommand.Mute,
+        GameKey.Digit1 => InputCommand.Shortcut1,
+        GameKey.Digit2 => InputCommand.Shortcut2,
+        GameKey.Digit3 => InputCommand.Shortcut3,
+        GameKey.Digit4 => InputCommand.Shortcut4,
         _ => null,
     };
 

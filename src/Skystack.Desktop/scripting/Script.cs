@@ -12,7 +12,7 @@ namespace Skystack.Desktop.Scripting;
 /// </summary>
 public sealed class Script
 {
-    private static readonly string KeyNames = string.Join(", ", Enum.GetNames<GameKey>());
+    private static readonly string KeyNames = string.Join(", ", Enum.GetNames<GameKey>().Select(name => name.StartsWith("Digit", StringComparison.Ordinal) ? name["Digit".Length..] : name));
 
     private Script(IReadOnlyList<ScriptCommand> commands, string source)
     {
@@ -109,9 +109,11 @@ public sealed class Script
         throw new ScriptException(problem($"tap takes nothing or a canvas point \"X Y\", not \"{Excerpt.Of(argument)}\""));
     }
 
-    // Only the names themselves: Enum.TryParse would also take numbers.
+    // Only the names themselves (Enum.TryParse would also take numbers), and the number keys by their digit.
     private static GameKey ParseKey(string argument, Func<string, string> problem)
     {
+        if (argument is ['1' or '2' or '3' or '4'])
+            return GameKey.Digit1 + (argument[0] - '1');
         foreach (var key in Enum.GetValues<GameKey>())
         {
             if (string.Equals(key.ToString(), argument, StringComparison.OrdinalIgnoreCase))

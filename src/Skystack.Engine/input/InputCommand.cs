@@ -2,7 +2,8 @@ namespace Skystack.Engine.Input;
 
 /// <summary>
 /// What a key or a pad button asks of the game, once the host has read its device (the desktop maps
-/// Tab, the arrows, Enter, Space, Escape and M, and a pad's d-pad, south button and Start, onto these).
+/// Tab, the arrows, Enter, Space, Escape, M and the number keys 1 to 4, and a pad's d-pad, south
+/// button and Start, onto these).
 /// </summary>
 public enum InputCommand
 {
@@ -32,4 +33,16 @@ public enum InputCommand
 
     /// <summary>Mutes or unmutes everything.</summary>
     Mute,
+
+    /// <summary>Presses the showing button whose <see cref="UI.UiButton.Shortcut"/> is this command, as long as it is held.</summary>
+    Shortcut1,
+
+    /// <summary>The second button shortcut.</summary>
+    Shortcut2,
+
+    /// <summary>The third button shortcut.</summary>
+    Shortcut3,
+
+    /// <summary>The fourth button shortcut.</summary>
+    Shortcut4,
 }

@@ -1,4 +1,5 @@
 using Skystack.Engine.Core;
+using Skystack.Engine.Input;
 
 namespace Skystack.Engine.UI;
 
@@ -11,6 +12,12 @@ public sealed class UiButton : Component
 {
     /// <summary>A button that is not interactable still catches presses, but raises nothing.</summary>
     public bool Interactable { get; set; } = true;
+
+    /// <summary>
+    /// A key that presses this button while it shows (one of the shortcut commands), without a pointer
+    /// press and without moving the focus; null for none.
+    /// </summary>
+    public InputCommand? Shortcut { get; set; }
 
     /// <summary>True from a press on this button until the pointer comes up.</summary>
     public bool IsPressed { get; internal set; }

@@ -22,6 +22,7 @@ internal sealed class UiFocus
     private readonly Func<UiButton, bool> _isFocusable;
     private readonly KeyHold _confirm = new();
     private readonly KeyHold _drop = new();
+    private readonly KeyHold _shortcut = new();
 
     public UiFocus(World world, UiLayout layout, UiPointerRouter pointer)
     {
@@ -54,6 +55,9 @@ internal sealed class UiFocus
                     break;
                 case InputCommand.Drop:
                     Key(_drop, command.Down, dropsWhileTimeRuns: true);
+                    break;
+                case InputCommand.Shortcut1 or InputCommand.Shortcut2 or InputCommand.Shortcut3 or InputCommand.Shortcut4:
+                    Shortcut(command.Command, command.Down);
                     break;
             }
         }
@@ -105,6 +109,23 @@ internal sealed class UiFocus
         else if (timeStandsStill)
         {
             Move(+1);
+        }
+    }
+
+    /// <summary>A shortcut key presses the showing button that carries it, and its release lets go; with none showing it does nothing.</summary>
+    private void Shortcut(InputCommand shortcut, bool down)
+    {
+        Release(_shortcut);
+        if (!down)
+            return;
+        CollectCandidates();
+        foreach (var button in _candidates)
+        {
+            if (button.Shortcut != shortcut)
+                continue;
+            _shortcut.Button = button;
+            _pointer.PressDirectly(button);
+            return;
         }
     }
 

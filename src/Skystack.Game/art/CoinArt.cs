@@ -44,7 +44,7 @@ internal static class CoinArt
     }
 
     /// <summary>A coin of radius <paramref name="r"/>: dark edge, bright rim, sunken face with a star, and a shine.</summary>
-    private static void Face(Sketch s, float cx, float cy, float r)
+    public static void Face(Sketch s, float cx, float cy, float r)
     {
         s.Circle(cx, cy, r, GoldEdge);
         s.Circle(cx, cy - r * 0.04f, r * 0.92f, GoldDeep);

@@ -5,7 +5,7 @@ namespace Skystack.Game.Art;
 
 /// <summary>
 /// The short-lived effects: the landing dust, the fit ring, the coin sparkle, the level-up flash
-/// and the glowing guide line. Their sprites grow and fade them; the pictures are bright and
+/// and the collapse's chunks. Their sprites grow and fade them; the pictures are bright and
 /// see-through at the edges so they melt away rather than vanish.
 /// </summary>
 internal static class EffectArt
@@ -111,17 +111,5 @@ internal static class EffectArt
         s.Polygon(Stone, new(4f, 10f), new(12f, 4f), new(26f, 6f), new(28f, 14f), new(18f, 19f), new(7f, 18f));
         s.Polygon(StoneLight, new(6f, 9f), new(12f, 5f), new(22f, 6f), new(12f, 10f));
         return s.ToPicture("stone-chunk");
-    }
-
-    /// <summary>A glowing line with a bright dashed core, the guide the first skill shows.</summary>
-    public static Picture GuideLine()
-    {
-        var s = new Sketch(260f, 20f);
-        var glow = Rgba.Hex(0x7CFC8A);
-        s.Round(0f, 0f, 260f, 20f, 10f, glow.WithAlpha(60));
-        s.Round(4f, 5f, 252f, 10f, 5f, glow.WithAlpha(130));
-        for (var x = 10f; x + 14f <= 252f; x += 22f)
-            s.Round(x, 8f, 14f, 4f, 2f, Rgba.Hex(0xF2FFF4));
-        return s.ToPicture("skill-one-marker");
     }
 }

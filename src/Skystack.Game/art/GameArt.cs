@@ -78,8 +78,39 @@ public static class GameArt
     /// <summary>One gripping piece, a steel clamp; the same picture serves either side.</summary>
     public static readonly Picture Clamp = CraneArt.Clamp();
 
-    /// <summary>The first skill's glowing guide line.</summary>
-    public static readonly Picture SkillOneMarker = EffectArt.GuideLine();
+    /// <summary>2.4 x 4: skill one's guide, a column of light rising from the top storey's roof.</summary>
+    public static readonly Picture SkillOneMarker = SkillEffectArt.GuideBeam();
+
+    /// <summary>2.6 x 1.3: skill two's chevrons round a storey sliding back in line.</summary>
+    public static readonly Picture SlideEffect = SkillEffectArt.Slide();
+
+    /// <summary>5 x 1.4: skill four's "SLOW DOWN" banner over the crane.</summary>
+    public static readonly Picture SlowBanner = SkillEffectArt.SlowBanner();
+
+    /// <summary>The skill buttons, 210 x 250 canvas units each: what the skill does, over its price plate.</summary>
+    public static readonly Picture SkillOneButton = SkillArt.GuideButton();
+
+    public static readonly Picture SkillTwoButton = SkillArt.SlideButton();
+
+    public static readonly Picture SkillThreeButton = SkillArt.GripButton();
+
+    public static readonly Picture SkillFourButton = SkillArt.SlowButton();
+
+    /// <summary>The badge a skill button lights while a free charge waits, 150 x 60 canvas units.</summary>
+    public static readonly Picture FreeBadge = SkillArt.FreeBadge();
+
+    /// <summary>1.2 x 1.2: the gifts, a present in a bubble coloured like the button of skill one, two or three.</summary>
+    public static readonly Picture SkillOneGift = GiftArt.Gift(0);
+
+    public static readonly Picture SkillTwoGift = GiftArt.Gift(1);
+
+    public static readonly Picture SkillThreeGift = GiftArt.Gift(2);
+
+    /// <summary>A gift's bubble bursting as a storey catches it.</summary>
+    public static readonly Picture GiftBurst = GiftArt.Burst();
+
+    /// <summary>0.7 x 0.7: the glow a caught gift sends to its skill button.</summary>
+    public static readonly Picture GiftGlow = GiftArt.Glow();
 
     /// <summary>Combo banner k, shown for the k-th fit of a streak (banner 0 for the eleventh).</summary>
     public static Picture ComboBanner(int index) => WordArt.Combo(index);

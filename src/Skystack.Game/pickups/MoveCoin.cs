@@ -14,12 +14,6 @@ public sealed class MoveCoin : Component
     {
         if (CoinNUm is null || !CoinNUm.IsAlive)
             return;
-        var here = Transform.Position;
-        var target = CoinNUm.Transform.Position;
-        var toTarget = new Vector2(target.X - here.X, target.Y - here.Y);
-        var step = Speed * Clock.FrameTime;
-        var distance = toTarget.Length();
-        var moved = distance <= step ? toTarget : toTarget / distance * step;
-        Transform.Position = new Vector3(here.X + moved.X, here.Y + moved.Y, 0f);
+        Transform.Position = Flight.StepToward(Transform.Position, CoinNUm.Transform.Position, Speed * Clock.FrameTime);
     }
 }

@@ -2,7 +2,7 @@ using Skystack.Game.Play;
 
 namespace Skystack.Game.Pickups;
 
-/// <summary>One gripping piece: it slides sideways and freezes the first storey it touches, and itself with it.</summary>
+/// <summary>One gripping piece: it slides sideways and freezes the first landed storey it touches, and itself with it.</summary>
 public sealed class SkillThree : Component
 {
     /// <summary>Sideways speed, in the crane's speed points (a sixtieth of a unit per second each).</summary>
@@ -26,7 +26,8 @@ public sealed class SkillThree : Component
 
     protected override void OnTriggerBegin(SceneObject other)
     {
-        if (retur || other.Tag != "Floor")
+        // A storey still on its way down is left to fall: frozen in the air it would neither land nor fail.
+        if (retur || other.Tag != "Floor" || other.GetComponent<Floor>() is { active: true })
             return;
         var storey = other.GetComponent<Body>();
         if (storey is not null)

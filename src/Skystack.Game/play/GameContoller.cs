@@ -6,7 +6,7 @@ namespace Skystack.Game.Play;
 /// Runs one game in the play scene: the tower list, the spawn of each storey on the crane, the crane's
 /// speed and direction, the score and the level counter, the pinning and pruning of old storeys, and
 /// once a frame the choice between the next storey and the level-up. Its other stories (fit and combo,
-/// level-up, camera, collapse, coins) live in the GameContoller.*.cs files beside this one.
+/// level-up, camera, collapse, coins, skills, gifts) live in the GameContoller.*.cs files beside this one.
 /// </summary>
 public sealed partial class GameContoller : Component
 {
@@ -105,12 +105,13 @@ public sealed partial class GameContoller : Component
         timetoCombo = ComboWindow;
         ChangeSpeed();
         LevelBar.SetLevel(0, LevelLength);
-        txtMoney.SetNumber(GameMaster.Instance.GetMoney());
+        ShowMoney();
         txtScore.SetNumber(Score);
         txtGameOverScore.SetNumber(Score);
         listPOSfloor = new List<Transform>();
         InitFloors();
         go = Spawn(tapToDrop, TapHintPosition);
+        RandomGift();
         txtHighScore.SetNumber(GameMaster.Instance.GetHighScore());
     }
 
@@ -133,6 +134,7 @@ public sealed partial class GameContoller : Component
         {
             initLevel = false;
             InitFloors();
+            SpawnGift();
         }
     }
 

@@ -39,9 +39,7 @@ public static class BuildoneScene
         screens.moneyReward = PlayTemplates.MoneyReward;
         screens.moneyRewardPOS = Point(camera, "MoneyRewardPoint", new Vector3(-2.3f, 5.7f, 0f));
 
-        var skillOneMarker = world.CreateObject("SkillOneMarker");
-        skillOneMarker.AddComponent(new Sprite { Picture = GameArt.SkillOneMarker, Size = new Vector2(2.6f, 0.2f), Order = 21 });
-        skillOneMarker.SetActive(false);
+        var skillOneMarker = SkillPanel.AddMarker(world);
 
         world.CreateObject("GameController").AddComponent(new GameContoller
         {
@@ -69,7 +67,9 @@ public static class BuildoneScene
             pingpongEffect = PlayTemplates.FitRings,
             slowEffect = PlayTemplates.SlowEffect,
             slowEffectPOS = Point(camera, "SlowEffectPoint", new Vector3(0f, 4.5f, 0f)),
+            eggGift = PlayTemplates.Gifts,
             GiftPos = Point(camera, "GiftPoint", new Vector3(0f, 1f, 0f)),
+            btskillPOS = screen.Skills.GiftPoints,
             spawncoinEffect = PlayTemplates.CoinEffects,
             coinPos = Point(camera, "ComboCoinsPoint", PlaySettings.ComboCoinsOffset),
         });

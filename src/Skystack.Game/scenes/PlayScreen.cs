@@ -1,16 +1,16 @@
 using Skystack.Game.Art;
-using Skystack.Game.Pickups;
 using Skystack.Game.Play;
 using Skystack.Game.Screens;
 using static Skystack.Game.Scenes.UiBuilder;
 
 namespace Skystack.Game.Scenes;
 
-/// <summary>The play scene's canvas: score and level bar, coin balance, level-up banner, and the panels over them.</summary>
+/// <summary>The play scene's canvas: score and level bar, coin balance, the skill panel, level-up banner, and the panels over them.</summary>
 public sealed class PlayScreen
 {
-    private PlayScreen(UiText score, UiText money, UiText gameOverScore, UiText highScore, LevelBar levelBar)
+    private PlayScreen(UiText score, UiText money, UiText gameOverScore, UiText highScore, LevelBar levelBar, SkillPanel skills)
     {
+        Skills = skills;
         Score = score;
         Money = money;
         GameOverScore = gameOverScore;
@@ -28,6 +28,8 @@ public sealed class PlayScreen
 
     public LevelBar LevelBar { get; }
 
+    public SkillPanel Skills { get; }
+
     public static PlayScreen Build(World world, UIController screens, UIStartScense switches)
     {
         var canvas = Canvas(world);
@@ -41,8 +43,7 @@ public sealed class PlayScreen
 
         var money = Text(canvas, "txtMoney", TopLeft, new Vector2(360f, -108f), new Vector2(400f, 100f), "0", 72f, Rgba.Hex(0xFFE27A), TextAlign.Left);
 
-        var skills = Element(canvas, "btSkill", UiAnimation.SlideUp, showing: true);
-        skills.AddChild("SkillPanel").AddComponent(new SKILLcontroll());
+        var skills = SkillPanel.Build(canvas);
         Element(canvas, "PowerUpUI", UiAnimation.Fade, showing: true);
 
         // The banner sits where the level-up's light bursts, between the tower's top and the claw.
@@ -54,6 +55,6 @@ public sealed class PlayScreen
 
         var panels = PlayPanels.Build(canvas, scoreElement, screens, switches);
 
-        return new PlayScreen(score, money, panels.GameOverScore, panels.HighScore, levelBar);
+        return new PlayScreen(score, money, panels.GameOverScore, panels.HighScore, levelBar, skills);
     }
 }

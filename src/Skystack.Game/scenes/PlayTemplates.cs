@@ -4,11 +4,17 @@ using Skystack.Game.Play;
 
 namespace Skystack.Game.Scenes;
 
-/// <summary>The templates the play scene spawns from: storeys, level storeys, coins and the effects.</summary>
-public static class PlayTemplates
+/// <summary>
+/// The templates the play scene spawns from: storeys, level storeys, coins and the effects here; the
+/// skills' effects and the gifts in PlayTemplates.Skills.cs.
+/// </summary>
+public static partial class PlayTemplates
 {
-    // Every picture a template shows, at the largest size a copy grows to; filled as the templates below are made.
-    private static readonly List<(Picture Picture, Vector2 Size)> ShownPictures = new();
+    // Every picture a template shows, at the largest size a copy grows to; filled as the templates are
+    // made, in whichever of the class's files comes first.
+    private static List<(Picture Picture, Vector2 Size)>? _shownPictures;
+
+    private static List<(Picture Picture, Vector2 Size)> ShownPictures => _shownPictures ??= new();
 
     public static readonly Template Dust = Effect("Dust", GameArt.Dust, new Vector2(2.6f, 0.85f), order: 30,
         motion: () => new EffectMotion { Lifetime = 0.8f, ScaleFrom = 0.6f, ScaleTo = 1.3f, Rise = 0.3f });
@@ -40,11 +46,14 @@ public static class PlayTemplates
         LevelStoreyTemplate("LevelStoreyHigh", GameArt.LevelStoreyHigh),
     ];
 
-    /// <summary>Two clamps that slide in from either side and grip the first storey they meet.</summary>
+    /// <summary>
+    /// Two clamps that slide in from either side, level with the template's origin, and grip the first
+    /// storey they meet: skill three drops them on the top storey, the level-up on the level storey's foot.
+    /// </summary>
     public static readonly Template GripPieces = new("GripPieces", root =>
     {
-        AddGripPiece(root, "GripLeft", new Vector3(-2.1f, 1.2f, 0f), isLeft: true);
-        AddGripPiece(root, "GripRight", new Vector3(2.1f, 1.2f, 0f), isLeft: false);
+        AddGripPiece(root, "GripLeft", new Vector3(-2.1f, 0f, 0f), isLeft: true);
+        AddGripPiece(root, "GripRight", new Vector3(2.1f, 0f, 0f), isLeft: false);
     });
 
     private static readonly Vector2 CoinSize = Shown(GameArt.Coin, new Vector2(PlaySettings.CoinRadius * 2f));
@@ -89,13 +98,6 @@ public static class PlayTemplates
     /// <summary>Light bursting out behind the level-up banner; it stays clear of the claw above.</summary>
     public static readonly Template LevelUpEffect = Effect("LevelUpFlash", GameArt.LevelUpFlash, new Vector2(10f, 3.2f), order: 70,
         motion: () => new EffectMotion { Lifetime = 3f, ScaleFrom = 0.6f, ScaleTo = 1f });
-
-    /// <summary>Placeholders for the skill effects the play scene refers to.</summary>
-    public static readonly Template SkillTwoEffect = Effect("SkillTwoEffect", GameArt.FitRingHigh, new Vector2(2.6f, 1.3f), order: 45,
-        motion: () => new EffectMotion { Lifetime = 1.5f, ScaleFrom = 1f, ScaleTo = 1.4f });
-
-    public static readonly Template SlowEffect = Effect("SlowEffect", GameArt.FitRingHigh, new Vector2(6f, 3f), order: 45,
-        motion: () => new EffectMotion { Lifetime = 2f, ScaleFrom = 0.5f, ScaleTo = 1.5f });
 
     /// <summary>The rewarded video's "+300", rising from under the coin counter while the coins arrive.</summary>
     public static readonly Template MoneyReward = Effect("MoneyReward", GameArt.CoinsReward, new Vector2(3.2f, 1.2f), order: 95,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skystack.Desktop.Input;
 using Skystack.Engine.Hosting;
+using Skystack.Engine.Input;
 using Skystack.Engine.UI;
 
 namespace Skystack.Desktop.Tests.Input;
@@ -66,6 +67,13 @@ public class KeyBindingsTests
 
         Assert.Equal(focused, _host.World.Ui.Focused?.Object.Name);
     }
+
+    [Theory]
+    [InlineData(GameKey.Digit1, InputCommand.Shortcut1)]
+    [InlineData(GameKey.Digit4, InputCommand.Shortcut4)]
+    [InlineData(GameKey.M, InputCommand.Mute)]
+    public void The_number_keys_are_the_button_shortcuts(GameKey key, InputCommand command) =>
+        Assert.Equal(command, KeyBindings.CommandFor(key));
 
     [Fact]
     public void F11_goes_to_the_window_and_not_to_the_game()

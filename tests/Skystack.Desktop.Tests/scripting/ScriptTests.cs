@@ -19,6 +19,7 @@ public class ScriptTests
             2 down Replay
             2.5 up Replay
             2.75 key tab
+            2.8 key 3
             3 back
             4 quit
             """, "t.txt");
@@ -31,8 +32,9 @@ public class ScriptTests
                 new ScriptCommand(2, ScriptAction.Down, 6, Name: "Replay"),
                 new ScriptCommand(2.5, ScriptAction.Up, 7, Name: "Replay"),
                 new ScriptCommand(2.75, ScriptAction.Key, 8, Key: GameKey.Tab),
-                new ScriptCommand(3, ScriptAction.Back, 9),
-                new ScriptCommand(4, ScriptAction.Quit, 10),
+                new ScriptCommand(2.8, ScriptAction.Key, 9, Key: GameKey.Digit3),
+                new ScriptCommand(3, ScriptAction.Back, 10),
+                new ScriptCommand(4, ScriptAction.Quit, 11),
             ],
             script.Commands);
     }
@@ -54,8 +56,8 @@ public class ScriptTests
     [InlineData("\n\n1 press", 3, "press needs the name of an object")]
     [InlineData("1 quit now", 1, "quit takes nothing after it")]
     [InlineData("0 tap\n2", 2, "a time needs a command")]
-    [InlineData("1 key", 1, "key needs the name of a key (Left, Right, Up, Down, Tab, Enter, Escape, Space, P, M, F11)")]
-    [InlineData("1 key 3", 1, "key takes one of Left, Right")]
+    [InlineData("1 key", 1, "key needs the name of a key (Left, Right, Up, Down, Tab, Enter, Escape, Space, P, M, F11, 1, 2, 3, 4)")]
+    [InlineData("1 key 5", 1, "key takes one of Left, Right")]
     [InlineData("1 key Jump", 1, "not \"Jump\"")]
     public void A_malformed_line_is_named_by_its_number(string text, int line, string problem)
     {

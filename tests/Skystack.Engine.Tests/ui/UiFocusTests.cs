@@ -57,6 +57,30 @@ public class UiFocusTests
         Assert.False(pointerPressed);
     }
 
+    [Fact]
+    public void AShortcutPressesItsShowingButtonWhileHeldAndNeverThePlayFieldOrTheFocus()
+    {
+        Listen("One", TopLeftBox).Shortcut = InputCommand.Shortcut1;
+        Listen("Two", TopRightBox).Shortcut = InputCommand.Shortcut2;
+        Listen("HiddenTwo", LowBox).Shortcut = InputCommand.Shortcut2;
+        World.Find("HiddenTwo")!.SetActive(false);
+        _host.RunFrame();
+
+        World.Input.QueueCommandDown(InputCommand.Shortcut2);
+        _host.RunFrame();
+        var heldWhileDown = string.Join(' ', _heard);
+        var pressed = World.Input.PointerPressed;
+        World.Input.QueueCommandUp(InputCommand.Shortcut2);
+        _host.RunFrame();
+        _host.PressKey(InputCommand.Shortcut3);
+        _host.RunFrames(2);
+
+        Assert.Equal("Two:pressed", heldWhileDown);
+        Assert.Equal("Two:pressed Two:released Two:clicked", string.Join(' ', _heard));
+        Assert.False(pressed);
+        Assert.Null(World.Ui.Focused);
+    }
+
     [Theory]
     [InlineData(InputCommand.Confirm, false)]
     [InlineData(InputCommand.Drop, false)]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skystack.Engine.Physics;
 using Skystack.Game.Autoplay;
+using Skystack.Game.Pickups;
 
 namespace Skystack.Game.Tests.Autoplay;
 
@@ -63,5 +64,22 @@ public class AutoPlayerTests
         Play(play, player, 60 * 10);
 
         Assert.True(player.Drops >= 1);
+    }
+
+    [Fact]
+    public void It_spends_a_won_charge_while_a_storey_hangs_and_does_not_drop_in_that_moment()
+    {
+        var play = new PlayFixture(seed: 3);
+        var player = new AutoPlayer(3);
+        var free = play.World.Find("btSkillFour")!.GetComponent<SkillFree>()!;
+        free.PlusFree();
+        var speed = play.Controller.speed;
+
+        Play(play, player, 3);
+
+        Assert.Equal(0, free.countFree);
+        Assert.Equal(speed / 2, play.Controller.speed);
+        Assert.Equal(1, player.SkillsUsed);
+        Assert.Equal(0, player.Drops);
     }
 }

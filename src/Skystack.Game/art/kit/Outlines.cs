@@ -45,6 +45,22 @@ internal static class Outlines
     /// <summary>A four-pointed twinkle, thin-waisted.</summary>
     public static Vector2[] Twinkle(float cx, float cy, float size) => Star(cx, cy, size, size * 0.28f, tips: 4);
 
+    /// <summary>
+    /// A chevron of half-height <paramref name="size"/> centred on (cx, cy), its point toward
+    /// <paramref name="direction"/> (+1 right, -1 left).
+    /// </summary>
+    public static Vector2[] Chevron(float cx, float cy, float size, float direction)
+    {
+        var tip = cx + 0.5f * size * direction;
+        var back = cx - 0.5f * size * direction;
+        var thickness = 0.6f * size * direction;
+        return
+        [
+            new(back, cy - size), new(back + thickness, cy - size), new(tip + thickness, cy),
+            new(back + thickness, cy + size), new(back, cy + size), new(tip, cy),
+        ];
+    }
+
     /// <summary>A thin triangle from near the centre out to a point on an ellipse, <paramref name="width"/> radians wide.</summary>
     public static Vector2[] Ray(float cx, float cy, float rx, float ry, float angle, float width, float startFraction = 0.15f) =>
     [
