@@ -9,6 +9,7 @@ public static class GameScenes
 
     public static void Register(SceneManager scenes)
     {
+        scenes.Register(StartPlaceholderScene.Definition);
         scenes.Register(BuildoneScene.Definition);
     }
 }

@@ -201,7 +201,7 @@ public class SkillButtonTests
     public void Free_charges_start_again_at_their_scene_value_after_a_replay()
     {
         Free(SkillKind.Two).PlusFree();
-        Screens.UIController.instance.ReplayButton();
+        Game.Screens.UIController.instance.ReplayButton();
         _play.Host.RunFrames(3);
 
         Assert.All(Enum.GetValues<SkillKind>(), skill => Assert.Equal(0, Free(skill).countFree));
