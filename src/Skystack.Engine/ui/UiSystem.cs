@@ -97,7 +97,7 @@ public sealed class UiSystem
             if (e.Kind == PointerEventKind.Press)
                 input.HidePressFromGame();
         }
-        if (!input.BackPressed)
+        if (!input.BackPressed || modal.PassesBackKey)
             return;
         input.HideBackFromGame();
         if (modal.CancelButton is { } cancel && _focus.IsFocusable(cancel))

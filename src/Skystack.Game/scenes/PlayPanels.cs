@@ -31,9 +31,11 @@ public sealed class PlayPanels
     public static PlayPanels Build(SceneObject canvas, SceneObject scoreElement, UIController screens, UIStartScense switches)
     {
         AddPauseButton(scoreElement, screens);
-        AddPausePanel(canvas, screens, switches);
+        AddVideoButton(scoreElement, screens);
         var panels = AddGameOverPanel(canvas, screens);
         AddVideoOffer(canvas, screens);
+        // Last, so it lies over the video offer: the back key pauses over the offer too.
+        AddPausePanel(canvas, screens, switches);
         return panels;
     }
 
@@ -44,6 +46,16 @@ public sealed class PlayPanels
         var button = obj.AddComponent(new UiButton());
         button.Pressed += screens.PauseButtonDown;
         button.Released += screens.PauseButtonUp;
+    }
+
+    // The video offer is also open during play, under the pause button: coins for a video at any
+    // moment. It goes with the score display at game over, where the panel has a button of its own.
+    private static void AddVideoButton(SceneObject scoreElement, UIController screens)
+    {
+        var video = Button(scoreElement, "ShowPanelVideoReward", TopRight, new Vector2(-130f, -250f), new Vector2(226f, 100f), GameArt.VideoButton, "+300", 40f);
+        MoveLabelRight(video.Object, 66f);
+        video.Pressed += screens.ShowPanelVideoRewardDown;
+        video.Released += screens.ShowPanelVideoRewardUp;
     }
 
     private static void AddPausePanel(SceneObject canvas, UIController screens, UIStartScense switches)
@@ -113,7 +125,7 @@ public sealed class PlayPanels
     private static void AddVideoOffer(SceneObject canvas, UIController screens)
     {
         var offer = Element(canvas, UIController.VideoRewardUI, UiAnimation.Pop);
-        offer.AddComponent(new UiModal());
+        offer.AddComponent(new UiModal { PassesBackKey = true });
         Dim(offer, "VideoRewardDim", clearOfCoinBar: true);
         VideoOfferCard(offer, out var yes, out var no);
         yes.Clicked += screens.YesVideoReward;

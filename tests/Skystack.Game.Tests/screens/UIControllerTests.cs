@@ -243,17 +243,25 @@ public sealed class UIControllerTests
     }
 
     [Fact]
-    public void The_video_offer_keeps_taps_the_focus_and_the_back_key_to_itself()
+    public void The_back_key_over_the_video_offer_opens_the_pause_panel_over_it_and_the_offer_keeps_taps_and_the_focus()
     {
         var play = new PlayFixture(backend: VideoBackend.Template);
-        EndTheGame(play);
+        play.Host.RunFrames(3);
+        // The offer opened during play, from the button under the pause button.
         play.Host.PressButton("ShowPanelVideoReward");
         play.Host.RunFrames(3);
 
         var controller = play.Controller;
         play.Host.PressBack();
         play.Host.RunFrames(2);
-        // Between the offer's two buttons, over REPLAY on the panel beneath.
+        Assert.Contains(UIController.PauseUI, play.Host.UiShowing);
+        Assert.Contains(UIController.VideoRewardUI, play.Host.UiShowing);
+        Assert.DoesNotContain(UIController.GameOverUI, play.Host.UiShowing);
+        Assert.Equal("UIE - " + UIController.PauseUI, play.World.Ui.ActiveModal!.Object.Name);
+
+        play.Host.PressBack();
+        play.Host.RunFrames(20);
+        // Between the offer's two buttons.
         play.Host.Tap(new Vector2(540f, 1200f));
         play.Host.RunFrames(3);
         play.Host.PressKey(InputCommand.FocusNext);
