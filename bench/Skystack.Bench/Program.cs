@@ -25,6 +25,7 @@ public static class Program
             ("engine", EngineBench.Run),
             ("play", PlayBench.Run),
             ("play-services", PlayServicesBench.Run),
+            ("paused", PausedBench.Run),
             ("skills", SkillsBench.Run),
             ("menu", MenuBench.Run),
             ("landings", LandingsBench.Run),

@@ -4,6 +4,7 @@ using Skystack.Engine.Hosting;
 using Skystack.Engine.Storage;
 using Skystack.Game.Play;
 using Skystack.Game.Scenes;
+using Skystack.Game.Services;
 using Skystack.Game.State;
 
 namespace Skystack.Game.Tests;
@@ -11,10 +12,17 @@ namespace Skystack.Game.Tests;
 /// <summary>The real play scene of a building (the first, unless told) in a headless host, started and ready for the first drop.</summary>
 internal sealed class PlayFixture
 {
-    public PlayFixture(int seed = 7, Prefs? prefs = null, float frameTime = 1f / 60f, string scene = BuildoneScene.Name)
+    /// <param name="backend">A service backend for the facade in place of the game's own.</param>
+    public PlayFixture(int seed = 7, Prefs? prefs = null, float frameTime = 1f / 60f, Template? backend = null, string scene = BuildoneScene.Name)
     {
         Host = new HeadlessHost(new WorldOptions { Seed = seed, Prefs = prefs }, frameTime);
         GameScenes.Register(World.Scenes);
+        if (backend is not null)
+        {
+            // The first facade stays for the whole run: the scene's own removes itself.
+            World.CreateObject("VeskSDK").AddComponent(new VeskSDK { veskPrefab = backend });
+            Host.RunFrame();
+        }
         World.Scenes.LoadNow(scene);
         Host.RunFrames(2);
     }

@@ -117,11 +117,18 @@ public sealed class GameSession : IDisposable
         return !EndsAfterThisFrame;
     }
 
-    /// <summary>The window's focus after a frame: losing it writes the saved state at once, as the player may not come back.</summary>
+    /// <summary>
+    /// The window's focus after a frame: losing it writes the saved state at once, as the player may not
+    /// come back, and tells the game, which pauses a running game. A script or the autoplayer plays on.
+    /// </summary>
     public void NoteFocus(bool focused)
     {
         if (_focused && !focused)
+        {
             World.Prefs.Flush();
+            if (_script is null && _autoplayer is null)
+                World.Input.QueueFocusLoss();
+        }
         _focused = focused;
     }
 

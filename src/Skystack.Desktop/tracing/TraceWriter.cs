@@ -10,8 +10,8 @@ using Skystack.Engine.UI;
 namespace Skystack.Desktop.Tracing;
 
 /// <summary>
-/// Writes what a run did as JSON lines: every log line, sound played, UI element that started or stopped showing,
-/// scene started and link asked for, each with its frame and time, and a final line with the stored preferences, every
+/// Writes what a run did as JSON lines: every log line, sound played, button pressed, UI element that started or
+/// stopped showing, scene started and link asked for, each with its frame and time, and a final line with the stored preferences, every
 /// live text (and which of them are showing and which sit on hidden panels) and the object count.
 /// </summary>
 public sealed class TraceWriter : ILogSink, IDisposable
@@ -46,6 +46,7 @@ public sealed class TraceWriter : ILogSink, IDisposable
         world.Audio.Played += OnPlayed;
         world.Scenes.Started += OnSceneStarted;
         world.UiElements.ShowingChanged += OnShowingChanged;
+        world.Ui.ButtonPressed += OnButtonPressed;
     }
 
     public void Write(LogLine line) => WriteEvent(line.Frame, "log", json =>
@@ -88,6 +89,7 @@ public sealed class TraceWriter : ILogSink, IDisposable
             _world.Audio.Played -= OnPlayed;
             _world.Scenes.Started -= OnSceneStarted;
             _world.UiElements.ShowingChanged -= OnShowingChanged;
+            _world.Ui.ButtonPressed -= OnButtonPressed;
         }
         _json.Dispose();
         _file.Flush();
@@ -108,6 +110,9 @@ public sealed class TraceWriter : ILogSink, IDisposable
         json.WriteString("element", element);
         json.WriteBoolean("showing", showing);
     });
+
+    private void OnButtonPressed(UiButton button) => WriteEvent(button.World.Clock.FrameCount, "button", json =>
+        json.WriteString("name", button.Object.Name));
 
     private static void WriteNames(Utf8JsonWriter json, string property, IEnumerable<(string Name, UiText Text, bool Showing)> texts)
     {

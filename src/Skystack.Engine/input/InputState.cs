@@ -13,6 +13,7 @@ public sealed class InputState
     private readonly Queue<PointerEvent> _pending = new();
     private readonly Queue<InputCommandEvent> _pendingCommands = new();
     private bool _backQueued;
+    private bool _focusLossQueued;
 
     /// <summary>A press of the primary pointer began this frame (also when it landed on a control).</summary>
     public bool PointerPressed { get; private set; }
@@ -28,6 +29,9 @@ public sealed class InputState
 
     /// <summary>The back key went down this frame (Escape on the desktop).</summary>
     public bool BackPressed { get; private set; }
+
+    /// <summary>The game's window stopped being the one the player works in (since the last frame).</summary>
+    public bool FocusLost { get; private set; }
 
     /// <summary>The mute key went down this frame (M on the desktop).</summary>
     public bool MutePressed { get; private set; }
@@ -68,6 +72,9 @@ public sealed class InputState
     /// <summary>Host: the back key went down.</summary>
     public void QueueBack() => _backQueued = true;
 
+    /// <summary>Host: the window lost the focus (the player turned to another window).</summary>
+    public void QueueFocusLoss() => _focusLossQueued = true;
+
     /// <summary>Host: the key or pad button standing for <paramref name="command"/> went down.</summary>
     public void QueueCommandDown(InputCommand command) => _pendingCommands.Enqueue(new InputCommandEvent(command, true));
 
@@ -81,6 +88,8 @@ public sealed class InputState
         PointerReleased = false;
         BackPressed = _backQueued;
         _backQueued = false;
+        FocusLost = _focusLossQueued;
+        _focusLossQueued = false;
         TakeCommands(frameCommands);
         frameEvents.Clear();
         while (_pending.TryDequeue(out var e))

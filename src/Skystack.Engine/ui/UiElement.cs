@@ -34,6 +34,9 @@ public sealed class UiElement : Component
 
     internal bool IsMoving => _motion != UiElementMotion.None;
 
+    /// <summary>True while the hide animation runs: the object is still active, but the overlay is going.</summary>
+    internal bool IsLeaving => _motion == UiElementMotion.Leaving;
+
     /// <summary>What listeners were last told about this element.</summary>
     internal bool ReportedShowing { get; set; }
 

@@ -132,6 +132,7 @@ internal sealed class UiPointerRouter
     {
         _pressed = button;
         button.IsPressed = true;
+        _world.Ui.NotifyPressed(button);
         Raise(button, "Pressed", static b => b.RaisePressed());
     }
 

@@ -48,6 +48,11 @@ public sealed class UiSystem
     /// <summary>The world point (z 0) in front of which a canvas point (y down) sits, for the main camera now.</summary>
     public Vector3 CanvasToWorld(Vector2 canvasPoint) => CanvasView.Of(_world.Graphics.MainCamera).ToWorld(canvasPoint);
 
+    /// <summary>Raised with each button that a press reaches (a pointer, a key or a script), before the button's own handlers run.</summary>
+    public event Action<UiButton>? ButtonPressed;
+
+    internal void NotifyPressed(UiButton button) => ButtonPressed?.Invoke(button);
+
     internal void Register(UiRect rect) => _layout.Register(rect);
 
     internal void Register(UiButton button) => _pointer.Register(button);
@@ -92,7 +97,7 @@ public sealed class UiSystem
             if (e.Kind == PointerEventKind.Press)
                 input.HidePressFromGame();
         }
-        if (!input.BackPressed)
+        if (!input.BackPressed || modal.PassesBackKey)
             return;
         input.HideBackFromGame();
         if (modal.CancelButton is { } cancel && _focus.IsFocusable(cancel))
@@ -122,6 +127,9 @@ public sealed class UiSystem
         foreach (var modal in _modals)
         {
             if (!modal.Object.ActiveInHierarchy || modal.GetComponent<UiRect>() is not { } rect)
+                continue;
+            // An overlay on its way out lets go at once: a tap just after "continue" reaches the game.
+            if (modal.GetComponent<UiElement>() is { IsLeaving: true })
                 continue;
             var index = _layout.IndexInDrawOrder(rect);
             if (index > topIndex)

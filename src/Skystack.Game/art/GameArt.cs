@@ -115,14 +115,57 @@ public static class GameArt
     /// <summary>Combo banner k, shown for the k-th fit of a streak (banner 0 for the eleventh).</summary>
     public static Picture ComboBanner(int index) => WordArt.Combo(index);
 
-    /// <summary>The game-over panel, 840 x 1000 canvas units.</summary>
-    public static readonly Picture Panel = UiArt.Panel();
+    /// <summary>The game-over panel, 840 x 1300 canvas units.</summary>
+    public static readonly Picture Panel = PanelArt.GameOverPanel();
+
+    /// <summary>The pause panel, 840 x 1240 canvas units.</summary>
+    public static readonly Picture PausePanel = PanelArt.PausePanel();
+
+    /// <summary>A dialog's card (the video offer, the exit question), 760 x 760 canvas units.</summary>
+    public static readonly Picture DialogPanel = PanelArt.DialogPanel();
+
+    /// <summary>The colour of the dim behind a panel.</summary>
+    public static Rgba DimColor => PanelArt.DimColor;
+
+    /// <summary>The soft top edge of a dim that leaves the coin balance clear, 1350 x 60 canvas units.</summary>
+    public static readonly Picture DimEdge = PanelArt.DimEdge();
+
+    /// <summary>The round pause button, 140 x 140 canvas units.</summary>
+    public static readonly Picture PauseButton = PanelArt.PauseButton();
+
+    /// <summary>The blue button, 340 x 150 canvas units.</summary>
+    public static readonly Picture BlueButton = PanelArt.BlueButton();
+
+    /// <summary>The gold video button, 340 x 150 canvas units.</summary>
+    public static readonly Picture VideoButton = PanelArt.VideoButton();
+
+    /// <summary>A dialog's green "yes", 300 x 150 canvas units.</summary>
+    public static readonly Picture YesButton = PanelArt.SmallGreenButton();
+
+    /// <summary>A dialog's grey "no", 300 x 150 canvas units.</summary>
+    public static readonly Picture NoButton = PanelArt.GreyButton();
+
+    /// <summary>The music switch showing music off, 180 x 180 canvas units; its on face lies over it.</summary>
+    public static readonly Picture MusicOff = PanelArt.MusicOff();
+
+    public static readonly Picture MusicOn = PanelArt.MusicOn();
+
+    /// <summary>The sound switch showing effects off, 180 x 180 canvas units; its on face lies over it.</summary>
+    public static readonly Picture SoundOff = PanelArt.SoundOff();
+
+    public static readonly Picture SoundOn = PanelArt.SoundOn();
+
+    /// <summary>The game-over panel's "new best" ribbon, 560 x 110 canvas units.</summary>
+    public static readonly Picture NewBestRibbon = PanelArt.NewBestRibbon();
+
+    /// <summary>The rewarded video's "+300", 3.2 x 1.2 world units.</summary>
+    public static readonly Picture CoinsReward = PanelArt.CoinsReward();
 
     /// <summary>The level-up banner, 820 x 240 canvas units.</summary>
     public static readonly Picture Banner = UiArt.Banner();
 
     /// <summary>The green button, 460 x 150 canvas units.</summary>
-    public static readonly Picture Button = UiArt.Button();
+    public static readonly Picture Button = PanelArt.GreenButton();
 
     /// <summary>The see-through plate behind the score and the level bar, 560 x 250 canvas units.</summary>
     public static readonly Picture ScorePlate = UiArt.ScorePlate();

@@ -4,41 +4,12 @@ using static Skystack.Game.Art.Palette;
 namespace Skystack.Game.Art;
 
 /// <summary>
-/// The canvas pictures, each drawn at the size of the rectangle it fills: the game-over panel, the
-/// level-up ribbon, the green button and the level bar. The panel and ribbon are dark so the light
-/// words laid over them read well.
+/// The play screen's canvas pictures, each drawn at the size of the rectangle it fills: the level-up
+/// ribbon, the score plate and the level bar. The ribbon is dark so the light words laid over it
+/// read well. The panels and buttons are in <see cref="PanelArt"/>.
 /// </summary>
 internal static class UiArt
 {
-    private static readonly Rgba PanelEdge = Rgba.Hex(0x131A33);
-    private static readonly Rgba PanelBody = Rgba.Hex(0x2B3A66);
-    private static readonly Rgba PanelHeader = Rgba.Hex(0x3A4F8A);
-    private static readonly Rgba PanelCard = Rgba.Hex(0x1F2B4F);
-    private static readonly Rgba Green = Rgba.Hex(0x4CC26A);
-    private static readonly Rgba GreenLight = Rgba.Hex(0x7BE08F);
-    private static readonly Rgba GreenShade = Rgba.Hex(0x2E8A4A);
-
-    /// <summary>The game-over panel, 840 x 1000: a header for the title, cards behind the score and the best score.</summary>
-    public static Picture Panel()
-    {
-        var s = new Sketch(840f, 1000f);
-        s.Round(0f, 14f, 840f, 986f, 64f, Rgba.Hex(0x0A0E1C, 110));
-        s.Round(0f, 0f, 840f, 986f, 64f, PanelEdge);
-        s.Round(10f, 10f, 820f, 966f, 56f, PanelBody);
-        s.Round(10f, 10f, 820f, 200f, 56f, PanelHeader);
-        s.Rect(10f, 150f, 820f, 60f, PanelHeader);
-        s.Rect(10f, 206f, 820f, 6f, PanelEdge);
-        s.Round(40f, 22f, 760f, 50f, 25f, Rgba.Hex(0xFFFFFF, 28));
-        s.Round(70f, 236f, 700f, 254f, 36f, PanelCard);
-        s.Round(70f, 512f, 700f, 206f, 36f, PanelCard);
-        foreach (var (x, y, size) in new[] { (130f, 640f, 22f), (710f, 640f, 22f) })
-        {
-            s.Polygon(GoldDeep, Outlines.Star(x, y + 3f, size, size * 0.45f));
-            s.Polygon(Gold, Outlines.Star(x, y, size, size * 0.45f));
-        }
-        return s.ToPicture("panel");
-    }
-
     /// <summary>The level-up ribbon, 820 x 240: a dark plate with a gold border and notched tails.</summary>
     public static Picture Banner()
     {
@@ -58,18 +29,6 @@ internal static class UiArt
         foreach (var x in new[] { 110f, 710f })
             s.Polygon(GoldLight, Outlines.Star(x, 90f, 16f, 7f));
         return s.ToPicture("banner");
-    }
-
-    /// <summary>The button, 460 x 150: green with a darker lip along the bottom and a shine on top.</summary>
-    public static Picture Button()
-    {
-        var s = new Sketch(460f, 150f);
-        s.Round(0f, 10f, 460f, 140f, 48f, Rgba.Hex(0x0A0E1C, 90));
-        s.Round(0f, 12f, 460f, 134f, 48f, GreenShade);
-        s.Round(0f, 0f, 460f, 130f, 48f, Green);
-        s.Round(14f, 8f, 432f, 52f, 26f, GreenLight.WithAlpha(170));
-        s.Round(30f, 14f, 120f, 14f, 7f, Rgba.Hex(0xFFFFFF, 140));
-        return s.ToPicture("button");
     }
 
     /// <summary>

@@ -79,14 +79,16 @@ public sealed class AutoPlayer
             AdsClosed++;
             return;
         }
-        // Nothing beneath an ad or a dialog can be reached until it goes.
-        if (world.Ui.ActiveModal is not null)
-            return;
         if (world.UiElements.IsShowing("GameOverUI"))
         {
-            PressReplayWhenReady(world, frameTime);
+            // The panel is a modal layer of its own; an ad or a dialog over it keeps replay out of reach.
+            if (world.Ui.HasButtonOn("ReplayButton"))
+                PressReplayWhenReady(world, frameTime);
             return;
         }
+        // Nothing beneath an ad, a dialog or a panel can be reached until it goes.
+        if (world.Ui.ActiveModal is not null)
+            return;
         _waitedOnPanel = 0f;
         var controller = GameContoller.instance;
         if (controller is null || !controller.IsLiveIn(world) || controller.listPOSfloor.Count == 0 || controller.IsGameLost)

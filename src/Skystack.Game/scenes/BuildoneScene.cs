@@ -56,7 +56,11 @@ public static class BuildoneScene
         AddWalls(camera);
         AddCoinCounter(camera);
         var screens = world.CreateObject("UIController").AddComponent(new UIController());
-        var screen = PlayScreen.Build(world, screens);
+        var switches = world.CreateObject("UIStartScense").AddComponent(new UIStartScense { InPlayScene = true });
+        var screen = PlayScreen.Build(world, screens, switches);
+        screens.txtMoney = screen.Money;
+        screens.moneyReward = PlayTemplates.MoneyReward;
+        screens.moneyRewardPOS = Point(camera, "MoneyRewardPoint", new Vector3(-2.3f, 5.7f, 0f));
 
         var skillOneMarker = SkillPanel.AddMarker(world);
 

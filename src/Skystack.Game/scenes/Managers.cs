@@ -54,7 +54,6 @@ public static class Managers
         world.CreateObject("GameMaster").AddComponent<GameMaster>();
         var audio = world.CreateObject("AudioManager");
         audio.AddComponent(new AudioManager { sound = SoundTable.Create() });
-        audio.AddComponent<MuteKey>();
         world.CreateObject("VeskSDK").AddComponent(new VeskSDK { veskPrefab = VeskBackend });
         // The services' screens live through the run; made with the first scene, their pictures are ready with its own.
         HouseAdNetwork.Of(world).PrepareScreen();

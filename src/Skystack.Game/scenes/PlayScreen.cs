@@ -5,7 +5,7 @@ using static Skystack.Game.Scenes.UiBuilder;
 
 namespace Skystack.Game.Scenes;
 
-/// <summary>The play scene's canvas: score and level bar, coin balance, the skill panel, level-up banner, game-over panel.</summary>
+/// <summary>The play scene's canvas: score and level bar, coin balance, the skill panel, level-up banner, and the panels over them.</summary>
 public sealed class PlayScreen
 {
     private PlayScreen(UiText score, UiText money, UiText gameOverScore, UiText highScore, LevelBar levelBar, SkillPanel skills)
@@ -30,7 +30,7 @@ public sealed class PlayScreen
 
     public SkillPanel Skills { get; }
 
-    public static PlayScreen Build(World world, UIController screens)
+    public static PlayScreen Build(World world, UIController screens, UIStartScense switches)
     {
         var canvas = Canvas(world);
 
@@ -53,16 +53,8 @@ public sealed class PlayScreen
         Text(levelUp, "LevelUpTitle", Centre, new Vector2(0f, bannerY + 30f), new Vector2(800f, 130f), "LEVEL UP!", 110f, Rgba.Hex(0xFFD54A));
         Text(levelUp, "LevelUpBonus", Centre, new Vector2(0f, bannerY - 70f), new Vector2(800f, 80f), "+5 POINTS  +5 COINS", 56f);
 
-        var gameOver = Element(canvas, "GameOverUI", UiAnimation.Pop);
-        Image(gameOver, "GameOverPanel", Centre, new Vector2(0f, 60f), new Vector2(840f, 1000f), GameArt.Panel);
-        Text(gameOver, "GameOverTitle", Centre, new Vector2(0f, 440f), new Vector2(800f, 130f), "GAME OVER", 110f, Rgba.Hex(0xFF7A59));
-        Text(gameOver, "GameOverScoreLabel", Centre, new Vector2(0f, 290f), new Vector2(800f, 70f), "SCORE", 56f, Rgba.Hex(0xB8C6DB));
-        var gameOverScore = Text(gameOver, "txtGameOverScore", Centre, new Vector2(0f, 170f), new Vector2(800f, 170f), "0", 160f);
-        Text(gameOver, "HighScoreLabel", Centre, new Vector2(0f, 20f), new Vector2(800f, 70f), "BEST", 56f, Rgba.Hex(0xB8C6DB));
-        var highScore = Text(gameOver, "txtHighScore", Centre, new Vector2(0f, -80f), new Vector2(800f, 120f), "0", 100f, Rgba.Hex(0xFFD54A));
-        var replay = Button(gameOver, "ReplayButton", Centre, new Vector2(0f, -300f), new Vector2(460f, 150f), GameArt.Button, "REPLAY", 72f);
-        replay.Clicked += screens.ReplayButton;
+        var panels = PlayPanels.Build(canvas, scoreElement, screens, switches);
 
-        return new PlayScreen(score, money, gameOverScore, highScore, levelBar, skills);
+        return new PlayScreen(score, money, panels.GameOverScore, panels.HighScore, levelBar, skills);
     }
 }

@@ -90,6 +90,10 @@ public static partial class PlayTemplates
     public static readonly Template LevelUpEffect = Effect("LevelUpFlash", GameArt.LevelUpFlash, new Vector2(10f, 3.2f), order: 70,
         motion: () => new EffectMotion { Lifetime = 3f, ScaleFrom = 0.6f, ScaleTo = 1f });
 
+    /// <summary>The rewarded video's "+300", rising from under the coin counter while the coins arrive.</summary>
+    public static readonly Template MoneyReward = Effect("MoneyReward", GameArt.CoinsReward, new Vector2(3.2f, 1.2f), order: 95,
+        motion: () => new EffectMotion { Lifetime = 0.7f, ScaleFrom = 0.6f, ScaleTo = 1.1f, Rise = 1.4f });
+
     /// <summary>Tells the world every picture the templates show, so that they are ready before a copy appears.</summary>
     public static void ExpectPictures(GraphicsRegistry graphics)
     {

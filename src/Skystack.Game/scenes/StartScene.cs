@@ -1,6 +1,8 @@
 using Skystack.Engine.Scenes;
 using Skystack.Game.Art;
 using Skystack.Game.Art.Menu;
+using Skystack.Game.Screens;
+using static Skystack.Game.Scenes.ScreenParts;
 using static Skystack.Game.Scenes.UiBuilder;
 
 namespace Skystack.Game.Scenes;
@@ -8,7 +10,7 @@ namespace Skystack.Game.Scenes;
 /// <summary>
 /// The menu, where a run starts: the chosen building behind everything, the title, the coin balance,
 /// the rate and leaderboard buttons, the building carousel with its dots and shop, the music and
-/// sound switches, quick play and the video offer, and the exit dialog and the offer's dialog.
+/// sound switches, quick play and the video offer, and the exit dialog the back key opens.
 /// </summary>
 public static class StartScene
 {
@@ -19,34 +21,50 @@ public static class StartScene
 
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 RoundButton = new(IconArt.Size, IconArt.Size);
+    private static readonly Vector2 SwitchSize = new(170f, 170f);
+
     // The bottom row stands clear of the ad banner along the canvas's foot.
     private const float BottomRowY = -680f;
+
+    /// <summary>Where a video's coins burst out, just under the balance, relative to the camera (as in play).</summary>
+    private static readonly Vector3 MoneyRewardOffset = new(-2.3f, 5.7f, 1f);
 
     private static void Build(World world)
     {
         Managers.Add(world);
         var buildings = GameScenes.Buildings;
+        // The backgrounds of the pages not shown yet are made ahead, at the size of the view.
         foreach (var building in buildings)
             world.Graphics.Expect(building.Backdrop, new Vector2(PlaySettings.ViewHeight * 9f / 16f, PlaySettings.ViewHeight));
+        world.Graphics.Expect(GameArt.CoinsReward, new Vector2(3.2f, 1.2f));
 
         var camera = world.CreateObject("Main Camera");
         camera.Transform.Position = PlaySettings.CameraStart;
         camera.AddComponent(new Camera { ViewHeight = PlaySettings.ViewHeight, Background = buildings[0].Sky });
+        var rewardPoint = camera.AddChild("MoneyRewardPoint");
+        rewardPoint.Transform.LocalPosition = MoneyRewardOffset;
 
         var canvas = Canvas(world);
         var background = MenuCarousel.Background(canvas, buildings);
         Image(canvas, "Logo", Top, new Vector2(0f, -300f), new Vector2(720f, 240f), MenuPictures.Logo);
         var money = CoinBalance(canvas);
-        Button(canvas, "ButtonLeaderBoard", TopRight, new Vector2(-270f, -108f), RoundButton, MenuPictures.Leaderboard, "");
-        Button(canvas, "ButtonRate", TopRight, new Vector2(-100f, -108f), RoundButton, MenuPictures.Rate, "");
+        var menu = world.CreateObject("UIStartScense").AddComponent(new UIStartScense
+        {
+            txtMoney = money,
+            moneyReward = PlayTemplates.MoneyReward,
+            moneyRewardPOS = rewardPoint.Transform,
+        });
+        Button(canvas, "ButtonLeaderBoard", TopRight, new Vector2(-270f, -108f), RoundButton, MenuPictures.Leaderboard, "").Clicked += menu.ButtonLeaderBoard;
+        Button(canvas, "ButtonRate", TopRight, new Vector2(-100f, -108f), RoundButton, MenuPictures.Rate, "").Clicked += menu.ButtonRate;
         MenuCarousel.Build(canvas, buildings, background, money);
-        Switches(canvas);
-        Button(canvas, "ButtonPlay", Centre, new Vector2(0f, BottomRowY), RoundButton, MenuPictures.QuickPlay, "");
-        var video = Button(canvas, "ShowPanelVideoReward", Centre, new Vector2(345f, BottomRowY), new Vector2(330f, 140f), MenuPictures.VideoButton, "+300", 50f);
-        var videoLabel = video.Object.Transform.Find("ShowPanelVideoRewardLabel")!.Object.GetComponent<UiRect>()!;
-        videoLabel.AnchorMin = new Vector2(0.37f, 0.14f);
-        videoLabel.AnchorMax = new Vector2(0.8f, 1f);
-        Dialogs(canvas);
+        menu.btBGMusic = Switch(canvas, "MusicSwitch", -405f, GameArt.MusicOff, "btBGMusic", GameArt.MusicOn, menu.PlayBGMusic, menu.StopBGMusic);
+        menu.btSoundEffect = Switch(canvas, "SoundSwitch", -230f, GameArt.SoundOff, "btSoundEffect", GameArt.SoundOn, menu.OnSoundEffect, menu.OffSoundEffect);
+        Button(canvas, "ButtonPlay", Centre, new Vector2(0f, BottomRowY), RoundButton, MenuPictures.QuickPlay, "").Clicked += menu.ButtonPlay;
+        var video = Button(canvas, "ShowPanelVideoReward", Centre, new Vector2(335f, BottomRowY), new Vector2(340f, 150f), GameArt.VideoButton, "+300", 64f);
+        PlayPanels.MoveLabelRight(video.Object, 110f);
+        video.Clicked += menu.ShowPanelVideoReward;
+        ExitDialog(canvas, menu);
+        VideoOffer(canvas, menu);
     }
 
     // The balance as the play scene shows it: a coin on a dark pill at the top left.
@@ -57,34 +75,43 @@ public static class StartScene
         return Text(canvas, "txtMoney", TopLeft, new Vector2(360f, -108f), new Vector2(400f, 100f), "0", 72f, Rgba.Hex(0xFFE27A), TextAlign.Left);
     }
 
-    // Each switch is two buttons in one place: the "on" face on top, which turns it off, and under it
-    // the "off" face, which turns it on again and shows once the "on" face is hidden.
-    private static void Switches(SceneObject canvas)
+    // A switch as on the pause panel, one button whose "on" face lies over its "off" look, without a name
+    // under it: the bottom row has no room below it.
+    private static SceneObject Switch(SceneObject canvas, string name, float x, Picture offLook, string faceName, Picture onLook, Action turnOn, Action turnOff)
     {
-        Button(canvas, "PlayBGMusic", Centre, new Vector2(-405f, BottomRowY), RoundButton, MenuPictures.MusicOff, "");
-        Button(canvas, "StopBGMusic", Centre, new Vector2(-405f, BottomRowY), RoundButton, MenuPictures.MusicOn, "");
-        Button(canvas, "OnSoundEffect", Centre, new Vector2(-235f, BottomRowY), RoundButton, MenuPictures.SoundOff, "");
-        Button(canvas, "OffSoundEffect", Centre, new Vector2(-235f, BottomRowY), RoundButton, MenuPictures.SoundOn, "");
+        var obj = Rect(canvas, name, Centre, new Vector2(x, BottomRowY), SwitchSize);
+        obj.AddComponent(new UiImage { Picture = offLook });
+        obj.AddComponent(new UiButton());
+        var face = Rect(obj, faceName, Centre, Vector2.Zero, SwitchSize);
+        face.AddComponent(new UiImage { Picture = onLook });
+        obj.AddComponent(new SwitchButton { OnFace = face, TurnOn = turnOn, TurnOff = turnOff });
+        return face;
     }
 
-    private static void Dialogs(SceneObject canvas)
+    private static void ExitDialog(SceneObject canvas, UIStartScense menu)
     {
-        var exit = Element(canvas, "Exit", UiAnimation.Pop);
-        Dialog(exit, "Exit", "QUIT THE GAME?", "Your tower and coins are saved.", "YesExit", "QUIT", "NoExit", "PLAY ON");
-        var video = Element(canvas, "VideoRewardUI", UiAnimation.Pop);
-        Dialog(video, "VideoReward", "FREE COINS!", "Watch a short video for 300 coins.", "YesVideoReward", "WATCH", "NoVideoReward", "NO THANKS");
+        var exit = Element(canvas, UIStartScense.ExitUI, UiAnimation.Pop);
+        Dim(exit, "ExitDim", clearOfCoinBar: false);
+        Image(exit, "ExitPanel", Centre, Vector2.Zero, new Vector2(760f, 760f), GameArt.DialogPanel);
+        Text(exit, "ExitTitle", Centre, new Vector2(0f, 285f), new Vector2(700f, 110f), "LEAVE?", 90f, Rgba.Hex(0xFF7A59));
+        Text(exit, "ExitQuestion", Centre, new Vector2(0f, 100f), new Vector2(620f, 60f), "Close Skystack now?", 52f, Rgba.White);
+        Text(exit, "ExitNote", Centre, new Vector2(0f, 20f), new Vector2(620f, 60f), "Your coins and buildings are kept.", 44f, LabelColor);
+        var no = Button(exit, "NoExit", Centre, new Vector2(-170f, -240f), new Vector2(300f, 150f), GameArt.NoButton, "NO", 64f);
+        no.Clicked += menu.NoExit;
+        var yes = Button(exit, "YesExit", Centre, new Vector2(170f, -240f), new Vector2(300f, 150f), GameArt.YesButton, "YES", 64f);
+        yes.Clicked += menu.YesExit;
+        // A second back key closes the dialog, as the menu's own back key would.
+        exit.AddComponent(new UiModal { CancelButton = no });
     }
 
-    private static void Dialog(SceneObject element, string name, string question, string line, string yes, string yesLabel, string no, string noLabel)
+    private static void VideoOffer(SceneObject canvas, UIStartScense menu)
     {
-        // The veil over the menu is a button that takes no presses, so nothing under the dialog can be pressed.
-        var veil = Fill(element, name + "Veil");
-        veil.AddComponent(new UiImage { Color = Rgba.Hex(0x0A0E1C, 150) });
-        veil.AddComponent(new UiButton { Interactable = false });
-        Image(element, name + "Panel", Centre, new Vector2(0f, 40f), new Vector2(840f, 620f), MenuPictures.DialogPanel);
-        Text(element, name + "Question", Centre, new Vector2(0f, 250f), new Vector2(800f, 110f), question, 80f, Rgba.Hex(0xFFD54A));
-        Text(element, name + "Line", Centre, new Vector2(0f, 110f), new Vector2(780f, 70f), line, 44f, Rgba.Hex(0xDCE4F2));
-        Button(element, no, Centre, new Vector2(-205f, -110f), new Vector2(370f, 120f), GameArt.Button, noLabel, 52f);
-        Button(element, yes, Centre, new Vector2(205f, -110f), new Vector2(370f, 120f), MenuPictures.RedButton, yesLabel, 52f);
+        var offer = Element(canvas, UIStartScense.VideoRewardUI, UiAnimation.Pop);
+        Dim(offer, "VideoRewardDim", clearOfCoinBar: true);
+        PlayPanels.VideoOfferCard(offer, out var yes, out var no);
+        yes.Clicked += menu.YesVideoReward;
+        no.Clicked += menu.NoVideoReward;
+        // The back key over the offer is its "no".
+        offer.AddComponent(new UiModal { CancelButton = no });
     }
 }

@@ -1,12 +1,29 @@
+using Skystack.Game.Pickups;
 using Skystack.Game.Play;
+using Skystack.Game.Services;
 using Skystack.Game.State;
 
 namespace Skystack.Game.Screens;
 
-/// <summary>The play scene's screens: the level-up banner, the game-over sequence and replay.</summary>
+/// <summary>
+/// The play scene's screens: pause and continue, the back key, the level-up banner, the game-over
+/// sequence, replay and the way back to the menu, and the rewarded-video offer with its 300 coins.
+/// Press handlers raise the skill panel's flag and release handlers lower it, so that the tap that
+/// presses one of these buttons never also drops the storey.
+/// </summary>
 public sealed class UIController : Component
 {
     public const string Category = UiElements.Uncategorized;
+
+    public const string PauseUI = "PauseUI";
+    public const string GameOverUI = "GameOverUI";
+    public const string VideoRewardUI = VideoReward.OfferUI;
+
+    /// <summary>The main menu's scene, which the menu button loads.</summary>
+    public const string MainMenuScene = "Start";
+
+    /// <summary>The leaderboard the game-over sequence reports the best score to.</summary>
+    public const string Leaderboard = "Highscore";
 
     /// <summary>Seconds of game time between the failure and the game-over panel.</summary>
     public const float GameOverDelay = 1.2f;
@@ -19,7 +36,34 @@ public sealed class UIController : Component
     public UiText? txtMoney;
     #pragma warning restore IDE1006
 
+    /// <summary>The game-over panel's note that this game set a new best; shown only then.</summary>
+    public SceneObject? NewBestNote;
+
+    private int _bestBeforeThisGame;
+
     protected override void OnCreate() => instance = this;
+
+    protected override void OnStart() => _bestBeforeThisGame = GameMaster.Instance.GetHighScore();
+
+    protected override void OnFrame()
+    {
+        if (Input.BackPressed)
+            BackKey();
+        else if (Input.FocusLost && IsPlaying)
+            PauseButtonDown();
+    }
+
+    // Game time runs and no panel of its own is up: the screen a window's focus loss pauses.
+    private bool IsPlaying => Clock.TimeScale > 0f && !UiElements.IsShowing(PauseUI) && !UiElements.IsShowing(GameOverUI);
+
+    private void BackKey()
+    {
+        var paused = UiElements.IsShowing(PauseUI);
+        if (!paused && !UiElements.IsShowing(GameOverUI))
+            PauseButtonDown();
+        else if (paused)
+            ContinueButtonUp();
+    }
 
     public void LevelUp() => UiElements.Show("LevelUp", Category);
 
@@ -35,21 +79,87 @@ public sealed class UIController : Component
         AudioManager.instance.StopSound(AudioManager.Music);
         yield return Wait.Seconds(GameOverDelay);
 
-        world.UiElements.Show("GameOverUI", Category);
+        if (instance is { } screens && screens.IsLiveIn(world))
+            screens.ShowWhetherNewBest();
+        world.UiElements.Show(GameOverUI, Category);
         world.UiElements.Hide("btSkill", Category);
         world.UiElements.Hide("SCORE", Category);
         world.UiElements.Hide("PowerUpUI", Category);
         world.Clock.TimeScale = 0f;
         if (GameContoller.instance is { } controller && controller.IsLiveIn(world))
             controller.SettleCoins();
+
+        // The stored best already holds this game's score: the controller saves it as the score passes it.
+        var best = GameMaster.Instance.GetHighScore();
+        VeskSDK.instance.ReportScore(Leaderboard, best);
+        FirebaseAnalysticManager.instance.sendGameScore(best);
+        VeskSDK.instance.ShowFullScreen();
     }
 
-    /// <summary>Starts the same play scene over.</summary>
+    private void ShowWhetherNewBest()
+    {
+        var score = GameContoller.instance is { } controller && controller.IsLiveIn(World) ? controller.Score : 0;
+        NewBestNote?.SetActive(score > _bestBeforeThisGame);
+    }
+
+    public void PauseButtonDown()
+    {
+        Clock.TimeScale = 0f;
+        SetFlag(true);
+        UiElements.Show(PauseUI, Category);
+        VeskSDK.instance.ShowFullScreen();
+    }
+
+    public void PauseButtonUp() => SetFlag(false);
+
+    public void ContinueButtonDown() => SetFlag(true);
+
+    public void ContinueButtonUp()
+    {
+        Clock.TimeScale = 1f;
+        UiElements.Hide(PauseUI, Category);
+        SetFlag(false);
+    }
+
+    /// <summary>Starts the same play scene over; the music starts again from its beginning.</summary>
     public void ReplayButton()
     {
         Clock.TimeScale = 1f;
-        UiElements.Hide("GameOverUI", Category);
+        UiElements.Hide(GameOverUI, Category);
         Scenes.Load(Scenes.ActiveIndex);
         AudioManager.instance.PlaySound(AudioManager.Music);
     }
+
+    /// <summary>Back to the main menu; the music starts again from its beginning.</summary>
+    public void BackToMainMenuButton()
+    {
+        Clock.TimeScale = 1f;
+        Scenes.Load(MainMenuScene);
+        AudioManager.instance.PlaySound(AudioManager.Music);
+    }
+
+    /// <summary>Opens the video offer, but only when a rewarded video is ready; otherwise nothing shows.</summary>
+    public void ShowPanelVideoRewardDown()
+    {
+        SetFlag(true);
+        VideoReward.OpenOffer(World);
+    }
+
+    public void ShowPanelVideoRewardUp() => SetFlag(false);
+
+    public void NoVideoRewardDown()
+    {
+        Clock.TimeScale = 1f;
+        SetFlag(true);
+        UiElements.Hide(VideoRewardUI, Category);
+    }
+
+    public void NoVideoRewardUp() => SetFlag(false);
+
+    public void YesVideoReward() => VideoReward.Show(this, MoneyReward);
+
+    /// <summary>A new run of the reward, bound to this component: the effect, then 300 coins into the wallet and the balance.</summary>
+    public IEnumerator<Wait> MoneyReward() => VideoReward.Pay(World, moneyReward, moneyRewardPOS, txtMoney);
+
+    private static void SetFlag(bool held) => SKILLcontroll.instance.isClick = held;
 }

@@ -72,11 +72,11 @@ public class WindowHostTests
 
         Assert.Equal(0, run.ExitCode);
         var shot = ScreenPixels.Load(folder.File("focus.png"));
-        // REPLAY covers canvas x 310..770, y 1185..1335; the window shows the canvas at half size.
+        // REPLAY covers canvas x 310..770, y 1125..1275; the window shows the canvas at half size.
         var ringMiddle = FocusRingDrawer.Gap + FocusRingDrawer.LightWidth / 2f;
         var light = new Rgba(FocusRingDrawer.Light.R, FocusRingDrawer.Light.G, FocusRingDrawer.Light.B);
-        ColorAssert.Close(light, shot.At(270, (int)((1185 - ringMiddle) / 2f)), "ring above REPLAY");
-        ColorAssert.Close(light, shot.At((int)((310 - ringMiddle) / 2f), 630), "ring left of REPLAY");
-        ColorAssert.Close(light, shot.At(270, (int)MathF.Ceiling((1335 + ringMiddle) / 2f)), "ring below REPLAY");
+        ColorAssert.Close(light, shot.At(270, (int)((1125 - ringMiddle) / 2f)), "ring above REPLAY");
+        ColorAssert.Close(light, shot.At((int)((310 - ringMiddle) / 2f), 600), "ring left of REPLAY");
+        ColorAssert.Close(light, shot.At(270, (int)MathF.Ceiling((1275 + ringMiddle) / 2f)), "ring below REPLAY");
     }
 }

@@ -52,6 +52,30 @@ public class GameSessionTests
         Assert.Single(lines, l => l.GetProperty("type").GetString() == "log" && l.GetProperty("text").GetString()!.StartsWith("Link refused: ", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Losing_the_window_focus_pauses_the_game_of_a_player_but_not_a_scripted_run(bool scripted, bool pauses)
+    {
+        using var folder = new TempFolder();
+        var options = new RunOptions { DataDir = folder.Path, Headless = true, ScriptPath = scripted ? folder.Write("play.txt", "9 quit\n") : null };
+        using var session = GameSession.Start(options, GameContent.Game, _ => new SilentAudioBackend());
+        RunFrame(session);
+
+        session.NoteFocus(false);
+        for (var i = 0; i < 3; i++)
+            RunFrame(session);
+
+        Assert.Equal(pauses, session.World.UiElements.IsShowing("PauseUI"));
+        Assert.Equal(pauses ? 0f : 1f, session.World.Clock.TimeScale);
+    }
+
+    private static void RunFrame(GameSession session)
+    {
+        session.BeginFrame((float)RunOptions.FixedFrameTime);
+        session.EndFrame();
+    }
+
     private static int StoredMoney(RunOptions options)
     {
         using var document = JsonDocument.Parse(File.ReadAllBytes(options.PrefsPath));

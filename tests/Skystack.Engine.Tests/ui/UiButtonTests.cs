@@ -161,6 +161,26 @@ public class UiButtonTests
         Assert.Equal("pressed released clicked", string.Join(' ', _heard));
     }
 
+    [Fact]
+    public void EveryPressThatReachesAButtonIsAnnouncedBeforeItsHandlersAndOneOnALockedButtonIsNot()
+    {
+        var play = UiFixture.Button(World, "Play", ButtonBox);
+        play.Pressed += () => _heard.Add("handler");
+        var locked = UiFixture.Button(World, "Locked", new RectangleF(100f, 600f, 300f, 150f));
+        locked.Interactable = false;
+        World.Ui.ButtonPressed += button => _heard.Add("announced " + button.Object.Name);
+        _host.RunFrame();
+
+        _host.Tap(UiFixture.Centre(ButtonBox));
+        _host.RunFrames(2);
+        _host.PressButton("Play");
+        _host.RunFrames(2);
+        _host.Tap(new Vector2(250f, 675f));
+        _host.RunFrames(2);
+
+        Assert.Equal("announced Play handler announced Play handler", string.Join(' ', _heard));
+    }
+
     private UiButton Listen(UiButton button, string? label = null)
     {
         var prefix = label is null ? "" : label + ":";

@@ -5,19 +5,13 @@ namespace Skystack.Game.Art.Menu;
 
 /// <summary>
 /// The menu's own pictures, each drawn at the size of the canvas rectangle it fills: the title, the
-/// shop's unlock button, the video offer's button, the carousel's dot, the dialogs' panel and their
-/// red button. The round buttons are in <see cref="IconArt"/>.
+/// shop's unlock button and the carousel's dots on their plate. The round buttons are in <see cref="IconArt"/>.
 /// </summary>
 internal static class MenuArt
 {
     private static readonly Rgba Orange = Rgba.Hex(0xFF9F1C);
     private static readonly Rgba OrangeLight = Rgba.Hex(0xFFC65C);
     private static readonly Rgba OrangeShade = Rgba.Hex(0xC96A00);
-    private static readonly Rgba Red = Rgba.Hex(0xE84A5F);
-    private static readonly Rgba RedLight = Rgba.Hex(0xFF7D8E);
-    private static readonly Rgba RedShade = Rgba.Hex(0xA82A3E);
-    private static readonly Rgba Magenta = Rgba.Hex(0xD6449B);
-    private static readonly Rgba MagentaShade = Rgba.Hex(0x92246A);
 
     /// <summary>The title, 900 x 300: the game's name in gold over a storey hanging from a claw.</summary>
     public static Picture Logo()
@@ -42,18 +36,6 @@ internal static class MenuArt
         return Placing.Trimmed(s, "menu-unlock-button");
     }
 
-    /// <summary>The video offer's button, 330 x 140: a magenta pill with a film screen and a coin.</summary>
-    public static Picture VideoButton()
-    {
-        var s = new Sketch(330f, 140f);
-        Pill(s, 330f, 140f, Magenta, Rgba.Hex(0xF27CC0), MagentaShade);
-        s.Round(34f, 30f, 84f, 62f, 10f, Rgba.White);
-        s.Round(40f, 36f, 72f, 50f, 6f, MagentaShade);
-        s.Polygon(Rgba.White, new(66f, 46f), new(90f, 61f), new(66f, 76f));
-        Coin(s, 290f, 60f, 24f);
-        return Placing.Trimmed(s, "menu-video-button");
-    }
-
     /// <summary>One carousel dot, 36 x 36; the dot of a page not chosen is drawn dimmed.</summary>
     public static Picture Dot()
     {
@@ -72,28 +54,6 @@ internal static class MenuArt
         s.Round(0f, 0f, 344f, 56f, 28f, Rgba.Hex(0x0E1230, 110));
         s.Round(4f, 4f, 336f, 14f, 7f, Rgba.Hex(0xFFFFFF, 20));
         return Placing.Trimmed(s, "menu-dot-plate");
-    }
-
-    /// <summary>The dialogs' panel, 840 x 620: a dark card with a lit header for the question.</summary>
-    public static Picture DialogPanel()
-    {
-        var s = new Sketch(840f, 620f);
-        s.Round(0f, 14f, 840f, 606f, 64f, Rgba.Hex(0x0A0E1C, 110));
-        s.Round(0f, 0f, 840f, 606f, 64f, Rgba.Hex(0x131A33));
-        s.Round(10f, 10f, 820f, 586f, 56f, Rgba.Hex(0x2B3A66));
-        s.Round(10f, 10f, 820f, 190f, 56f, Rgba.Hex(0x3A4F8A));
-        s.Rect(10f, 150f, 820f, 50f, Rgba.Hex(0x3A4F8A));
-        s.Rect(10f, 196f, 820f, 6f, Rgba.Hex(0x131A33));
-        s.Round(40f, 22f, 760f, 46f, 23f, Rgba.Hex(0xFFFFFF, 28));
-        return Placing.Trimmed(s, "menu-dialog");
-    }
-
-    /// <summary>A red button, 460 x 150, for the choice that ends something.</summary>
-    public static Picture RedButton()
-    {
-        var s = new Sketch(460f, 150f);
-        Pill(s, 460f, 150f, Red, RedLight, RedShade);
-        return Placing.Trimmed(s, "menu-red-button");
     }
 
     /// <summary>A glossy pill the size of the picture: a shadow, a darker lip along the bottom, the face and a shine.</summary>

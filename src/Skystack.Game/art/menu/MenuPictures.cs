@@ -9,20 +9,11 @@ public static class MenuPictures
     /// <summary>560 x 170: the shop's unlock button, with room for the price.</summary>
     public static readonly Picture UnlockButton = MenuArt.UnlockButton();
 
-    /// <summary>330 x 140: the button that offers a video for coins.</summary>
-    public static readonly Picture VideoButton = MenuArt.VideoButton();
-
     /// <summary>36 x 36: one carousel dot.</summary>
     public static readonly Picture Dot = MenuArt.Dot();
 
     /// <summary>344 x 56: the dark pill the six dots sit on.</summary>
     public static readonly Picture DotPlate = MenuArt.DotPlate();
-
-    /// <summary>840 x 620: the exit dialog's and the video offer's panel.</summary>
-    public static readonly Picture DialogPanel = MenuArt.DialogPanel();
-
-    /// <summary>460 x 150: the red button of a dialog.</summary>
-    public static readonly Picture RedButton = MenuArt.RedButton();
 
     /// <summary>160 x 160 each: the round buttons.</summary>
     public static readonly Picture Rate = IconArt.Rate();
@@ -30,12 +21,4 @@ public static class MenuPictures
     public static readonly Picture Leaderboard = IconArt.Leaderboard();
 
     public static readonly Picture QuickPlay = IconArt.QuickPlay();
-
-    public static readonly Picture MusicOn = IconArt.MusicOn();
-
-    public static readonly Picture MusicOff = IconArt.MusicOff();
-
-    public static readonly Picture SoundOn = IconArt.SoundOn();
-
-    public static readonly Picture SoundOff = IconArt.SoundOff();
 }

@@ -1,0 +1,46 @@
+using Skystack.Game.Art;
+using Skystack.Game.Screens;
+using static Skystack.Game.Scenes.UiBuilder;
+
+namespace Skystack.Game.Scenes;
+
+/// <summary>The pieces the screens' panels are made of: the dim behind a panel and the round switches.</summary>
+internal static class ScreenParts
+{
+    /// <summary>The colour of the small words that name what a panel shows (score, best, music).</summary>
+    public static readonly Rgba LabelColor = Rgba.Hex(0xB8C6DB);
+
+    /// <summary>The strip along the top where the coin balance stays bright, so a reward is seen arriving.</summary>
+    private const float CoinBarHeight = 300f;
+
+    // A pop starts at 0.8 of full size: a dim this much larger still covers the whole canvas.
+    private const float DimOversize = 1.25f;
+
+    /// <summary>A dark veil over the game; with <paramref name="clearOfCoinBar"/> it stops short of the coin balance along the top.</summary>
+    public static void Dim(SceneObject element, string name, bool clearOfCoinBar)
+    {
+        var size = UiSystem.CanvasSize * DimOversize;
+        var below = (size.Y - UiSystem.CanvasSize.Y) / 2f;
+        var obj = clearOfCoinBar
+            ? Rect(element, name, new Vector2(0.5f, 0f), new Vector2(0f, -below),
+                new Vector2(size.X, UiSystem.CanvasSize.Y - CoinBarHeight + below), pivot: new Vector2(0.5f, 0f))
+            : Rect(element, name, Centre, Vector2.Zero, size);
+        obj.AddComponent(new UiImage { Color = GameArt.DimColor });
+        if (clearOfCoinBar)
+            Image(obj, name + "Edge", new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(size.X, 60f), GameArt.DimEdge);
+    }
+
+    /// <summary>A round switch with its name under it: its off look is the button, the on face a child over it; it returns the face.</summary>
+    public static SceneObject Switch(SceneObject panel, string name, Vector2 at, Picture offLook, string faceName, Picture onLook, string label,
+        Action turnOn, Action turnOff, Action? release = null)
+    {
+        var obj = Rect(panel, name, Centre, at, new Vector2(180f, 180f));
+        obj.AddComponent(new UiImage { Picture = offLook });
+        obj.AddComponent(new UiButton());
+        var face = Rect(obj, faceName, Centre, Vector2.Zero, new Vector2(180f, 180f));
+        face.AddComponent(new UiImage { Picture = onLook });
+        obj.AddComponent(new SwitchButton { OnFace = face, TurnOn = turnOn, TurnOff = turnOff, Release = release });
+        Text(panel, name + "Label", Centre, at - new Vector2(0f, 125f), new Vector2(240f, 60f), label, 44f);
+        return face;
+    }
+}
