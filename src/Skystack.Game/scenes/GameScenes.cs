@@ -5,7 +5,7 @@ namespace Skystack.Game.Scenes;
 /// <summary>The game's build list, the scene a new run starts in, and the buildings in carousel order.</summary>
 public static class GameScenes
 {
-    public const string FirstScene = BuildoneScene.Name;
+    public const string FirstScene = StartScene.Name;
 
     /// <summary>One building per carousel page; page P plays the scene at build index P + 1.</summary>
     public static readonly IReadOnlyList<Building> Buildings =

@@ -35,7 +35,7 @@ internal static class IconArt
         s.Polygon(Rgba.Hex(0x8A5CF0), Outlines.Star(Middle, 62f, 12f, 5f));
     });
 
-    public static Picture QuickPlay() => Disc("icon-quick-play", Rgba.Hex(0x3DBE64), s =>
+    public static Picture QuickPlay() => Disc("icon-quick-play", Rgba.Hex(0x3F8FE0), s =>
     {
         s.Polygon(SymbolShade, new(Middle - 20f, 46f), new(Middle + 34f, Middle + 4f), new(Middle - 20f, 118f));
         s.Polygon(Symbol, new(Middle - 20f, 42f), new(Middle + 34f, Middle), new(Middle - 20f, 114f));
