@@ -34,6 +34,14 @@ internal static class Placing
     {
         private Vector2 At(float x, float y) => Offset + new Vector2(x, y) * Scale;
 
+        private Vector2[] Moved(IReadOnlyList<Vector2> points)
+        {
+            var moved = new Vector2[points.Count];
+            for (var i = 0; i < moved.Length; i++)
+                moved[i] = Offset + points[i] * Scale;
+            return moved;
+        }
+
         public void Copy(Sketch into, Shape shape)
         {
             switch (shape)
@@ -54,7 +62,7 @@ internal static class Placing
                     Ring(into, ring);
                     break;
                 case PolygonShape p:
-                    Polygon(into, p.Points.Select(q => At(q.X, q.Y)).ToArray(), p.Color);
+                    Polygon(into, Moved(p.Points), p.Color);
                     break;
                 case LineShape l:
                     Line(into, l);
@@ -153,9 +161,28 @@ internal static class Placing
 
         private void Polygon(Sketch into, Vector2[] points, Rgba color)
         {
+            var box = Bounds(points);
+            if (Window.Contains(box))
+            {
+                into.Polygon(color, points);
+                return;
+            }
+            if (!Window.IntersectsWith(box))
+                return;
             var cut = ClipToWindow(points);
             if (cut.Length >= 3)
                 into.Polygon(color, cut);
+        }
+
+        private static RectangleF Bounds(Vector2[] points)
+        {
+            var (min, max) = (points[0], points[0]);
+            foreach (var p in points)
+            {
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+            }
+            return RectangleF.FromLTRB(min.X, min.Y, max.X, max.Y);
         }
 
         // Cut to the window's sides: its left and right edges, then (with x and y swapped) its top and bottom.

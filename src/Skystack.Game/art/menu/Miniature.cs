@@ -42,7 +42,7 @@ internal static class Miniature
         // A bright edge inside the frame, as on a printed photo.
         s.Rect(window.X, window.Y, window.Width, 3f, Rgba.Hex(0x000000, 40));
         s.Rect(window.X, window.Y, 3f, window.Height, Rgba.Hex(0x000000, 30));
-        return Placing.Trimmed(s, $"page-{scenery.Key}");
+        return s.ToPicture($"page-{scenery.Key}");
     }
 
     /// <summary>The building's name on a ribbon, 460 x 110, laid over the foot of its carousel page; never tinted, so it reads while the page is dark.</summary>
@@ -75,7 +75,7 @@ internal static class Miniature
         // A veil that lifts the colours, so the carousel and the buttons stand out in front.
         s.Gradient(0f, 0f, BackdropWidth, BackdropHeight * 0.8f, scenery.SkyTop.WithAlpha(200), scenery.SkyBottom.WithAlpha(120));
         s.Gradient(0f, BackdropHeight * 0.8f, BackdropWidth, BackdropHeight * 0.2f, scenery.SkyBottom.WithAlpha(120), scenery.SkyBottom.WithAlpha(40));
-        return Placing.Trimmed(s, $"backdrop-{scenery.Key}");
+        return s.ToPicture($"backdrop-{scenery.Key}");
     }
 
     private static void Scene(Sketch s, Scenery scenery, RectangleF window, float unit, float groundY, int storeys)
