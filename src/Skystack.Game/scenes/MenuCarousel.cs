@@ -36,11 +36,17 @@ public static class MenuCarousel
         root.AddComponent(new UiButton { Interactable = false, DisabledTint = Rgba.Hex(0xFFFFFF, 90) });
     });
 
-    /// <summary>The full-canvas image behind everything that shows the chosen building.</summary>
-    public static SceneObject Background(SceneObject canvas, IReadOnlyList<Building> buildings)
+    /// <summary>
+    /// The picture behind everything that shows the chosen building: a sprite filling the camera's
+    /// view, under the canvas, so that world effects (a video's coins) still show over it.
+    /// </summary>
+    public static SceneObject Background(SceneObject camera, IReadOnlyList<Building> buildings)
     {
-        var background = Fill(canvas, "bgBuilding");
-        background.AddComponent(new UiImage { Picture = buildings[0].Backdrop });
+        var background = camera.AddChild("bgBuilding");
+        background.Transform.LocalPosition = new Vector3(0f, 0f, 1f);
+        var viewHeight = camera.GetComponent<Camera>()!.ViewHeight;
+        var size = new Vector2(viewHeight * UiSystem.CanvasSize.X / UiSystem.CanvasSize.Y, viewHeight);
+        background.AddComponent(new Sprite { Picture = buildings[0].Backdrop, Size = size, Order = 0 });
         return background;
     }
 

@@ -27,15 +27,12 @@ public static class StartScene
     private const float BottomRowY = -680f;
 
     /// <summary>Where a video's coins burst out, just under the balance, relative to the camera (as in play).</summary>
-    private static readonly Vector3 MoneyRewardOffset = new(-2.3f, 5.7f, 1f);
+    private static readonly Vector3 MoneyRewardOffset = new(-2.8f, 5.7f, 1f);
 
     private static void Build(World world)
     {
         Managers.Add(world);
         var buildings = GameScenes.Buildings;
-        // The backgrounds of the pages not shown yet are made ahead, at the size of the view.
-        foreach (var building in buildings)
-            world.Graphics.Expect(building.Backdrop, new Vector2(PlaySettings.ViewHeight * 9f / 16f, PlaySettings.ViewHeight));
         world.Graphics.Expect(GameArt.CoinsReward, new Vector2(3.2f, 1.2f));
 
         var camera = world.CreateObject("Main Camera");
@@ -44,8 +41,11 @@ public static class StartScene
         var rewardPoint = camera.AddChild("MoneyRewardPoint");
         rewardPoint.Transform.LocalPosition = MoneyRewardOffset;
 
+        var background = MenuCarousel.Background(camera, buildings);
+        // The backgrounds of the pages not shown yet are made ahead, at the size of the view.
+        foreach (var building in buildings)
+            world.Graphics.Expect(building.Backdrop, background.GetComponent<Sprite>()!.Size);
         var canvas = Canvas(world);
-        var background = MenuCarousel.Background(canvas, buildings);
         Image(canvas, "Logo", Top, new Vector2(0f, -300f), new Vector2(720f, 240f), MenuPictures.Logo);
         var money = CoinBalance(canvas);
         var menu = world.CreateObject("UIStartScense").AddComponent(new UIStartScense

@@ -41,7 +41,7 @@ public sealed class ScrollView : Component
     /// <summary>Replaced at start by the pages: this object's children, in child order.</summary>
     public SceneObject[] panPrefabs = [];
 
-    /// <summary>The object whose image shows the chosen building behind the carousel.</summary>
+    /// <summary>The object whose picture (a sprite's) shows the chosen building behind the carousel.</summary>
     public SceneObject? bgBuilding;
 
     /// <summary>One background picture per page, in page order.</summary>
@@ -175,7 +175,7 @@ public sealed class ScrollView : Component
     /// <summary>Shows the chosen page's picture in the background image.</summary>
     public void setBGFade()
     {
-        if (bgBuilding?.GetComponent<UiImage>() is { } background && selectecPanID < spriteBuilding.Length)
+        if (bgBuilding?.GetComponent<Sprite>() is { } background && selectecPanID < spriteBuilding.Length)
             background.Picture = spriteBuilding[selectecPanID];
     }
     #pragma warning restore IDE1006

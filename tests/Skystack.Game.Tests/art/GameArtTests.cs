@@ -75,9 +75,10 @@ public class GameArtTests
         var drawn = menu.World.Objects
             .Where(o => o.GetComponent<UiImage>()?.Picture is not null && o.GetComponent<UiRect>() is not null)
             .Select(o => (o.GetComponent<UiImage>()!.Picture!, LaidOutSize(o.GetComponent<UiRect>()!)))
+            .Concat(menu.World.Graphics.Sprites.Select(sprite => (sprite.Picture!, sprite.Size)))
             .ToList();
         AssertAspects(drawn);
-        var shown = PicturesOf(typeof(MenuPictures)).Concat(GameScenes.Buildings.SelectMany(b => new[] { b.Page, b.Caption }));
+        var shown = PicturesOf(typeof(MenuPictures)).Concat(GameScenes.Buildings.SelectMany(b => new[] { b.Page, b.Caption })).Append(GameScenes.Buildings[0].Backdrop);
         Assert.Empty(shown.Select(p => p.Name).Except(drawn.Select(d => d.Item1.Name)));
     }
 

@@ -117,7 +117,7 @@ public class CarouselTests
         Assert.Equal(-MenuFixture.PageStep, menu.Content.AnchoredPosition.X, 1);
         Assert.Equal(1, DotScroll.instance.indexScroll);
         Assert.True(menu.Showing("btUnlock"));
-        Assert.Equal(GameScenes.Buildings[1].Backdrop, menu.World.Find("bgBuilding")!.GetComponent<UiImage>()!.Picture);
+        Assert.Equal(GameScenes.Buildings[1].Backdrop, menu.World.Find("bgBuilding")!.GetComponent<Sprite>()!.Picture);
     }
 
     [Fact]

@@ -87,6 +87,18 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void Quick_play_starts_the_first_building_whatever_the_carousel_shows()
+    {
+        var menu = new MenuFixture(before: prefs => MenuFixture.Give(prefs, money: 0, unlocked: 5));
+        menu.TurnTo(4);
+
+        menu.Host.PressButton("ButtonPlay");
+        menu.Host.RunFrames(2);
+
+        Assert.Equal(BuildoneScene.Name, menu.World.Scenes.ActiveName);
+    }
+
+    [Fact]
     public void A_purchase_reaches_the_store_on_disk_in_one_write_with_both_values()
     {
         var path = Path.Combine(_folder, "prefs.json");
