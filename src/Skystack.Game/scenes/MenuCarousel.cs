@@ -1,3 +1,4 @@
+using Skystack.Game.Art;
 using Skystack.Game.Art.Menu;
 using Skystack.Game.Screens;
 using static Skystack.Game.Scenes.UiBuilder;
@@ -95,7 +96,7 @@ public static class MenuCarousel
         label.AnchorMin = new Vector2(0.23f, 0.12f);
         label.AnchorMax = new Vector2(0.52f, 1f);
         var price = Text(unlock.Object, "txtPrice", Centre, new Vector2(167f, 11f), new Vector2(150f, 80f), " 0", 56f, Rgba.Hex(0xFFE27A), TextAlign.Left);
-        var play = Button(canvas, "btPlay", Centre, new Vector2(0f, ShopY), new Vector2(520f, 170f), Art.GameArt.Button, "PLAY", 80f);
+        var play = Button(canvas, "btPlay", Centre, new Vector2(0f, ShopY), new Vector2(520f, 170f), GameArt.Button, "PLAY", 80f);
         var lockShop = shop.AddComponent(new LockShop
         {
             ButtonLOck = unlock.Object,
