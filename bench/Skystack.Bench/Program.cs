@@ -27,6 +27,7 @@ public static class Program
             ("play-services", PlayServicesBench.Run),
             ("paused", PausedBench.Run),
             ("skills", SkillsBench.Run),
+            ("menu", MenuBench.Run),
             ("landings", LandingsBench.Run),
             ("rasterize", RasterizeBench.Run),
             ("startup-window", WindowStartupBench.Run),

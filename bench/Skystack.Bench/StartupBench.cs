@@ -4,7 +4,7 @@ using Skystack.Game.Scenes;
 
 namespace Skystack.Bench;
 
-/// <summary>From nothing to the first frame of the play scene, headless (scene data, sounds, templates).</summary>
+/// <summary>From nothing to the first frame of the first scene, the menu, headless (scene data, sounds, templates).</summary>
 internal static class StartupBench
 {
     public static string Run()

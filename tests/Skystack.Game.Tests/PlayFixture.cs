@@ -9,11 +9,11 @@ using Skystack.Game.State;
 
 namespace Skystack.Game.Tests;
 
-/// <summary>The real play scene in a headless host, started and ready for the first drop.</summary>
+/// <summary>The real play scene of a building (the first, unless told) in a headless host, started and ready for the first drop.</summary>
 internal sealed class PlayFixture
 {
     /// <param name="backend">A service backend for the facade in place of the game's own.</param>
-    public PlayFixture(int seed = 7, Prefs? prefs = null, float frameTime = 1f / 60f, Template? backend = null)
+    public PlayFixture(int seed = 7, Prefs? prefs = null, float frameTime = 1f / 60f, Template? backend = null, string scene = BuildoneScene.Name)
     {
         Host = new HeadlessHost(new WorldOptions { Seed = seed, Prefs = prefs }, frameTime);
         GameScenes.Register(World.Scenes);
@@ -23,7 +23,7 @@ internal sealed class PlayFixture
             World.CreateObject("VeskSDK").AddComponent(new VeskSDK { veskPrefab = backend });
             Host.RunFrame();
         }
-        World.Scenes.LoadNow(BuildoneScene.Name);
+        World.Scenes.LoadNow(scene);
         Host.RunFrames(2);
     }
 

@@ -8,7 +8,7 @@ namespace Skystack.Desktop.Input;
 /// <summary>
 /// Turns the window's input into the game's: the left mouse button or a touch is the primary pointer
 /// (window pixels to canvas units through the letterbox); the keys and any gamepad's buttons go
-/// through <see cref="KeyBindings"/>.
+/// through <see cref="KeyBindings"/>; the wheel steps sideways as Left and Right do.
 /// </summary>
 public sealed class DesktopInput
 {
@@ -49,6 +49,7 @@ public sealed class DesktopInput
     ];
 
     private readonly KeyBindings _bindings;
+    private readonly WheelSteps _wheel = new();
     private bool _pointerDown;
     private Vector2 _lastPoint = new(float.NaN);
 
@@ -61,8 +62,24 @@ public sealed class DesktopInput
     public void Poll(InputState input, Letterbox box)
     {
         PollPointer(input, box);
+        PollWheel(input, box);
         PollKeys(input);
         PollPads(input);
+    }
+
+    // The wheel over the view turns the menu's carousel a page a notch, as Left and Right do.
+    private void PollWheel(InputState input, Letterbox box)
+    {
+        var scroll = Raylib.GetMouseWheelMoveV();
+        if (scroll == Vector2.Zero || !box.Contains(Raylib.GetMousePosition()))
+            return;
+        var steps = _wheel.Add(scroll);
+        var command = steps > 0 ? InputCommand.Right : InputCommand.Left;
+        for (var i = 0; i < Math.Abs(steps); i++)
+        {
+            input.QueueCommandDown(command);
+            input.QueueCommandUp(command);
+        }
     }
 
     private void PollKeys(InputState input)

@@ -8,7 +8,8 @@ namespace Skystack.Desktop.Rendering;
 
 /// <summary>
 /// Draws the UI canvas in its draw order: images (pictures or plain rectangles) and texts, faded by
-/// their effective alpha; a button's image is darker while it is held.
+/// their effective alpha; a button's image is darker while it is held, and takes its disabled tint
+/// while it is not interactable.
 /// </summary>
 public sealed class UiDrawer
 {
@@ -64,6 +65,8 @@ public sealed class UiDrawer
         var color = image.Color;
         if (button is { IsPressed: true })
             color = Colors.Darken(color, PressedBrightness);
+        else if (button is { Interactable: false })
+            color = color.Multiply(button.DisabledTint);
         var region = image.Picture is { } picture ? _pictures.Get(picture, onScreen.Width, onScreen.Height) : _atlas.White;
         var dest = new Rectangle(onScreen.X, onScreen.Y, onScreen.Width, onScreen.Height);
         Raylib.DrawTexturePro(_atlas.Page(region.Page), region.Source, dest, Vector2.Zero, 0f, Colors.ToRaylib(color, alpha));

@@ -7,8 +7,9 @@ using Skystack.Engine.UI;
 namespace Skystack.Desktop.Scripting;
 
 /// <summary>
-/// A list of timed input commands, one a line: "T tap", "T tap X Y", "T press NAME", "T down NAME",
-/// "T up NAME", "T key KEY", "T back", "T quit". T is seconds since the run began; '#' starts a comment.
+/// A list of timed input commands, one a line: "T tap", "T tap X Y", "T drag X1 Y1 X2 Y2 SECONDS",
+/// "T press NAME", "T down NAME", "T up NAME", "T key KEY", "T back", "T quit". T is seconds since the
+/// run began; '#' starts a comment.
 /// </summary>
 public sealed class Script
 {
@@ -75,6 +76,8 @@ public sealed class Script
         {
             case "tap":
                 return new ScriptCommand(time, ScriptAction.Tap, number, ParsePoint(argument, Problem));
+            case "drag":
+                return ParseDrag(argument, time, number, Problem);
             case "press":
                 return new ScriptCommand(time, ScriptAction.Press, number, Name: RequireName(argument, word, Problem));
             case "down":
@@ -92,7 +95,7 @@ public sealed class Script
             case "":
                 throw new ScriptException(Problem("a time needs a command after it"));
             default:
-                throw new ScriptException(Problem($"unknown command \"{Excerpt.Of(word)}\" (expected tap, press, down, up, key, back or quit)"));
+                throw new ScriptException(Problem($"unknown command \"{Excerpt.Of(word)}\" (expected tap, drag, press, down, up, key, back or quit)"));
         }
     }
 
@@ -107,6 +110,17 @@ public sealed class Script
             && float.IsFinite(x) && float.IsFinite(y))
             return new Vector2(x, y);
         throw new ScriptException(problem($"tap takes nothing or a canvas point \"X Y\", not \"{Excerpt.Of(argument)}\""));
+    }
+
+    private static ScriptCommand ParseDrag(string argument, double time, int number, Func<string, string> problem)
+    {
+        var parts = argument.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        var values = new float[parts.Length];
+        var numbers = parts.Length == 5 && parts.Select((part, i) =>
+            float.TryParse(part, NumberStyles.Float, CultureInfo.InvariantCulture, out values[i]) && float.IsFinite(values[i])).All(ok => ok);
+        if (!numbers || values[4] < 0f)
+            throw new ScriptException(problem($"drag takes a start and an end canvas point and the seconds it takes, \"X1 Y1 X2 Y2 SECONDS\" (seconds 0 or more), not \"{Excerpt.Of(argument)}\""));
+        return new ScriptCommand(time, ScriptAction.Drag, number, new Vector2(values[0], values[1]), End: new Vector2(values[2], values[3]), Seconds: values[4]);
     }
 
     // Only the names themselves (Enum.TryParse would also take numbers), and the number keys by their digit.

@@ -6,6 +6,9 @@ public enum ScriptAction
     /// <summary>A primary-pointer press at a canvas point, released one frame later.</summary>
     Tap,
 
+    /// <summary>The pointer goes down at one canvas point, moves in even steps and comes up at another.</summary>
+    Drag,
+
     /// <summary>A press of the named object's button, released one frame later.</summary>
     Press,
 

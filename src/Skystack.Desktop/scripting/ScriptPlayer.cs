@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Skystack.Desktop.Input;
 using Skystack.Desktop.Running;
 using Skystack.Engine.Core;
@@ -8,7 +9,8 @@ namespace Skystack.Desktop.Scripting;
 
 /// <summary>
 /// Feeds a script's commands into the input before each frame: a command runs in the first frame whose
-/// time (frame count x frame time) is at or after its own; a tap, press or key is released one frame later.
+/// time (frame count x frame time) is at or after its own; a tap, press or key is released one frame later,
+/// and a drag moves the pointer a step each frame until its seconds are up, then lets go.
 /// A press of a name that no showing button has stops the run with a <see cref="ScriptException"/>.
 /// </summary>
 public sealed class ScriptPlayer
@@ -20,7 +22,8 @@ public sealed class ScriptPlayer
     private readonly string _source;
     private readonly double _frameTime;
     private readonly KeyBindings _keys;
-    private readonly List<Action<InputState>> _followUps = new();
+    private readonly List<(long Frame, Action<InputState> Action)> _later = new();
+    private long _frame;
     private int _next;
 
     public ScriptPlayer(Script script, double frameTime, KeyBindings? keys = null)
@@ -38,10 +41,11 @@ public sealed class ScriptPlayer
     public void BeforeFrame(long frame, World world)
     {
         var input = world.Input;
-        var followUps = _followUps.ToArray();
-        _followUps.Clear();
-        foreach (var followUp in followUps)
-            followUp(input);
+        _frame = frame;
+        var due = _later.Where(l => l.Frame <= frame).ToArray();
+        _later.RemoveAll(l => l.Frame <= frame);
+        foreach (var (_, action) in due)
+            action(input);
 
         var now = frame * _frameTime + TimeTolerance;
         while (_next < _commands.Count && _commands[_next].Time <= now)
@@ -55,12 +59,15 @@ public sealed class ScriptPlayer
         {
             case ScriptAction.Tap:
                 input.QueuePress(command.Point);
-                _followUps.Add(i => i.QueueRelease(command.Point));
+                Later(1, i => i.QueueRelease(command.Point));
+                break;
+            case ScriptAction.Drag:
+                Drag(command, input);
                 break;
             case ScriptAction.Press:
                 RequireButton(command, world);
                 input.QueueButtonDown(command.Name);
-                _followUps.Add(i => i.QueueButtonUp(command.Name));
+                Later(1, i => i.QueueButtonUp(command.Name));
                 break;
             case ScriptAction.Down:
                 RequireButton(command, world);
@@ -71,7 +78,7 @@ public sealed class ScriptPlayer
                 break;
             case ScriptAction.Key:
                 _keys.KeyDown(command.Key, input);
-                _followUps.Add(i => _keys.KeyUp(command.Key, i));
+                Later(1, i => _keys.KeyUp(command.Key, i));
                 break;
             case ScriptAction.Back:
                 input.QueueBack();
@@ -81,6 +88,21 @@ public sealed class ScriptPlayer
                 break;
         }
     }
+
+    // Down at the start now, a move to an even step along the way in each following frame, up at the end.
+    private void Drag(ScriptCommand command, InputState input)
+    {
+        input.QueuePress(command.Point);
+        var steps = Math.Max(1, (int)Math.Round(command.Seconds / _frameTime));
+        for (var step = 1; step <= steps; step++)
+        {
+            var point = Vector2.Lerp(command.Point, command.End, step / (float)steps);
+            Later(step, i => i.QueueMove(point));
+        }
+        Later(steps, i => i.QueueRelease(command.End));
+    }
+
+    private void Later(long frames, Action<InputState> action) => _later.Add((_frame + frames, action));
 
     // Pressing nothing would otherwise reach the game as a tap on the play field.
     private void RequireButton(ScriptCommand command, World world)

@@ -42,6 +42,12 @@ public sealed class InputState
     /// <summary>Right went down this frame (a key or the d-pad); no button takes it: the menu's carousel turns with it.</summary>
     public bool RightPressed { get; private set; }
 
+    /// <summary>
+    /// Enter (or a pad's south button) went down this frame with no button focused while game time
+    /// runs, so it pressed the play field; a screen without a play field may take it for its main button.
+    /// </summary>
+    public bool ConfirmPressed { get; private set; }
+
     /// <summary>Host: the primary pointer went down at a canvas point.</summary>
     /// <param name="reachesControls">False for a press that must never hit a button (the drop key).</param>
     public void QueuePress(Vector2 canvasPoint, bool reachesControls = true) =>
@@ -118,6 +124,13 @@ public sealed class InputState
         PointerDown = true;
     }
 
+    /// <summary>The confirm key's press of the play field: a drop, and the screen's main button.</summary>
+    internal void ConfirmOnPlayField(Vector2 canvasPoint)
+    {
+        PressPlayField(canvasPoint);
+        ConfirmPressed = true;
+    }
+
     internal void ReleasePlayField(Vector2 canvasPoint)
     {
         PointerPosition = canvasPoint;
@@ -128,6 +141,7 @@ public sealed class InputState
     private void TakeCommands(List<InputCommandEvent> frameCommands)
     {
         MutePressed = false;
+        ConfirmPressed = false;
         LeftPressed = false;
         RightPressed = false;
         frameCommands.Clear();

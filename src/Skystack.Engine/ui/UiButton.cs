@@ -1,4 +1,5 @@
 using Skystack.Engine.Core;
+using Skystack.Engine.Drawing;
 using Skystack.Engine.Input;
 
 namespace Skystack.Engine.UI;
@@ -12,6 +13,9 @@ public sealed class UiButton : Component
 {
     /// <summary>A button that is not interactable still catches presses, but raises nothing.</summary>
     public bool Interactable { get; set; } = true;
+
+    /// <summary>Multiplies the button's image while it is not interactable (white: drawn as usual).</summary>
+    public Rgba DisabledTint { get; set; } = Rgba.White;
 
     /// <summary>
     /// A key that presses this button while it shows (one of the shortcut commands), without a pointer

@@ -51,10 +51,10 @@ internal sealed class UiFocus
                     Move(-1);
                     break;
                 case InputCommand.Confirm:
-                    Key(_confirm, command.Down, dropsWhileTimeRuns: Focused is null);
+                    Key(_confirm, command.Down, dropsWhileTimeRuns: Focused is null, isConfirm: true);
                     break;
                 case InputCommand.Drop:
-                    Key(_drop, command.Down, dropsWhileTimeRuns: true);
+                    Key(_drop, command.Down, dropsWhileTimeRuns: true, isConfirm: false);
                     break;
                 case InputCommand.Shortcut1 or InputCommand.Shortcut2 or InputCommand.Shortcut3 or InputCommand.Shortcut4:
                     Shortcut(command.Command, command.Down);
@@ -86,7 +86,7 @@ internal sealed class UiFocus
         Focused = index >= 0 && index < _candidates.Count ? _candidates[index] : null;
     }
 
-    private void Key(KeyHold hold, bool down, bool dropsWhileTimeRuns)
+    private void Key(KeyHold hold, bool down, bool dropsWhileTimeRuns, bool isConfirm)
     {
         if (!down)
         {
@@ -98,7 +98,10 @@ internal sealed class UiFocus
         var timeStandsStill = _world.Clock.TimeScale == 0f || _world.Ui.ActiveModal is not null;
         if (dropsWhileTimeRuns && !timeStandsStill)
         {
-            _world.Input.PressPlayField(UiSystem.CanvasCentre);
+            if (isConfirm)
+                _world.Input.ConfirmOnPlayField(UiSystem.CanvasCentre);
+            else
+                _world.Input.PressPlayField(UiSystem.CanvasCentre);
             hold.DroppedOnPlayField = true;
         }
         else if (Focused is not null && IsFocusable(Focused))

@@ -122,18 +122,8 @@ internal static class LevelStoreyArt
     }
 
     /// <summary>A framed plate with "LEVEL" between two stars.</summary>
-    private static void Plaque(Sketch s, float cy, Rgba plate, Rgba letters)
-    {
-        s.Round(28f, cy - 34f + 5f, Width - 56f, 68f, 12f, Rgba.Hex(0x1A0F0A, 100));
-        s.Round(28f, cy - 34f, Width - 56f, 68f, 12f, GoldDeep);
-        s.Round(32f, cy - 30f, Width - 64f, 60f, 9f, Gold);
-        s.Round(37f, cy - 25f, Width - 74f, 50f, 7f, plate);
-        s.Round(37f, cy - 25f, Width - 74f, 12f, 6f, Rgba.Hex(0xFFFFFF, 30));
-        Lettering.Centred(s, "LEVEL", Middle, cy + 1.5f, 38f, Rgba.Hex(0x000000, 120));
-        Lettering.Centred(s, "LEVEL", Middle, cy, 38f, letters);
-        foreach (var x in new[] { 51f, Width - 51f })
-            s.Polygon(letters, Outlines.Star(x, cy + 1f, 9.5f, 4f));
-    }
+    private static void Plaque(Sketch s, float cy, Rgba plate, Rgba letters) =>
+        Buildings.Trim.LevelPlaque(s, cy, GoldDeep, Gold, plate, letters);
 
     private static void Plinth(Sketch s)
     {

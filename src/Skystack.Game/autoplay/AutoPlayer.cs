@@ -7,7 +7,8 @@ using Skystack.Game.State;
 namespace Skystack.Game.Autoplay;
 
 /// <summary>
-/// A built-in player: it drops each storey when the storey will land over the top of the tower, now
+/// A built-in player: in the menu it plays the building the carousel shows (the first, unless it was
+/// turned), it drops each storey when the storey will land over the top of the tower, now
 /// and then a little off (and once in a while badly off, so games end), presses replay on the
 /// game-over panel, and closes an ad as soon as its close button appears. It drops early to catch a
 /// gift passing under the storey when the landing will still be fair, spends every free charge it
@@ -89,6 +90,11 @@ public sealed class AutoPlayer
         // Nothing beneath an ad, a dialog or a panel can be reached until it goes.
         if (world.Ui.ActiveModal is not null)
             return;
+        if (MenuPlayButton(world) is { } play)
+        {
+            PressWhenReady(world, play, frameTime);
+            return;
+        }
         _waitedOnPanel = 0f;
         var controller = GameContoller.instance;
         if (controller is null || !controller.IsLiveIn(world) || controller.listPOSfloor.Count == 0 || controller.IsGameLost)
@@ -117,13 +123,24 @@ public sealed class AutoPlayer
 
     private void PressReplayWhenReady(World world, float frameTime)
     {
+        if (PressWhenReady(world, "ReplayButton", frameTime))
+            Replays++;
+    }
+
+    /// <summary>Presses the button once it has shown for a moment, as a player would look first.</summary>
+    private bool PressWhenReady(World world, string button, float frameTime)
+    {
         _waitedOnPanel += frameTime;
         if (_waitedOnPanel < SecondsBeforeReplay)
-            return;
+            return false;
         _waitedOnPanel = 0f;
-        Press(world, "ReplayButton");
-        Replays++;
+        Press(world, button);
+        return true;
     }
+
+    // The menu's shop shows PLAY for the chosen building while it is unlocked; quick play otherwise.
+    private static string? MenuPlayButton(World world) =>
+        world.Ui.HasButtonOn("btPlay") ? "btPlay" : world.Ui.HasButtonOn("ButtonPlay") ? "ButtonPlay" : null;
 
     /// <summary>While a storey hangs: a won charge is spent at once, and a fast crane is slowed when coins allow.</summary>
     private bool UseSkill(World world, GameContoller controller)

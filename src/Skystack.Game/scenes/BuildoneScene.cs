@@ -1,5 +1,6 @@
 using Skystack.Engine.Scenes;
 using Skystack.Game.Art;
+using Skystack.Game.Art.Buildings;
 using Skystack.Game.Pickups;
 using Skystack.Game.Play;
 using Skystack.Game.Screens;
@@ -7,18 +8,39 @@ using Skystack.Game.Screens;
 namespace Skystack.Game.Scenes;
 
 /// <summary>
-/// The play scene of the first building: the camera with the crane, walls and screen points hanging
-/// from it, the foundation, the sky, the coin counter, the screens, and the controller wired to all
-/// of them. Every value an editor would hold is set here or in PlaySettings.
+/// The play scene of the first building, the brick houses, and the layout every building's play
+/// scene shares: the camera with the crane, walls and screen points hanging from it, the foundation,
+/// the sky, the coin counter, the screens, and the controller wired to all of them. Every value an
+/// editor would hold is set here, in PlaySettings or in the building's own scene file.
 /// </summary>
 public static class BuildoneScene
 {
     public const string Name = "Buildone";
     public const int BuildIndex = 1;
 
-    public static SceneDefinition Definition { get; } = new(Name, BuildIndex, Build);
+    /// <summary>Red brick storeys with white sash windows, turning to glass offices high up, over a day-blue sky.</summary>
+    public static readonly Building Building = new()
+    {
+        Scene = Name,
+        BuildIndex = BuildIndex,
+        StoreyPictures = [GameArt.Storey, GameArt.StoreyHigh],
+        LevelStoreyPictures = [GameArt.LevelStorey, GameArt.LevelStoreyHigh],
+        Foundation = GameArt.Foundation,
+        Street = GameArt.Street,
+        Verge = GameArt.Verge,
+        SkyLow = GameArt.SkyLow,
+        SkyHigh = GameArt.SkyHigh,
+        Sky = SkyColors.Day,
+        SkyByHeight = SkyColors.ByHeight,
+        Page = BrickHousesArt.Page,
+        Backdrop = BrickHousesArt.Backdrop,
+        Caption = BrickHousesArt.Caption,
+    };
 
-    private static void Build(World world)
+    public static SceneDefinition Definition { get; } = new(Name, BuildIndex, world => Build(world, Building));
+
+    /// <summary>Lays out the play scene of <paramref name="building"/>.</summary>
+    public static void Build(World world, Building building)
     {
         world.Physics.Gravity = PlaySettings.Gravity;
         world.Physics.VelocityIterations = PlaySettings.VelocityIterations;
@@ -26,9 +48,10 @@ public static class BuildoneScene
 
         Managers.Add(world);
         PlayTemplates.ExpectPictures(world.Graphics);
-        var camera = AddCamera(world);
-        AddSky(world, camera);
-        AddGround(world);
+        building.ExpectPictures(world.Graphics);
+        var camera = AddCamera(world, building);
+        AddSky(world, camera, building);
+        AddGround(world, building);
         var crane = AddCrane(camera);
         AddWalls(camera);
         AddCoinCounter(camera);
@@ -44,10 +67,10 @@ public static class BuildoneScene
         world.CreateObject("GameController").AddComponent(new GameContoller
         {
             initlevelPOS = Point(camera, "LandingCoinsPoint", PlaySettings.LandingCoinsOffset),
-            initLevelPreFabs = PlayTemplates.LevelStoreys,
+            initLevelPreFabs = building.LevelStoreys,
             initLevelEffect = PlayTemplates.LevelUpEffect,
             posLevelEffect = Point(camera, "EffectPoint", PlaySettings.FitEffectOffset),
-            floorPrefab = PlayTemplates.Storeys,
+            floorPrefab = building.Storeys,
             skillOnePrefabs = skillOneMarker,
             skillTwoPrefabs = PlayTemplates.SkillTwoEffect,
             skill3Prefabs = PlayTemplates.GripPieces,
@@ -75,42 +98,42 @@ public static class BuildoneScene
         });
     }
 
-    private static SceneObject AddCamera(World world)
+    private static SceneObject AddCamera(World world, Building building)
     {
         var camera = world.CreateObject("Main Camera");
         camera.Transform.Position = PlaySettings.CameraStart;
-        var view = camera.AddComponent(new Camera { ViewHeight = PlaySettings.ViewHeight, Background = SkyColors.Day });
-        camera.AddComponent(new SkyTint { Camera = view, Stops = SkyColors.ByHeight });
+        var view = camera.AddComponent(new Camera { ViewHeight = PlaySettings.ViewHeight, Background = building.Sky });
+        camera.AddComponent(new SkyTint { Camera = view, Stops = building.SkyByHeight });
         return camera;
     }
 
-    private static void AddSky(World world, SceneObject camera)
+    private static void AddSky(World world, SceneObject camera, Building building)
     {
         var low = world.CreateObject("SkyTileA");
         low.Transform.Position = new Vector3(0f, PlaySettings.CameraStart.Y, 0f);
-        low.AddComponent(new Sprite { Picture = GameArt.SkyLow, Size = PlaySettings.SkyTileSize, Order = 0 });
+        low.AddComponent(new Sprite { Picture = building.SkyLow, Size = PlaySettings.SkyTileSize, Order = 0 });
         var high = world.CreateObject("SkyTileB");
         high.Transform.Position = new Vector3(0f, PlaySettings.CameraStart.Y + PlaySettings.SkyTileSize.Y, 0f);
-        high.AddComponent(new Sprite { Picture = GameArt.SkyHigh, Size = PlaySettings.SkyTileSize, Order = 0 });
+        high.AddComponent(new Sprite { Picture = building.SkyHigh, Size = PlaySettings.SkyTileSize, Order = 0 });
 
         world.CreateObject("Background").AddComponent(new bgControll { Camera = camera, listBG = [low, high] });
     }
 
-    private static void AddGround(World world)
+    private static void AddGround(World world, Building building)
     {
         var street = world.CreateObject("Street");
         street.Transform.Position = new Vector3(0f, -1.5f, 0f);
-        street.AddComponent(new Sprite { Picture = GameArt.Street, Size = new Vector2(9.6f, 3f), Order = 5 });
+        street.AddComponent(new Sprite { Picture = building.Street, Size = new Vector2(9.6f, 3f), Order = 5 });
 
         var verge = world.CreateObject("Verge");
         verge.Transform.Position = new Vector3(0f, -4f, 0f);
-        verge.AddComponent(new Sprite { Picture = GameArt.Verge, Size = new Vector2(9.6f, 2f), Order = 5 });
+        verge.AddComponent(new Sprite { Picture = building.Verge, Size = new Vector2(9.6f, 2f), Order = 5 });
 
         var foundation = world.CreateObject("Foundation");
         foundation.Tag = "Floor";
         foundation.Transform.Position = new Vector3(0f, -PlaySettings.FoundationSize.Y / 2f, 0f);
         foundation.AddComponent(new BoxCollider { Size = PlaySettings.FoundationSize, Friction = PlaySettings.StoreyFriction });
-        foundation.AddComponent(new Sprite { Picture = GameArt.Foundation, Size = PlaySettings.FoundationSize, Order = 10 });
+        foundation.AddComponent(new Sprite { Picture = building.Foundation, Size = PlaySettings.FoundationSize, Order = 10 });
         foundation.AddComponent<Foundation>();
     }
 

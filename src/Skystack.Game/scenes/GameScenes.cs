@@ -2,14 +2,36 @@ using Skystack.Engine.Scenes;
 
 namespace Skystack.Game.Scenes;
 
-/// <summary>The game's build list, and the scene a new run starts in.</summary>
+/// <summary>The game's build list, the scene a new run starts in, and the buildings in carousel order.</summary>
 public static class GameScenes
 {
-    public const string FirstScene = BuildoneScene.Name;
+    public const string FirstScene = StartScene.Name;
+
+    /// <summary>One building per carousel page; page P plays the scene at build index P + 1.</summary>
+    public static readonly IReadOnlyList<Building> Buildings =
+    [
+        BuildoneScene.Building,
+        BuildtwoScene.Building,
+        BuildthreeScene.Building,
+        BuildfourScene.Building,
+        BuildfiveScene.Building,
+        BuildsixScene.Building,
+    ];
+
+    private static readonly SceneDefinition[] BuildList =
+    [
+        StartScene.Definition,
+        BuildoneScene.Definition,
+        BuildtwoScene.Definition,
+        BuildthreeScene.Definition,
+        BuildfourScene.Definition,
+        BuildfiveScene.Definition,
+        BuildsixScene.Definition,
+    ];
 
     public static void Register(SceneManager scenes)
     {
-        scenes.Register(StartPlaceholderScene.Definition);
-        scenes.Register(BuildoneScene.Definition);
+        foreach (var scene in BuildList)
+            scenes.Register(scene);
     }
 }

@@ -134,7 +134,7 @@ public sealed class PlayPanels
     }
 
     /// <summary>The offer's card: the question, 300 coins, and a yes and a no button (named after the handlers).</summary>
-    private static void VideoOfferCard(SceneObject offer, out UiButton yes, out UiButton no)
+    internal static void VideoOfferCard(SceneObject offer, out UiButton yes, out UiButton no)
     {
         Image(offer, "VideoRewardPanel", Centre, Vector2.Zero, new Vector2(760f, 760f), GameArt.DialogPanel);
         Text(offer, "VideoRewardTitle", Centre, new Vector2(0f, 285f), new Vector2(700f, 110f), "FREE COINS", 90f, Rgba.Hex(0xFFD54A));
@@ -146,7 +146,7 @@ public sealed class PlayPanels
     }
 
     // The video button's picture has its screen mark at the left; its words sit to the right of it.
-    private static void MoveLabelRight(SceneObject button, float by)
+    internal static void MoveLabelRight(SceneObject button, float by)
     {
         var label = button.Transform.Find(button.Name + "Label")!.Object.GetComponent<UiRect>()!;
         label.AnchoredPosition = new Vector2(by / 2f, 0f);

@@ -5,8 +5,8 @@ using Skystack.Game.Play;
 namespace Skystack.Game.Scenes;
 
 /// <summary>
-/// The templates the play scene spawns from: storeys, level storeys, coins and the effects here; the
-/// skills' effects and the gifts in PlayTemplates.Skills.cs.
+/// The templates the play scene spawns from: coins and the effects, and how each building's storeys
+/// and level storeys are made, here; the skills' effects and the gifts in PlayTemplates.Skills.cs.
 /// </summary>
 public static partial class PlayTemplates
 {
@@ -34,17 +34,8 @@ public static partial class PlayTemplates
     public static readonly Template NewStoreySparkle = Effect("Sparkle", GameArt.FitRing, new Vector2(2.2f, 1.1f), order: 25,
         motion: () => new EffectMotion { Lifetime = 1f, ScaleFrom = 0.3f, ScaleTo = 1.1f });
 
-    public static readonly Template[] Storeys =
-    [
-        StoreyTemplate("Storey", GameArt.Storey),
-        StoreyTemplate("StoreyHigh", GameArt.StoreyHigh),
-    ];
-
-    public static readonly Template[] LevelStoreys =
-    [
-        LevelStoreyTemplate("LevelStorey", GameArt.LevelStorey),
-        LevelStoreyTemplate("LevelStoreyHigh", GameArt.LevelStoreyHigh),
-    ];
+    /// <summary>A level storey's picture is drawn a hair larger than its collider, as a storey's is.</summary>
+    public static readonly Vector2 LevelStoreyPictureSize = PlaySettings.LevelStoreySize + new Vector2(0.04f, 0.03f);
 
     /// <summary>
     /// Two clamps that slide in from either side, level with the template's origin, and grip the first
@@ -116,9 +107,9 @@ public static partial class PlayTemplates
         return size;
     }
 
-    private static Template StoreyTemplate(string name, Picture picture)
+    /// <summary>A storey with this picture; its building asks ahead for the picture (see <see cref="Building"/>).</summary>
+    public static Template StoreyTemplate(string name, Picture picture)
     {
-        Shown(picture, PlaySettings.StoreyPictureSize);
         return new(name, root =>
         {
             root.Tag = "Floor";
@@ -131,9 +122,8 @@ public static partial class PlayTemplates
 
     // The level storey's block hangs from an anchor at its bottom, so that it is spawned resting just
     // above the tower top instead of reaching down into it.
-    private static Template LevelStoreyTemplate(string name, Picture picture)
+    public static Template LevelStoreyTemplate(string name, Picture picture)
     {
-        var size = Shown(picture, PlaySettings.LevelStoreySize + new Vector2(0.04f, 0.03f));
         return new(name, root =>
         {
             var block = root.AddChild(name + "Block");
@@ -141,7 +131,7 @@ public static partial class PlayTemplates
             block.Transform.LocalPosition = new Vector3(0f, PlaySettings.LevelStoreySize.Y / 2f, 0f);
             var body = block.AddComponent(new Body { Kind = BodyKind.Dynamic });
             block.AddComponent(new BoxCollider { Size = PlaySettings.LevelStoreySize, Friction = PlaySettings.StoreyFriction });
-            block.AddComponent(new Sprite { Picture = picture, Size = size, Order = 19 });
+            block.AddComponent(new Sprite { Picture = picture, Size = LevelStoreyPictureSize, Order = 19 });
             block.AddComponent(new Floor { floor = body, SmokeGround = Dust, isLevel = true });
         });
     }

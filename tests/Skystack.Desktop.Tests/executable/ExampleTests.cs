@@ -45,7 +45,7 @@ public class ExampleTests
         var lines = TraceFile.Read(tracePath);
         // One landing: the second storey misses the tower and ends the game on the plinth.
         Assert.Equal(1, TraceFile.Sounds(lines).Count(s => s == "drop"));
-        Assert.Equal(2, lines.Count(l => TraceFile.Type(l) == "scene"));
+        Assert.Equal(["Start", "Buildone", "Buildone"], lines.Where(l => TraceFile.Type(l) == "scene").Select(l => l.GetProperty("name").GetString()));
         var prefs = lines[^1].GetProperty("prefs");
         Assert.Equal(1, prefs.GetProperty("HighScore").GetInt32());
         Assert.Equal(1, prefs.GetProperty("BG Music").GetInt32());

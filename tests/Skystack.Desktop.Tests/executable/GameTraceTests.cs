@@ -44,7 +44,7 @@ public class GameTraceTests
         // Quit while the game-over panel shows: the score has gone, the panel's texts are up.
         var script = folder.Write("over.txt", "0.3 tap\n3.0 tap\n6.0 quit\n");
 
-        var run = SkystackProcess.Run("--headless", "--seed", "1", "--script", script, "--trace", tracePath, "--data-dir", folder.File("data"));
+        var run = SkystackProcess.Run("--headless", "--scene", "Buildone", "--seed", "1", "--script", script, "--trace", tracePath, "--data-dir", folder.File("data"));
 
         Assert.Equal(0, run.ExitCode);
         var final = TraceFile.Read(tracePath)[^1];

@@ -138,7 +138,7 @@ public class HeadlessRunTests
         Assert.Equal(0, run.ExitCode);
         var first = TraceFile.Read(tracePath)[0];
         Assert.Equal("Buildone", first.GetProperty("name").GetString());
-        Assert.Contains("Buildone, Demo, \"Demo Night\"", help.Stdout);
+        Assert.Contains("Start, Buildone, Buildtwo, Buildthree, Buildfour, Buildfive, Buildsix, Demo, \"Demo Night\"", help.Stdout);
         Assert.Contains("after 36000 frames", help.Stdout);
     }
 

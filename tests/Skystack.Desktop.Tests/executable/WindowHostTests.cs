@@ -68,7 +68,7 @@ public class WindowHostTests
         using var folder = new TempFolder();
         var focus = folder.Write("focus.txt", "0.3 tap\n3.0 tap\n6.0 key Tab\n6.5 quit\n");
 
-        var run = SkystackProcess.RunInVirtualScreen("--seed", "1", "--script", focus, "--screenshot", folder.File("focus.png"), "--data-dir", folder.File("data"));
+        var run = SkystackProcess.RunInVirtualScreen("--scene", "Buildone", "--seed", "1", "--script", focus, "--screenshot", folder.File("focus.png"), "--data-dir", folder.File("data"));
 
         Assert.Equal(0, run.ExitCode);
         var shot = ScreenPixels.Load(folder.File("focus.png"));

@@ -11,7 +11,7 @@ public class ScenePicturesTests
     {
         var host = new HeadlessHost();
         GameScenes.Register(host.World.Scenes);
-        host.World.Scenes.LoadNow(GameScenes.FirstScene);
+        host.World.Scenes.LoadNow(BuildoneScene.Name);
         return ScenePictures.Collect(host.World, Letterbox.Fit(540, 960));
     }
 

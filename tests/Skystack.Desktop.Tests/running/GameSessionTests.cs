@@ -58,7 +58,7 @@ public class GameSessionTests
     public void Losing_the_window_focus_pauses_the_game_of_a_player_but_not_a_scripted_run(bool scripted, bool pauses)
     {
         using var folder = new TempFolder();
-        var options = new RunOptions { DataDir = folder.Path, Headless = true, ScriptPath = scripted ? folder.Write("play.txt", "9 quit\n") : null };
+        var options = new RunOptions { DataDir = folder.Path, Headless = true, Scene = "Buildone", ScriptPath = scripted ? folder.Write("play.txt", "9 quit\n") : null };
         using var session = GameSession.Start(options, GameContent.Game, _ => new SilentAudioBackend());
         RunFrame(session);
 

@@ -15,6 +15,7 @@ public class ScriptTests
 
             0.5 tap
             1 tap 100 200.5   # trailing comment
+            1.1 drag 800 900 200 900.5 0.25
             1.25 press Play Button
             2 down Replay
             2.5 up Replay
@@ -28,13 +29,14 @@ public class ScriptTests
             [
                 new ScriptCommand(0.5, ScriptAction.Tap, 3, new Vector2(540, 960)),
                 new ScriptCommand(1, ScriptAction.Tap, 4, new Vector2(100, 200.5f)),
-                new ScriptCommand(1.25, ScriptAction.Press, 5, Name: "Play Button"),
-                new ScriptCommand(2, ScriptAction.Down, 6, Name: "Replay"),
-                new ScriptCommand(2.5, ScriptAction.Up, 7, Name: "Replay"),
-                new ScriptCommand(2.75, ScriptAction.Key, 8, Key: GameKey.Tab),
-                new ScriptCommand(2.8, ScriptAction.Key, 9, Key: GameKey.Digit3),
-                new ScriptCommand(3, ScriptAction.Back, 10),
-                new ScriptCommand(4, ScriptAction.Quit, 11),
+                new ScriptCommand(1.1, ScriptAction.Drag, 5, new Vector2(800, 900), End: new Vector2(200, 900.5f), Seconds: 0.25),
+                new ScriptCommand(1.25, ScriptAction.Press, 6, Name: "Play Button"),
+                new ScriptCommand(2, ScriptAction.Down, 7, Name: "Replay"),
+                new ScriptCommand(2.5, ScriptAction.Up, 8, Name: "Replay"),
+                new ScriptCommand(2.75, ScriptAction.Key, 9, Key: GameKey.Tab),
+                new ScriptCommand(2.8, ScriptAction.Key, 10, Key: GameKey.Digit3),
+                new ScriptCommand(3, ScriptAction.Back, 11),
+                new ScriptCommand(4, ScriptAction.Quit, 12),
             ],
             script.Commands);
     }
@@ -59,6 +61,9 @@ public class ScriptTests
     [InlineData("1 key", 1, "key needs the name of a key (Left, Right, Up, Down, Tab, Enter, Escape, Space, P, M, F11, 1, 2, 3, 4)")]
     [InlineData("1 key 5", 1, "key takes one of Left, Right")]
     [InlineData("1 key Jump", 1, "not \"Jump\"")]
+    [InlineData("1 drag 1 2 3 4", 1, "drag takes a start and an end canvas point and the seconds")]
+    [InlineData("1 drag 1 2 3 4 -1", 1, "seconds 0 or more")]
+    [InlineData("1 drag 1 2 3 4 NaN", 1, "drag takes a start")]
     public void A_malformed_line_is_named_by_its_number(string text, int line, string problem)
     {
         var error = Assert.Throws<ScriptException>(() => Script.Parse(text, "bad.txt"));
@@ -112,5 +117,25 @@ public class ScriptTests
         Assert.Equal(new Vector2(10, 20), world.Input.PointerPosition);
         Assert.Equal(60, world.Clock.FrameCount);
         Assert.True(player.QuitRequested);
+    }
+
+    [Fact]
+    public void A_drag_goes_down_at_its_start_moves_in_even_steps_and_comes_up_at_its_end()
+    {
+        var world = new World();
+        var player = new ScriptPlayer(Script.Parse("0.5 drag 900 800 300 800 0.1\n1 quit", "t.txt"), 1.0 / 60.0);
+        var seen = new List<(long Frame, bool Down, float X)>();
+        for (long frame = 1; frame <= 60 && !player.QuitRequested; frame++)
+        {
+            player.BeforeFrame(frame, world);
+            world.RunFrame(1f / 60f);
+            if (frame >= 30 && frame <= 37)
+                seen.Add((frame, world.Input.PointerDown, MathF.Round(world.Input.PointerPosition.X, 2)));
+        }
+
+        // Six frames of 0.1 s: a sixth of the way each frame, and up where it ends.
+        Assert.Equal(
+            [(30, true, 900f), (31, true, 800f), (32, true, 700f), (33, true, 600f), (34, true, 500f), (35, true, 400f), (36, false, 300f), (37, false, 300f)],
+            seen);
     }
 }

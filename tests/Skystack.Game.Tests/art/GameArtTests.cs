@@ -4,6 +4,7 @@ using Skystack.Engine.Core;
 using Skystack.Engine.Drawing;
 using Skystack.Engine.UI;
 using Skystack.Game.Art;
+using Skystack.Game.Art.Menu;
 using Skystack.Game.Scenes;
 
 namespace Skystack.Game.Tests.Art;
@@ -13,12 +14,18 @@ public class GameArtTests
     /// <summary>Shapes may reach this far past the canvas edge: anti-aliasing fuzz, no more.</summary>
     private const float Slack = 0.5f;
 
-    private static readonly Picture[] AllPictures = typeof(GameArt)
-        .GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Where(f => f.FieldType == typeof(Picture))
-        .Select(f => (Picture)f.GetValue(null)!)
+    private static readonly Picture[] AllPictures = PicturesOf(typeof(GameArt))
         .Concat(Enumerable.Range(0, 11).Select(GameArt.ComboBanner))
+        .Concat(PicturesOf(typeof(MenuPictures)))
+        .Concat(GameScenes.Buildings.SelectMany(b => PlayPictures(b).Concat([b.Page, b.Backdrop, b.Caption])))
+        .Distinct()
         .ToArray();
+
+    /// <summary>What a building's play scene shows of its own: the storeys, the ground and the sky.</summary>
+    private static IEnumerable<Picture> PlayPictures(Building building) =>
+        [.. building.StoreyPictures, .. building.LevelStoreyPictures, building.Foundation, building.Street, building.Verge, building.SkyLow, building.SkyHigh];
+
+    public static TheoryData<string> BuildingScenes => new(GameScenes.Buildings.Select(b => b.Scene));
 
     public static TheoryData<string> PictureNames => new(AllPictures.Select(p => p.Name));
 
@@ -44,23 +51,35 @@ public class GameArtTests
         Assert.Empty(repeated);
     }
 
-    [Fact]
-    public void The_play_scene_draws_every_picture_at_its_own_width_to_height()
+    [Theory]
+    [MemberData(nameof(BuildingScenes))]
+    public void Each_play_scene_draws_every_picture_it_shows_at_its_own_width_to_height(string scene)
     {
-        var play = new PlayFixture();
-        foreach (var template in Templates())
+        var building = GameScenes.Buildings.Single(b => b.Scene == scene);
+        var play = new PlayFixture(scene: scene);
+        foreach (var template in Templates().Concat(building.Storeys).Concat(building.LevelStoreys))
             play.World.Spawn(template, new Vector3(100f, 100f, 0f));
 
         var drawn = DrawnSizes(play.World).ToList();
-        foreach (var (picture, size) in drawn)
-        {
-            var pictureAspect = picture.Width / picture.Height;
-            var drawnAspect = size.X / size.Y;
-            Assert.True(MathF.Abs(pictureAspect / drawnAspect - 1f) < 0.01f,
-                $"{picture.Name} is {picture.Width} x {picture.Height} but drawn at {size.X} x {size.Y}");
-        }
-        var neverDrawn = AllPictures.Select(p => p.Name).Except(drawn.Select(d => d.Picture.Name));
-        Assert.Empty(neverDrawn);
+        AssertAspects(drawn);
+        var ownPictures = GameScenes.Buildings.SelectMany(PlayPictures).ToHashSet();
+        var shown = PicturesOf(typeof(GameArt)).Where(p => !ownPictures.Contains(p)).Concat(PlayPictures(building));
+        Assert.Empty(shown.Select(p => p.Name).Except(drawn.Select(d => d.Picture.Name)));
+    }
+
+    [Fact]
+    public void The_menu_draws_its_pictures_at_their_own_width_to_height()
+    {
+        var menu = new Screens.MenuFixture();
+
+        var drawn = menu.World.Objects
+            .Where(o => o.GetComponent<UiImage>()?.Picture is not null && o.GetComponent<UiRect>() is not null)
+            .Select(o => (o.GetComponent<UiImage>()!.Picture!, LaidOutSize(o.GetComponent<UiRect>()!)))
+            .Concat(menu.World.Graphics.Sprites.Select(sprite => (sprite.Picture!, sprite.Size)))
+            .ToList();
+        AssertAspects(drawn);
+        var shown = PicturesOf(typeof(MenuPictures)).Concat(GameScenes.Buildings.SelectMany(b => new[] { b.Page, b.Caption })).Append(GameScenes.Buildings[0].Backdrop);
+        Assert.Empty(shown.Select(p => p.Name).Except(drawn.Select(d => d.Item1.Name)));
     }
 
     [Fact]
@@ -85,6 +104,26 @@ public class GameArtTests
         var lowest = crane.Shapes.Max(s => Extent(s).Bottom);
         Assert.InRange(lowest, crane.Height - 3f, crane.Height + Slack);
     }
+
+    private static IEnumerable<Picture> PicturesOf(Type holder) => holder
+        .GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Where(f => f.FieldType == typeof(Picture))
+        .Select(f => (Picture)f.GetValue(null)!);
+
+    private static void AssertAspects(IEnumerable<(Picture Picture, Vector2 Size)> drawn)
+    {
+        foreach (var (picture, size) in drawn)
+        {
+            var pictureAspect = picture.Width / picture.Height;
+            var drawnAspect = size.X / size.Y;
+            Assert.True(MathF.Abs(pictureAspect / drawnAspect - 1f) < 0.01f,
+                $"{picture.Name} is {picture.Width} x {picture.Height} but drawn at {size.X} x {size.Y}");
+        }
+    }
+
+    // A rectangle of fixed size by its own size; one stretched between anchors by where layout put it.
+    private static Vector2 LaidOutSize(UiRect rect) =>
+        rect.AnchorMin == rect.AnchorMax ? rect.SizeDelta : new Vector2(rect.CanvasRect.Width, rect.CanvasRect.Height);
 
     private static IEnumerable<Template> Templates() => typeof(PlayTemplates)
         .GetFields(BindingFlags.Public | BindingFlags.Static)

@@ -31,6 +31,24 @@ public class AutoPlayerTests
         Assert.True(play.World.Prefs.GetInt("HighScore") >= 10, $"best score {play.World.Prefs.GetInt("HighScore")}");
     }
 
+    [Theory]
+    [InlineData(0, "Buildone")]
+    [InlineData(2, "Buildthree")]
+    public void In_the_menu_it_plays_the_building_the_carousel_shows(int page, string scene)
+    {
+        var menu = new Screens.MenuFixture(before: prefs => Screens.MenuFixture.Give(prefs, money: 0, unlocked: 5));
+        menu.TurnTo(page);
+        var player = new AutoPlayer(5);
+
+        for (var i = 0; i < 120 && menu.World.Scenes.ActiveName != scene; i++)
+        {
+            player.BeforeFrame(menu.World, menu.Host.FrameTime);
+            menu.Host.RunFrame();
+        }
+
+        Assert.Equal(scene, menu.World.Scenes.ActiveName);
+    }
+
     [Fact]
     public void It_closes_an_ad_when_its_close_button_appears_and_plays_on()
     {

@@ -73,7 +73,7 @@ public class MuteKeyTests
 
         var menu = new HeadlessHost(new WorldOptions { Prefs = saved });
         GameScenes.Register(menu.World.Scenes);
-        menu.World.Scenes.LoadNow(StartPlaceholderScene.Name);
+        menu.World.Scenes.LoadNow(StartScene.Name);
         menu.RunFrames(2);
 
         Assert.True(Music.Mute);

@@ -23,7 +23,7 @@ public sealed class UIStartScenseTests
     {
         var host = new HeadlessHost(new WorldOptions { Prefs = prefs });
         GameScenes.Register(host.World.Scenes);
-        host.World.Scenes.LoadNow(StartPlaceholderScene.Name);
+        host.World.Scenes.LoadNow(StartScene.Name);
         host.RunFrames(2);
         return host;
     }
@@ -65,7 +65,7 @@ public sealed class UIStartScenseTests
         var play = new PlayFixture();
         Assert.True(play.Host.RunUntil(() => FirebaseAnalysticManager.instance.firebaseInitialized));
 
-        play.World.Scenes.Load(StartPlaceholderScene.Name);
+        play.World.Scenes.Load(StartScene.Name);
         play.Host.RunFrames(3);
         Assert.Equal(1, play.Host.LogCapture.Count("Send event gameStart"));
         play.Host.PressButton("ButtonPlay");

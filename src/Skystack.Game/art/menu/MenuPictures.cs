@@ -1,0 +1,24 @@
+namespace Skystack.Game.Art.Menu;
+
+/// <summary>Every picture of the menu's screen, by what it shows, each made once (hosts keep textures by name).</summary>
+public static class MenuPictures
+{
+    /// <summary>900 x 300: the game's name.</summary>
+    public static readonly Picture Logo = MenuArt.Logo();
+
+    /// <summary>560 x 170: the shop's unlock button, with room for the price.</summary>
+    public static readonly Picture UnlockButton = MenuArt.UnlockButton();
+
+    /// <summary>36 x 36: one carousel dot.</summary>
+    public static readonly Picture Dot = MenuArt.Dot();
+
+    /// <summary>344 x 56: the dark pill the six dots sit on.</summary>
+    public static readonly Picture DotPlate = MenuArt.DotPlate();
+
+    /// <summary>160 x 160 each: the round buttons.</summary>
+    public static readonly Picture Rate = IconArt.Rate();
+
+    public static readonly Picture Leaderboard = IconArt.Leaderboard();
+
+    public static readonly Picture QuickPlay = IconArt.QuickPlay();
+}

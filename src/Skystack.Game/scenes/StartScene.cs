@@ -1,0 +1,117 @@
+using Skystack.Engine.Scenes;
+using Skystack.Game.Art;
+using Skystack.Game.Art.Menu;
+using Skystack.Game.Screens;
+using static Skystack.Game.Scenes.ScreenParts;
+using static Skystack.Game.Scenes.UiBuilder;
+
+namespace Skystack.Game.Scenes;
+
+/// <summary>
+/// The menu, where a run starts: the chosen building behind everything, the title, the coin balance,
+/// the rate and leaderboard buttons, the building carousel with its dots and shop, the music and
+/// sound switches, quick play and the video offer, and the exit dialog the back key opens.
+/// </summary>
+public static class StartScene
+{
+    public const string Name = "Start";
+    public const int BuildIndex = 0;
+
+    public static SceneDefinition Definition { get; } = new(Name, BuildIndex, Build);
+
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 RoundButton = new(IconArt.Size, IconArt.Size);
+    private static readonly Vector2 SwitchSize = new(170f, 170f);
+
+    // The bottom row stands clear of the ad banner along the canvas's foot.
+    private const float BottomRowY = -680f;
+
+    /// <summary>Where a video's coins burst out, just under the balance, relative to the camera (as in play).</summary>
+    private static readonly Vector3 MoneyRewardOffset = new(-2.8f, 5.7f, 1f);
+
+    private static void Build(World world)
+    {
+        Managers.Add(world);
+        var buildings = GameScenes.Buildings;
+        world.Graphics.Expect(GameArt.CoinsReward, new Vector2(3.2f, 1.2f));
+
+        var camera = world.CreateObject("Main Camera");
+        camera.Transform.Position = PlaySettings.CameraStart;
+        camera.AddComponent(new Camera { ViewHeight = PlaySettings.ViewHeight, Background = buildings[0].Sky });
+        var rewardPoint = camera.AddChild("MoneyRewardPoint");
+        rewardPoint.Transform.LocalPosition = MoneyRewardOffset;
+
+        var background = MenuCarousel.Background(camera, buildings);
+        // The backgrounds of the pages not shown yet are made ahead, at the size of the view.
+        foreach (var building in buildings)
+            world.Graphics.Expect(building.Backdrop, background.GetComponent<Sprite>()!.Size);
+        var canvas = Canvas(world);
+        Image(canvas, "Logo", Top, new Vector2(0f, -300f), new Vector2(720f, 240f), MenuPictures.Logo);
+        var money = CoinBalance(canvas);
+        var menu = world.CreateObject("UIStartScense").AddComponent(new UIStartScense
+        {
+            txtMoney = money,
+            moneyReward = PlayTemplates.MoneyReward,
+            moneyRewardPOS = rewardPoint.Transform,
+        });
+        Button(canvas, "ButtonLeaderBoard", TopRight, new Vector2(-270f, -108f), RoundButton, MenuPictures.Leaderboard, "").Clicked += menu.ButtonLeaderBoard;
+        Button(canvas, "ButtonRate", TopRight, new Vector2(-100f, -108f), RoundButton, MenuPictures.Rate, "").Clicked += menu.ButtonRate;
+        MenuCarousel.Build(canvas, buildings, background, money);
+        menu.btBGMusic = Switch(canvas, "MusicSwitch", -405f, GameArt.MusicOff, "btBGMusic", GameArt.MusicOn, menu.PlayBGMusic, menu.StopBGMusic);
+        menu.btSoundEffect = Switch(canvas, "SoundSwitch", -230f, GameArt.SoundOff, "btSoundEffect", GameArt.SoundOn, menu.OnSoundEffect, menu.OffSoundEffect);
+        Button(canvas, "ButtonPlay", Centre, new Vector2(0f, BottomRowY), RoundButton, MenuPictures.QuickPlay, "").Clicked += menu.ButtonPlay;
+        var video = Button(canvas, "ShowPanelVideoReward", Centre, new Vector2(335f, BottomRowY), new Vector2(340f, 150f), GameArt.VideoButton, "+300", 64f);
+        PlayPanels.MoveLabelRight(video.Object, 110f);
+        video.Clicked += menu.ShowPanelVideoReward;
+        ExitDialog(canvas, menu);
+        VideoOffer(canvas, menu);
+    }
+
+    // The balance as the play scene shows it: a coin on a dark pill at the top left.
+    private static UiText CoinBalance(SceneObject canvas)
+    {
+        Image(canvas, "CoinPlate", TopLeft, new Vector2(252f, -108f), new Vector2(396f, 100.8f), GameArt.CoinPlate);
+        Image(canvas, "CoinIcon", TopLeft, new Vector2(108f, -108f), new Vector2(96f, 96f), GameArt.CoinCounter);
+        return Text(canvas, "txtMoney", TopLeft, new Vector2(360f, -108f), new Vector2(400f, 100f), "0", 72f, Rgba.Hex(0xFFE27A), TextAlign.Left);
+    }
+
+    // A switch as on the pause panel, one button whose "on" face lies over its "off" look, without a name
+    // under it: the bottom row has no room below it.
+    private static SceneObject Switch(SceneObject canvas, string name, float x, Picture offLook, string faceName, Picture onLook, Action turnOn, Action turnOff)
+    {
+        var obj = Rect(canvas, name, Centre, new Vector2(x, BottomRowY), SwitchSize);
+        obj.AddComponent(new UiImage { Picture = offLook });
+        obj.AddComponent(new UiButton());
+        var face = Rect(obj, faceName, Centre, Vector2.Zero, SwitchSize);
+        face.AddComponent(new UiImage { Picture = onLook });
+        obj.AddComponent(new SwitchButton { OnFace = face, TurnOn = turnOn, TurnOff = turnOff });
+        return face;
+    }
+
+    private static void ExitDialog(SceneObject canvas, UIStartScense menu)
+    {
+        var exit = Element(canvas, UIStartScense.ExitUI, UiAnimation.Pop);
+        Dim(exit, "ExitDim", clearOfCoinBar: false);
+        Image(exit, "ExitPanel", Centre, Vector2.Zero, new Vector2(760f, 760f), GameArt.DialogPanel);
+        Text(exit, "ExitTitle", Centre, new Vector2(0f, 285f), new Vector2(700f, 110f), "LEAVE?", 90f, Rgba.Hex(0xFF7A59));
+        Text(exit, "ExitQuestion", Centre, new Vector2(0f, 100f), new Vector2(620f, 60f), "Close Skystack now?", 52f, Rgba.White);
+        Text(exit, "ExitNote", Centre, new Vector2(0f, 20f), new Vector2(620f, 60f), "Your coins and buildings are kept.", 44f, LabelColor);
+        var no = Button(exit, "NoExit", Centre, new Vector2(-170f, -240f), new Vector2(300f, 150f), GameArt.NoButton, "NO", 64f);
+        no.Clicked += menu.NoExit;
+        var yes = Button(exit, "YesExit", Centre, new Vector2(170f, -240f), new Vector2(300f, 150f), GameArt.YesButton, "YES", 64f);
+        yes.Clicked += menu.YesExit;
+        // A second back key closes the dialog, as the menu's own back key would.
+        exit.AddComponent(new UiModal { CancelButton = no });
+    }
+
+    private static void VideoOffer(SceneObject canvas, UIStartScense menu)
+    {
+        var offer = Element(canvas, UIStartScense.VideoRewardUI, UiAnimation.Pop);
+        Dim(offer, "VideoRewardDim", clearOfCoinBar: true);
+        PlayPanels.VideoOfferCard(offer, out var yes, out var no);
+        yes.Clicked += menu.YesVideoReward;
+        no.Clicked += menu.NoVideoReward;
+        // The back key over the offer is its "no".
+        offer.AddComponent(new UiModal { CancelButton = no });
+    }
+}

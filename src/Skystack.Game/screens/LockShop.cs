@@ -1,0 +1,129 @@
+using Skystack.Game.State;
+
+namespace Skystack.Game.Screens;
+
+/// <summary>
+/// The shop under the building carousel: for the chosen page it shows the unlock button with the
+/// price, or the play button once the building is unlocked. Page P costs P x 1000 coins and unlocks
+/// every page up to P; page 0 is always unlocked. The carousel refreshes it while at rest.
+/// </summary>
+public sealed class LockShop : Component
+{
+    /// <summary>Coins per page number: page P costs P times this.</summary>
+    public const int PricePerPage = 1000;
+
+    /// <summary>The highest page with a price; the pages above it keep the last price set.</summary>
+    public const int LastPricedPage = 5;
+
+    /// <summary>The log line of a purchase the balance cannot pay for.</summary>
+    public const string NoMoneyLine = "nO mONEY";
+
+    // The price texts, made once: the shop refreshes every physics step and must not make a string each time.
+    private static readonly string[] PriceTexts = Enumerable.Range(0, LastPricedPage + 1)
+        .Select(page => " " + (page * PricePerPage).ToString(System.Globalization.CultureInfo.InvariantCulture))
+        .ToArray();
+
+    #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
+    public static LockShop instance = null!;
+
+    /// <summary>The unlock button, shown while the chosen page is locked.</summary>
+    public SceneObject ButtonLOck = null!;
+
+    /// <summary>The play button, shown while the chosen page is unlocked.</summary>
+    public SceneObject ButtonPlay = null!;
+
+    /// <summary>The price of the chosen page; its object shows only while the page is locked.</summary>
+    public UiText txtPrice = null!;
+
+    /// <summary>The coin balance.</summary>
+    public UiText txtMoney = null!;
+
+    internal int price;
+    internal int indexUnlock;
+    #pragma warning restore IDE1006
+
+    protected override void OnCreate()
+    {
+        if (instance is null || !instance.IsLiveIn(World))
+            instance = this;
+        Clock.TargetFrameRate = 60;
+    }
+
+    protected override void OnStart()
+    {
+        txtMoney.SetNumber(GameMaster.Instance.GetMoney());
+        UpdateShop();
+    }
+
+    protected override void OnFrame()
+    {
+        // Enter with no button focused presses whichever of the two buttons shows.
+        if (Input.ConfirmPressed)
+            PressShownButton();
+    }
+
+    /// <summary>Sets the price for the chosen page and shows the unlock or the play button.</summary>
+    public void UpdateShop()
+    {
+        var page = ScrollView.instance.GetIndexScrollList();
+        ApplyPriceRule(page);
+        if (GameMaster.Instance.GetUnclock() >= page)
+        {
+            ButtonLOck.SetActive(false);
+            ButtonPlay.SetActive(true);
+            txtPrice.Object.SetActive(false);
+        }
+        else
+        {
+            ButtonLOck.SetActive(true);
+            ButtonPlay.SetActive(false);
+            txtPrice.Object.SetActive(true);
+            txtPrice.Text = PriceText(price);
+        }
+    }
+
+    #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
+    /// <summary>Buys the chosen page if the balance allows: the building and every one before it are unlocked.</summary>
+    public void btUnlock()
+    {
+        var master = GameMaster.Instance;
+        if (master.GetMoney() < price)
+        {
+            Log.Debug(NoMoneyLine);
+            return;
+        }
+        // A building already unlocked is never paid for again, nor is a higher unlock ever lowered.
+        if (master.GetUnclock() >= indexUnlock)
+            return;
+        // Both values change in this one handler, so they reach the store in the same write.
+        master.Unclock(indexUnlock);
+        master.subtractMoney(price);
+        txtMoney.SetNumber(master.GetMoney());
+        UpdateShop();
+    }
+
+    /// <summary>Starts the chosen building's play scene: page P is build index P + 1.</summary>
+    public void btPlay() => Scenes.Load(ScrollView.instance.GetIndexScrollList() + 1);
+    #pragma warning restore IDE1006
+
+    private void ApplyPriceRule(int page)
+    {
+        if (page < 1 || page > LastPricedPage)
+            return;
+        price = page * PricePerPage;
+        indexUnlock = page;
+    }
+
+    private void PressShownButton()
+    {
+        if (ButtonLOck.ActiveInHierarchy)
+            btUnlock();
+        else if (ButtonPlay.ActiveInHierarchy)
+            btPlay();
+    }
+
+    private static string PriceText(int price) =>
+        price % PricePerPage == 0 && price / PricePerPage is >= 0 and <= LastPricedPage
+            ? PriceTexts[price / PricePerPage]
+            : " " + price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}
