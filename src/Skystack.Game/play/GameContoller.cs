@@ -225,10 +225,11 @@ public sealed partial class GameContoller : Component
     /// <summary>Saves the score as the best once it beats it, and shows the best in the same frame.</summary>
     private void KeepBest()
     {
+        // The building's best first: a best from before they were kept per building is read from the best of all.
+        PassBest();
         if (Score > GameMaster.Instance.GetHighScore())
             GameMaster.Instance.SaveHighScore(Score);
         txtHighScore.SetNumber(GameMaster.Instance.GetHighScore());
-        PassBest();
     }
 
     public float GetPosX() => PosX;
