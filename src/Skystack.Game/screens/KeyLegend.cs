@@ -18,6 +18,7 @@ public sealed class KeyLegend : Component
     private Key _pause;
     private Key _mute;
     private Key _drop;
+    private int _prefsVersion = -1;
 
     protected override void OnStart() => Show();
 
@@ -26,6 +27,9 @@ public sealed class KeyLegend : Component
     // Only a change makes new words, so a panel that stays open makes none.
     private void Show()
     {
+        if (Prefs.Version == _prefsVersion)
+            return;
+        _prefsVersion = Prefs.Version;
         var settings = PlayerSettings.Of(World);
         var (pause, mute, drop) = (settings.KeyFor(InputCommand.Back), settings.KeyFor(InputCommand.Mute), settings.KeyFor(InputCommand.Drop));
         if (pause == _pause && mute == _mute && drop == _drop)

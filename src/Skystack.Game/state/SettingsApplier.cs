@@ -17,6 +17,7 @@ public sealed class SettingsApplier : Component
     private AudioManager? _sounds;
     private bool _storedFullScreen;
     private readonly Key[] _keys = new Key[KeyMap.Remappable.Count];
+    private int _prefsVersion = -1;
 
     protected override void OnCreate()
     {
@@ -33,8 +34,12 @@ public sealed class SettingsApplier : Component
 
     protected override void OnFrame() => Apply();
 
+    // Nothing to do in a frame in which no stored value, the sound registry or the window changed.
     private void Apply()
     {
+        if (Prefs.Version == _prefsVersion && AudioManager.instance == _sounds && World.Application.FullScreen == _storedFullScreen)
+            return;
+        _prefsVersion = Prefs.Version;
         var settings = PlayerSettings.Of(World);
         ApplyVolumes(settings);
         ApplyKeys(settings);

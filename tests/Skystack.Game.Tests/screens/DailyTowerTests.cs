@@ -45,9 +45,9 @@ public class DailyTowerTests
         menu.Host.PressBack();
         menu.Host.RunFrames(2);
         menu.Host.PressButton("BackToMainMenuButton");
-        menu.Host.RunFrames(10);
+        menu.Host.RunFrames(3);
 
-        Assert.Equal("TODAY'S BEST 1", Text(menu, "txtDailyBest"));
+        Assert.True(RunUntil(menu, () => Text(menu, "txtDailyBest") == "TODAY'S BEST 1"), Text(menu, "txtDailyBest"));
         Assert.Null(DailyTower.Of(menu.World).Playing);
         menu.Host.PressButton("ButtonPlay");
         menu.Host.RunFrames(4);
@@ -95,4 +95,16 @@ public class DailyTowerTests
     }
 
     private static string Text(MenuFixture menu, string name) => menu.Text(name).Text;
+
+    // The board is read off the frames, on the pool: frames go on, a little apart, until it has answered.
+    private static bool RunUntil(MenuFixture menu, Func<bool> done)
+    {
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (!done() && DateTime.UtcNow < until)
+        {
+            menu.Host.RunFrame();
+            Thread.Sleep(2);
+        }
+        return done();
+    }
 }

@@ -25,6 +25,7 @@ public sealed class LocalGameServices
     private PlayerProfile? _stored;
     private SignInDialog? _dialog;
     private LeaderboardScreen? _screen;
+    private Task _offTheFrame = Task.CompletedTask;
 
     public LocalGameServices(World world, GameServicesSettings settings)
     {
@@ -107,11 +108,11 @@ public sealed class LocalGameServices
     {
         var name = _stored?.Name ?? ThisMachineName;
         var now = DateTime.UtcNow;
-        After(RealTimeWorker.NextFrame, () => done(TryReport(board, ThisMachine, name, score, now)));
+        OffTheFrame(() => done(TryReport(board, ThisMachine, name, score, now)));
     }
 
     /// <summary>The best score on a board, read on a worker; <paramref name="done"/> gets null for a board with none.</summary>
-    public void ReadBest(string board, Action<long?> done) => After(RealTimeWorker.NextFrame, () =>
+    public void ReadBest(string board, Action<long?> done) => OffTheFrame(() =>
     {
         try
         {
@@ -212,4 +213,10 @@ public sealed class LocalGameServices
     }
 
     private void After(double seconds, Action action) => RealTimeWorker.After(_world.Clock, seconds, action);
+
+    // Work done on the pool, one piece after another in the order asked (a read sees the report made
+    // before it), and never in a frame's hand-over: the first use of the scores opens the database,
+    // which would hold up the menu's first frames by some fifty milliseconds. Asked on the main thread.
+    private void OffTheFrame(Action work) =>
+        _offTheFrame = _offTheFrame.ContinueWith(_ => work(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
 }
