@@ -89,27 +89,20 @@ internal static class SettingsArt
     }
 
     /// <summary>A key cap, 250 x 84, light, for the name of the key a command has.</summary>
-    public static Picture KeyCap()
-    {
-        var (w, h) = (KeyCapSize.X, KeyCapSize.Y);
-        var s = new Sketch(w, h);
-        s.Round(0f, 6f, w, h - 6f, 16f, Rgba.Hex(0x0A0E1C, 110));
-        s.Round(0f, 0f, w, h - 6f, 16f, Rgba.Hex(0xA9B2C6));
-        s.Round(6f, 4f, w - 12f, h - 16f, 12f, Rgba.Hex(0xEEF1F7));
-        s.Round(14f, 8f, w - 28f, 14f, 7f, Rgba.Hex(0xFFFFFF, 200));
-        return s.ToPicture("key-cap");
-    }
+    public static Picture KeyCap() => Cap("key-cap", Rgba.Hex(0xA9B2C6), Rgba.Hex(0xEEF1F7), Rgba.Hex(0xFFFFFF, 200));
 
     /// <summary>A key cap waiting for a key, 250 x 84: gold, as the screen listens.</summary>
-    public static Picture KeyCapListening()
+    public static Picture KeyCapListening() => Cap("key-cap-listening", GoldDeep, Gold, GoldPale.WithAlpha(200));
+
+    private static Picture Cap(string name, Rgba edge, Rgba face, Rgba shine)
     {
         var (w, h) = (KeyCapSize.X, KeyCapSize.Y);
         var s = new Sketch(w, h);
         s.Round(0f, 6f, w, h - 6f, 16f, Rgba.Hex(0x0A0E1C, 110));
-        s.Round(0f, 0f, w, h - 6f, 16f, GoldDeep);
-        s.Round(6f, 4f, w - 12f, h - 16f, 12f, Gold);
-        s.Round(14f, 8f, w - 28f, 14f, 7f, GoldPale.WithAlpha(200));
-        return s.ToPicture("key-cap-listening");
+        s.Round(0f, 0f, w, h - 6f, 16f, edge);
+        s.Round(6f, 4f, w - 12f, h - 16f, 12f, face);
+        s.Round(14f, 8f, w - 28f, 14f, 7f, shine);
+        return s.ToPicture(name);
     }
 
     /// <summary>The small grey button, 250 x 84, for putting the keys back.</summary>

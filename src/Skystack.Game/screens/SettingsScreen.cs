@@ -73,7 +73,10 @@ public sealed class SettingsScreen : Component
         if (Input.KeyPressed is { } key)
             Choose(choice, key);
         else if (Input.PointerPressed)
+        {
             StopListening();
+            ShowNote(KeysNote);
+        }
     }
 
     protected override void OnDestroy() => StopListening();
