@@ -14,8 +14,13 @@ internal sealed class PlayFixture
 {
     /// <param name="backend">A service backend for the facade in place of the game's own.</param>
     public PlayFixture(int seed = 7, Prefs? prefs = null, float frameTime = 1f / 60f, Template? backend = null, string scene = BuildoneScene.Name)
+        : this(new WorldOptions { Seed = seed, Prefs = prefs }, frameTime, backend, scene)
     {
-        Host = new HeadlessHost(new WorldOptions { Seed = seed, Prefs = prefs }, frameTime);
+    }
+
+    public PlayFixture(WorldOptions options, float frameTime = 1f / 60f, Template? backend = null, string scene = BuildoneScene.Name)
+    {
+        Host = new HeadlessHost(options, frameTime);
         GameScenes.Register(World.Scenes);
         if (backend is not null)
         {

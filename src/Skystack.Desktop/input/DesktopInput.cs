@@ -14,28 +14,13 @@ public sealed class DesktopInput
 {
     private const int MaxGamepads = 4;
 
-    private static readonly (GameKey Key, KeyboardKey Raylib)[] Keys =
+    // Every key the engine knows, by its own code (the window library's codes are the same), and the
+    // keypad's Enter and digits as the main ones.
+    private static readonly (Key Key, KeyboardKey Raylib)[] Keys =
     [
-        (GameKey.Left, KeyboardKey.Left),
-        (GameKey.Right, KeyboardKey.Right),
-        (GameKey.Up, KeyboardKey.Up),
-        (GameKey.Down, KeyboardKey.Down),
-        (GameKey.Tab, KeyboardKey.Tab),
-        (GameKey.Enter, KeyboardKey.Enter),
-        (GameKey.Enter, KeyboardKey.KpEnter),
-        (GameKey.Escape, KeyboardKey.Escape),
-        (GameKey.Space, KeyboardKey.Space),
-        (GameKey.P, KeyboardKey.P),
-        (GameKey.M, KeyboardKey.M),
-        (GameKey.F11, KeyboardKey.F11),
-        (GameKey.Digit1, KeyboardKey.One),
-        (GameKey.Digit1, KeyboardKey.Kp1),
-        (GameKey.Digit2, KeyboardKey.Two),
-        (GameKey.Digit2, KeyboardKey.Kp2),
-        (GameKey.Digit3, KeyboardKey.Three),
-        (GameKey.Digit3, KeyboardKey.Kp3),
-        (GameKey.Digit4, KeyboardKey.Four),
-        (GameKey.Digit4, KeyboardKey.Kp4),
+        .. Enum.GetValues<Key>().Select(key => (key, (KeyboardKey)(int)key)),
+        (Key.Enter, KeyboardKey.KpEnter),
+        .. Enumerable.Range(0, 10).Select(digit => (Key.Digit0 + digit, KeyboardKey.Kp0 + digit)),
     ];
 
     private static readonly (PadButton Button, GamepadButton Raylib)[] PadButtons =
@@ -88,7 +73,7 @@ public sealed class DesktopInput
         foreach (var (key, raylibKey) in Keys)
         {
             // Held focus keys repeat, so a long list can be walked by holding the arrow.
-            var repeats = (key is GameKey.Tab or GameKey.Up or GameKey.Down) && Raylib.IsKeyPressedRepeat(raylibKey);
+            var repeats = (key is Key.Tab or Key.Up or Key.Down) && Raylib.IsKeyPressedRepeat(raylibKey);
             if (Raylib.IsKeyPressed(raylibKey) || repeats)
                 _bindings.KeyDown(key, input, shift);
             if (Raylib.IsKeyReleased(raylibKey))

@@ -4,30 +4,30 @@ namespace Skystack.Desktop.Input;
 
 /// <summary>
 /// What each key and pad button does, the same for the window and for scripts: most become the
-/// engine's input commands; F11 is the window's own (full screen).
+/// engine's input commands, the drop, pause and mute keys by the player's choice in the world's
+/// <see cref="KeyMap"/>; F11 is the window's own (full screen). Every key is also reported as itself,
+/// and while a screen listens for a key, only as itself.
 /// </summary>
 public sealed class KeyBindings
 {
-    /// <summary>Switches the window between full screen and a window; unset where there is no window.</summary>
+    /// <summary>Switches between full screen and a window; unset where there is no window.</summary>
     public Action? ToggleFullScreen { get; set; }
 
-    /// <summary>The command a key stands for, or null for F11, which the window handles itself.</summary>
-    public static InputCommand? CommandFor(GameKey key, bool shift = false) => key switch
+    /// <summary>The command a key stands for with the player's keys in <paramref name="map"/>, or null (F11, which the window handles itself, and keys with no job).</summary>
+    public static InputCommand? CommandFor(Key key, KeyMap map, bool shift = false) => map.CommandOf(key) ?? key switch
     {
-        GameKey.Tab => shift ? InputCommand.FocusPrevious : InputCommand.FocusNext,
-        GameKey.Down => InputCommand.FocusNext,
-        GameKey.Up => InputCommand.FocusPrevious,
-        GameKey.Left => InputCommand.Left,
-        GameKey.Right => InputCommand.Right,
-        GameKey.Enter => InputCommand.Confirm,
-        GameKey.Space => InputCommand.Drop,
+        Key.Tab => shift ? InputCommand.FocusPrevious : InputCommand.FocusNext,
+        Key.Down => InputCommand.FocusNext,
+        Key.Up => InputCommand.FocusPrevious,
+        Key.Left => InputCommand.Left,
+        Key.Right => InputCommand.Right,
+        Key.Enter => InputCommand.Confirm,
         // Pause and back are one action: the screen that is open decides what it means.
-        GameKey.Escape or GameKey.P => InputCommand.Back,
-        GameKey.M => InputCommand.Mute,
-        GameKey.Digit1 => InputCommand.Shortcut1,
-        GameKey.Digit2 => InputCommand.Shortcut2,
-        GameKey.Digit3 => InputCommand.Shortcut3,
-        GameKey.Digit4 => InputCommand.Shortcut4,
+        Key.Escape => InputCommand.Back,
+        Key.Digit1 => InputCommand.Shortcut1,
+        Key.Digit2 => InputCommand.Shortcut2,
+        Key.Digit3 => InputCommand.Shortcut3,
+        Key.Digit4 => InputCommand.Shortcut4,
         _ => null,
     };
 
@@ -41,17 +41,21 @@ public sealed class KeyBindings
         _ => InputCommand.Right,
     };
 
-    public void KeyDown(GameKey key, InputState input, bool shift = false)
+    public void KeyDown(Key key, InputState input, bool shift = false)
     {
-        if (CommandFor(key, shift) is { } command)
+        input.QueueKey(key);
+        if (input.ListensForKey)
+            return;
+        if (CommandFor(key, input.Keys, shift) is { } command)
             input.QueueCommandDown(command);
-        else if (key == GameKey.F11)
+        else if (key == Key.F11)
             ToggleFullScreen?.Invoke();
     }
 
-    public void KeyUp(GameKey key, InputState input, bool shift = false)
+    // A release always reaches the command, so a key held as a screen began to listen lets go of what it pressed.
+    public void KeyUp(Key key, InputState input, bool shift = false)
     {
-        if (CommandFor(key, shift) is { } command)
+        if (CommandFor(key, input.Keys, shift) is { } command)
             input.QueueCommandUp(command);
     }
 

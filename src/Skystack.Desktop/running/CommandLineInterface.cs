@@ -43,11 +43,17 @@ public static class CommandLineInterface
         var script = PathOption("--script", "FILE", "Play timed input from a script");
         var trace = PathOption("--trace", "FILE", "Write what happens as JSON lines");
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the game play itself" };
+        var today = new Option<DateOnly?>("--today")
+        {
+            Description = "Take this date (UTC) for today, for the daily tower: the same date gives the same tower",
+            HelpName = "YYYY-MM-DD",
+            CustomParser = Date,
+        };
         var measureDraw = new Option<bool>("--measure-draw") { Hidden = true };
 
         var root = new RootCommand("Skystack: stack the storeys as high as they will go.")
         {
-            dataDir, scene, seed, frames, screenshot, headless, script, trace, autoplay, measureDraw,
+            dataDir, scene, seed, frames, screenshot, headless, script, trace, autoplay, today, measureDraw,
         };
         ParseResult? chosen = null;
         root.SetAction(parsed => chosen = parsed);
@@ -73,6 +79,7 @@ public static class CommandLineInterface
                 ScriptPath = FullPathOrNull(parsed.GetValue(script)),
                 TracePath = FullPathOrNull(parsed.GetValue(trace)),
                 Autoplay = parsed.GetValue(autoplay),
+                Today = parsed.GetValue(today),
                 MeasureDraw = parsed.GetValue(measureDraw),
             };
             Check(options);
@@ -120,6 +127,15 @@ public static class CommandLineInterface
             return null;
         }
         return (int)value;
+    }
+
+    private static DateOnly? Date(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (DateOnly.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
+            return date;
+        result.AddError($"--today takes a date as YYYY-MM-DD, not \"{Excerpt.Of(text)}\"");
+        return null;
     }
 
     private static string? SceneNamed(string? asked, IReadOnlyList<string> sceneNames)

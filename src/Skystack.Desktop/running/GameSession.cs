@@ -69,6 +69,7 @@ public sealed class GameSession : IDisposable
             AudioBackend = createAudio(log),
             DataFolder = options.DataDir,
             LinkOpener = links,
+            Today = options.Today,
         });
         var session = new GameSession(options, world, logFile, trace, script,
             options.Autoplay ? new AutoPlayer(options.EffectiveSeed) : null);

@@ -27,6 +27,9 @@ public sealed record RunOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>The date the run takes for today (UTC), for the daily tower; null for the machine's own.</summary>
+    public DateOnly? Today { get; init; }
+
     /// <summary>Hidden: time drawn frames against empty ones and print the result.</summary>
     public bool MeasureDraw { get; init; }
 

@@ -61,7 +61,7 @@ public static class WindowRunner
                 using var renderer = new FrameRenderer(TextFace.Default, FirstAtlasPages);
                 var (started, firstPictures) = starting.GetAwaiter().GetResult();
                 session = started;
-                session.Keys.ToggleFullScreen = Raylib.ToggleBorderlessWindowed;
+                FullScreenWindow.Follow(session);
                 renderer.Pictures.Add(firstPictures);
                 if (options.MeasureDraw)
                     return DrawMeasurement.Run(session, renderer);

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Skystack.Desktop.Input;
 using Skystack.Desktop.Running;
+using Skystack.Engine.Input;
 using Skystack.Engine.UI;
 
 namespace Skystack.Desktop.Scripting;
@@ -13,7 +13,7 @@ namespace Skystack.Desktop.Scripting;
 /// </summary>
 public sealed class Script
 {
-    private static readonly string KeyNames = string.Join(", ", Enum.GetNames<GameKey>().Select(name => name.StartsWith("Digit", StringComparison.Ordinal) ? name["Digit".Length..] : name));
+    private const string KeyNames = "A to Z, 0 to 9, F1 to F12, Space, Enter, Escape, Tab, Left, Right, Up, Down, Backspace, Home, End...";
 
     private Script(IReadOnlyList<ScriptCommand> commands, string source)
     {
@@ -124,11 +124,11 @@ public sealed class Script
     }
 
     // Only the names themselves (Enum.TryParse would also take numbers), and the number keys by their digit.
-    private static GameKey ParseKey(string argument, Func<string, string> problem)
+    private static Key ParseKey(string argument, Func<string, string> problem)
     {
-        if (argument is ['1' or '2' or '3' or '4'])
-            return GameKey.Digit1 + (argument[0] - '1');
-        foreach (var key in Enum.GetValues<GameKey>())
+        if (argument is [>= '0' and <= '9'])
+            return Key.Digit0 + (argument[0] - '0');
+        foreach (var key in Enum.GetValues<Key>())
         {
             if (string.Equals(key.ToString(), argument, StringComparison.OrdinalIgnoreCase))
                 return key;

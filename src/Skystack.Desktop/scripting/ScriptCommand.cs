@@ -1,5 +1,5 @@
 using System.Numerics;
-using Skystack.Desktop.Input;
+using Skystack.Engine.Input;
 
 namespace Skystack.Desktop.Scripting;
 
@@ -9,4 +9,4 @@ namespace Skystack.Desktop.Scripting;
 /// <param name="Key">The key of a key command.</param>
 /// <param name="End">Where a drag ends.</param>
 /// <param name="Seconds">How long a drag takes.</param>
-public sealed record ScriptCommand(double Time, ScriptAction Action, int Line, Vector2 Point = default, string Name = "", GameKey Key = default, Vector2 End = default, double Seconds = 0);
+public sealed record ScriptCommand(double Time, ScriptAction Action, int Line, Vector2 Point = default, string Name = "", Key Key = default, Vector2 End = default, double Seconds = 0);

@@ -118,5 +118,5 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     }
 
     private static void Apply(AudioSource source, Voice voice) =>
-        voice.Apply(source.Mute ? 0f : source.Volume, Math.Max(source.Pitch, 0.01f), source.Loop);
+        voice.Apply(source.Mute ? 0f : source.AudibleVolume, Math.Max(source.Pitch, 0.01f), source.Loop);
 }

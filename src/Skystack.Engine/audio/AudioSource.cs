@@ -6,6 +6,7 @@ namespace Skystack.Engine.Audio;
 public sealed class AudioSource : Component
 {
     private float _volume = 1f;
+    private float _gain = 1f;
     private float _pitch = 1f;
     private bool _mute;
     private bool _loop;
@@ -31,6 +32,26 @@ public sealed class AudioSource : Component
             Changed();
         }
     }
+
+    /// <summary>
+    /// The listener's level for this source, 0 to 1, on top of <see cref="Volume"/> (a player's volume
+    /// setting): the source sounds at <see cref="AudibleVolume"/>.
+    /// </summary>
+    public float Gain
+    {
+        get => _gain;
+        set
+        {
+            var gain = Math.Clamp(value, 0f, 1f);
+            if (gain == _gain)
+                return;
+            _gain = gain;
+            Changed();
+        }
+    }
+
+    /// <summary>How loud the source sounds while not muted: its volume at the listener's level.</summary>
+    public float AudibleVolume => _volume * _gain;
 
     public float Pitch
     {

@@ -48,7 +48,7 @@ public sealed class World
         Ui = new UiSystem(this);
         Audio = new AudioSystem(options.AudioBackend ?? new SilentAudioBackend());
         Graphics = new GraphicsRegistry();
-        Application = new Application(options.LinkOpener);
+        Application = new Application(options.LinkOpener, options.Today);
     }
 
     public GameClock Clock { get; } = new();

@@ -21,4 +21,7 @@ public sealed class WorldOptions
 
     /// <summary>Opens the links the game asks for; none leaves them announced only (<see cref="Application.LinkRequested"/>).</summary>
     public ILinkOpener? LinkOpener { get; init; }
+
+    /// <summary>The date the run takes for today (UTC); none takes the machine's.</summary>
+    public DateOnly? Today { get; init; }
 }

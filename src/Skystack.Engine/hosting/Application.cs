@@ -1,18 +1,41 @@
 namespace Skystack.Engine.Hosting;
 
 /// <summary>
-/// What the game asks of the machine beyond its window: opening a link and quitting. The host decides
-/// what a link does (a desktop opens web addresses, a test or a scripted run only records them) and
-/// ends the run after the frame in which the game asked to quit.
+/// What the game asks of the machine beyond its window: opening a link, full screen, the date and
+/// quitting. The host decides what a link does (a desktop opens web addresses, a test or a scripted
+/// run only records them), follows the full-screen wish where it has a window, and ends the run after
+/// the frame in which the game asked to quit.
 /// </summary>
 public sealed class Application
 {
     private readonly ILinkOpener? _links;
+    private readonly DateOnly? _today;
+    private bool _fullScreen;
 
-    internal Application(ILinkOpener? links)
+    internal Application(ILinkOpener? links, DateOnly? today)
     {
         _links = links;
+        _today = today;
     }
+
+    /// <summary>Raised when <see cref="FullScreen"/> changes, with its new value; a host with a window follows it.</summary>
+    public event Action<bool>? FullScreenChanged;
+
+    /// <summary>Whether the game wants the whole screen; hosts without a window only keep the wish.</summary>
+    public bool FullScreen
+    {
+        get => _fullScreen;
+        set
+        {
+            if (value == _fullScreen)
+                return;
+            _fullScreen = value;
+            FullScreenChanged?.Invoke(value);
+        }
+    }
+
+    /// <summary>Today's date in UTC: the machine's, or the one the host was told to use.</summary>
+    public DateOnly TodayUtc => _today ?? DateOnly.FromDateTime(DateTime.UtcNow);
 
     /// <summary>Every link the game asks to open, as it asks, before the host acts on it.</summary>
     public event Action<string>? LinkRequested;

@@ -31,6 +31,7 @@ public sealed class HeadlessHost
             AudioBackend = options.AudioBackend,
             DataFolder = options.DataFolder,
             LinkOpener = options.LinkOpener,
+            Today = options.Today,
         });
         World.Application.LinkRequested += _links.Add;
         FrameTime = frameTime;

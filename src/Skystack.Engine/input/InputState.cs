@@ -12,6 +12,7 @@ public sealed class InputState
 {
     private readonly Queue<PointerEvent> _pending = new();
     private readonly Queue<InputCommandEvent> _pendingCommands = new();
+    private Key? _keyQueued;
     private bool _backQueued;
     private bool _focusLossQueued;
 
@@ -48,6 +49,18 @@ public sealed class InputState
     /// </summary>
     public bool ConfirmPressed { get; private set; }
 
+    /// <summary>The first key that went down this frame, whatever it stands for; null when none did.</summary>
+    public Key? KeyPressed { get; private set; }
+
+    /// <summary>
+    /// Set by a screen that waits for the player to choose a key: while it is true, hosts report keys
+    /// only as <see cref="KeyPressed"/> and turn none of them into commands.
+    /// </summary>
+    public bool ListensForKey { get; set; }
+
+    /// <summary>Which keys stand for the drop, pause and mute commands; hosts read it as they turn keys into commands.</summary>
+    public KeyMap Keys { get; } = new();
+
     /// <summary>Host: the primary pointer went down at a canvas point.</summary>
     /// <param name="reachesControls">False for a press that must never hit a button (the drop key).</param>
     public void QueuePress(Vector2 canvasPoint, bool reachesControls = true) =>
@@ -68,6 +81,9 @@ public sealed class InputState
     /// <summary>Host: the primary pointer came up from the button of the active object with this name.</summary>
     public void QueueButtonUp(string objectName) =>
         _pending.Enqueue(new PointerEvent(PointerEventKind.Release, PointerPosition, true, objectName));
+
+    /// <summary>Host: a key went down (as well as whatever command it stands for).</summary>
+    public void QueueKey(Key key) => _keyQueued ??= key;
 
     /// <summary>Host: the back key went down.</summary>
     public void QueueBack() => _backQueued = true;
@@ -90,6 +106,8 @@ public sealed class InputState
         _backQueued = false;
         FocusLost = _focusLossQueued;
         _focusLossQueued = false;
+        KeyPressed = _keyQueued;
+        _keyQueued = null;
         TakeCommands(frameCommands);
         frameEvents.Clear();
         while (_pending.TryDequeue(out var e))

@@ -45,6 +45,9 @@ public sealed class Prefs
     /// <summary>True when a change has not been written yet.</summary>
     public bool IsDirty { get; private set; }
 
+    /// <summary>Goes up with every change of a value, so a reader that follows some values can tell when to read them again.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Completed writes of the store since it was opened.</summary>
     public int Writes { get; private set; }
 
@@ -59,14 +62,17 @@ public sealed class Prefs
             return;
         _values[key] = value;
         IsDirty = true;
+        Version++;
     }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key))
-            IsDirty = true;
+        if (!_values.Remove(key))
+            return;
+        IsDirty = true;
+        Version++;
     }
 
     /// <summary>A copy of every stored value.</summary>

@@ -175,4 +175,30 @@ public static class GameArt
 
     /// <summary>The level bar's fill, 600 x 36 canvas units, squeezed sideways as the level fills.</summary>
     public static readonly Picture BarFill = UiArt.BarFill();
+
+    /// <summary>The settings panel, 900 x 1600, with a card for each group of settings.</summary>
+    public static readonly Picture SettingsPanel = SettingsArt.Panel();
+
+    /// <summary>A setting's toggle, 190 x 84, on and off.</summary>
+    public static readonly Picture ToggleOn = SettingsArt.ToggleOn();
+
+    public static readonly Picture ToggleOff = SettingsArt.ToggleOff();
+
+    /// <summary>A volume's slider, 340 x 84: the groove and the fill; its knob, 64 x 64.</summary>
+    public static readonly Picture SliderTrack = SettingsArt.SliderTrack();
+
+    public static readonly Picture SliderFill = SettingsArt.SliderFill();
+
+    public static readonly Picture SliderKnob = SettingsArt.SliderKnob();
+
+    /// <summary>The cap of a command's key, 250 x 84, and the small grey button beside them of the same size.</summary>
+    public static readonly Picture KeyCap = SettingsArt.KeyCap();
+
+    public static readonly Picture SmallButton = SettingsArt.SmallButton();
+
+    /// <summary>The gear on the pause panel's settings button, 120 x 120.</summary>
+    public static readonly Picture Gear = SettingsArt.Gear();
+
+    /// <summary>The dashed line at the height of the building's best, with "BEST" on its tag, 8.8 x 0.64 world units.</summary>
+    public static readonly Picture BestLine = BestLineArt.Line();
 }

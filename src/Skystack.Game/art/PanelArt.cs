@@ -29,16 +29,19 @@ internal static class PanelArt
     private static readonly Rgba OffShade = Rgba.Hex(0x3C4460);
     private static readonly Rgba Slash = Rgba.Hex(0xFF6B5A);
 
-    /// <summary>The game-over panel, 840 x 1300: a header for the title, cards behind the score and the best score.</summary>
+    /// <summary>
+    /// The game-over panel, 840 x 1300: a header for the title and the line under it, cards behind the
+    /// score and the best score, and room under them for why the tower fell.
+    /// </summary>
     public static Picture GameOverPanel()
     {
         var s = Card(840f, 1300f, headerHeight: 200f);
-        s.Round(70f, 300f, 700f, 250f, 36f, PanelCard);
-        s.Round(70f, 570f, 700f, 200f, 36f, PanelCard);
+        s.Round(70f, 320f, 700f, 210f, 36f, PanelCard);
+        s.Round(70f, 545f, 700f, 170f, 36f, PanelCard);
         foreach (var x in new[] { 130f, 710f })
         {
-            s.Polygon(GoldDeep, Outlines.Star(x, 693f, 22f, 10f));
-            s.Polygon(Gold, Outlines.Star(x, 690f, 22f, 10f));
+            s.Polygon(GoldDeep, Outlines.Star(x, 653f, 22f, 10f));
+            s.Polygon(Gold, Outlines.Star(x, 650f, 22f, 10f));
         }
         return s.ToPicture("panel");
     }
@@ -59,7 +62,7 @@ internal static class PanelArt
         return s.ToPicture("dialog-panel");
     }
 
-    private static Sketch Card(float width, float height, float headerHeight)
+    internal static Sketch Card(float width, float height, float headerHeight)
     {
         var s = new Sketch(width, height);
         s.Round(0f, 14f, width, height - 14f, 64f, Drop);
@@ -120,7 +123,7 @@ internal static class PanelArt
     private static Picture Button(string name, float width, float height, Rgba face, Rgba light, Rgba shade) =>
         ButtonSketch(width, height, face, light, shade).ToPicture(name);
 
-    private static Sketch ButtonSketch(float width, float height, Rgba face, Rgba light, Rgba shade)
+    internal static Sketch ButtonSketch(float width, float height, Rgba face, Rgba light, Rgba shade)
     {
         var s = new Sketch(width, height);
         var r = (height - 20f) * 0.37f;

@@ -41,6 +41,12 @@ public sealed class Floor : Component
     /// <summary>The chunks a collapse throws out of this storey, one drawn at random for each.</summary>
     public Template[] Rubble = [];
 
+    /// <summary>How fast the crane swung, in units a second, when it let this storey go.</summary>
+    public float ReleaseSpeed { get; private set; }
+
+    /// <summary>Where this storey first touched anything, or null while it has not.</summary>
+    public float? TouchX { get; private set; }
+
     protected override void OnCreate() => Clock.TargetFrameRate = 60;
 
     protected override void OnStart()
@@ -65,24 +71,26 @@ public sealed class Floor : Component
         floor.Kind = BodyKind.Dynamic;
         Destroy(GameContoller.instance.go);
         floor.GravityScale = ReleasedGravityScale;
+        ReleaseSpeed = GameContoller.instance.speed * Crane.UnitsPerSecondPerSpeed;
         GameContoller.instance.ChangeSpeed();
     }
 
     protected override void OnPhysicsStep()
     {
         if (floor.Velocity.Y <= FatalFallSpeed)
-            GameOver();
+            GameOver(FallKind.FellPast);
         var angle = floor.Angle;
         if ((!active && angle < -FatalTilt) || angle > FatalTilt)
-            GameOver();
+            GameOver(FallKind.TippedOver);
     }
 
     protected override void OnCollisionBegin(SceneObject other)
     {
+        TouchX ??= Transform.Position.X;
         if (other.GetComponent<Foundation>() is { } foundation && !foundation.Welcomes(this))
         {
             // Down beside the tower on the plinth: as good as falling past it.
-            GameOver();
+            GameOver(FallKind.MissedTower);
             return;
         }
         if (!active || other.Tag != "Floor" || GameContoller.instance.IsGameLost)
@@ -106,8 +114,12 @@ public sealed class Floor : Component
     public void ExplosiveFloor()
     {
         var a = Random.Range(-5, 5);
-        Transform.PunchPosition(new Vector3(a, 1f, 1f), 1f, vibrato: 1f, elasticity: 1f, snapping: false);
-        Transform.ShakeRotation(1f, strength: 28f, vibrato: 2.5f, randomness: 90f, fadeOut: true);
+        // With reduced motion the storeys stay where they stand: the throw is only ever drawn, never felt by play.
+        if (!GameContoller.instance.ReducedMotion)
+        {
+            Transform.PunchPosition(new Vector3(a, 1f, 1f), 1f, vibrato: 1f, elasticity: 1f, snapping: false);
+            Transform.ShakeRotation(1f, strength: 28f, vibrato: 2.5f, randomness: 90f, fadeOut: true);
+        }
         Destroy(Spawn(CollapseDust ?? SmokeGround, Transform.Position), DustSeconds);
         ThrowDebris(a);
     }
@@ -157,10 +169,10 @@ public sealed class Floor : Component
     }
 
     /// <summary>The failure's consequences, once a game: a storey that goes on falling or stays tipped runs nothing more.</summary>
-    private void GameOver()
+    private void GameOver(FallKind kind)
     {
         var controller = GameContoller.instance;
-        if (!controller.LoseGame())
+        if (!controller.LoseGame(this, kind))
             return;
         controller.ShakeCameraGameOver();
         StartRoutine(UIController.instance.GameOver());

@@ -18,7 +18,7 @@ public sealed partial class GameContoller
     /// <summary>Launches a gift of a random kind at the gift point.</summary>
     public void RandomGift()
     {
-        var kind = Random.Range(0, GiftKinds);
+        var kind = TowerRandom.Range(0, GiftKinds);
         LastGift = Spawn(eggGift[kind], GiftPos.Position);
         Destroy(LastGift, GiftSeconds);
         indexbtskilPOS = kind;
@@ -27,7 +27,7 @@ public sealed partial class GameContoller
     /// <summary>Launches a gift, one time in thirty.</summary>
     public void SpawnGift()
     {
-        if (Random.Range(0, GiftChance) == 0)
+        if (TowerRandom.Range(0, GiftChance) == 0)
             RandomGift();
     }
 

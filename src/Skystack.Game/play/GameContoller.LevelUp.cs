@@ -20,7 +20,8 @@ public sealed partial class GameContoller
     public IEnumerator<Wait> IntanLevel()
     {
         EndCelebrations();
-        Destroy(Spawn(initLevelEffect, posLevelEffect.Position), 3f);
+        if (!ReducedMotion)
+            Destroy(Spawn(initLevelEffect, posLevelEffect.Position), 3f);
         Score += LevelBonus;
         ShowScore();
         GameMaster.Instance.PlusMoney(LevelBonus);

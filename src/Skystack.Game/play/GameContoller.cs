@@ -13,6 +13,9 @@ public sealed partial class GameContoller : Component
     /// <summary>The level-up is due when the level counter reaches this.</summary>
     public const int LevelLength = 40;
 
+    /// <summary>How much faster the crane swings after each release.</summary>
+    public const int SpeedStep = 10;
+
     /// <summary>Storeys kept under physics on top of the tower; older ones are pinned.</summary>
     public const int LiveStoreys = 5;
 
@@ -103,6 +106,7 @@ public sealed partial class GameContoller : Component
     protected override void OnStart()
     {
         timetoCombo = ComboWindow;
+        ChooseTowerRandom();
         ChangeSpeed();
         LevelBar.SetLevel(0, LevelLength);
         ShowMoney();
@@ -113,6 +117,7 @@ public sealed partial class GameContoller : Component
         go = Spawn(tapToDrop, TapHintPosition);
         RandomGift();
         txtHighScore.SetNumber(GameMaster.Instance.GetHighScore());
+        PlaceBestLine();
     }
 
     protected override void OnFrame()
@@ -138,20 +143,33 @@ public sealed partial class GameContoller : Component
         }
     }
 
-    /// <summary>Marks the game lost; true only for the first failure, which alone runs the game over.</summary>
-    public bool LoseGame()
+    /// <summary>How the game ended, once it has.</summary>
+    public WhyItFell? Why { get; private set; }
+
+    /// <summary>Marks the game lost by <paramref name="storey"/>; true only for the first failure, which alone runs the game over.</summary>
+    public bool LoseGame(Floor storey, FallKind kind)
     {
         if (IsGameLost)
             return false;
         IsGameLost = true;
+        Why = new WhyItFell(kind, OffCentre(storey), storey.ReleaseSpeed);
         return true;
+    }
+
+    // From the middle of the storey below it in the tower (the plinth's middle under the first), at
+    // the moment it first touched anything, or where it is when it never did.
+    private float OffCentre(Floor storey)
+    {
+        var index = listPOSfloor.IndexOf(storey.Transform);
+        var below = index > 0 ? listPOSfloor[index - 1].Position.X : 0f;
+        return MathF.Abs((storey.TouchX ?? storey.Transform.Position.X) - below);
     }
 
     /// <summary>Spawns the next storey on the crane and keeps the tower list to its size.</summary>
     private void InitFloors()
     {
         indexFloor = Score > SecondVariantAfterScore ? 1 : 0;
-        var storey = Spawn(floorPrefab[indexFloor], crane.Transform.Position);
+        var storey = Spawn(NextStoreyTemplate(), crane.Transform.Position);
         storey.Transform.SetParent(crane.Transform);
         listPOSfloor.Add(storey.Transform);
         NoteFirstAboveLevelBlocks(storey.Transform);
@@ -182,14 +200,14 @@ public sealed partial class GameContoller : Component
     private void RandomDirect()
     {
         Span<int> pair = [-speed, speed];
-        speedOut = pair[Random.Range(0, 2)];
+        speedOut = pair[TowerRandom.Range(0, 2)];
         random = speedOut;
     }
 
-    /// <summary>Makes the crane 10 faster with a new direction (every release, and once at the start).</summary>
+    /// <summary>Makes the crane faster with a new direction (every release, and once at the start): 10, or with the assist less.</summary>
     public void ChangeSpeed()
     {
-        speed += 10;
+        speed += Assisted ? AssistSpeedStep : SpeedStep;
         RandomDirect();
         crane.GetComponent<Crane>()!.speed = speedOut;
     }
@@ -207,6 +225,8 @@ public sealed partial class GameContoller : Component
     /// <summary>Saves the score as the best once it beats it, and shows the best in the same frame.</summary>
     private void KeepBest()
     {
+        // The building's best first: a best from before they were kept per building is read from the best of all.
+        PassBest();
         if (Score > GameMaster.Instance.GetHighScore())
             GameMaster.Instance.SaveHighScore(Score);
         txtHighScore.SetNumber(GameMaster.Instance.GetHighScore());

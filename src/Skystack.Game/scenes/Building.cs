@@ -1,3 +1,5 @@
+using Skystack.Game.Art;
+
 namespace Skystack.Game.Scenes;
 
 /// <summary>
@@ -9,6 +11,8 @@ public sealed class Building
 {
     private Template[]? _storeys;
     private Template[]? _levelStoreys;
+    private Template? _footing;
+    private Picture? _footingPicture;
 
     /// <summary>The play scene's name.</summary>
     public required string Scene { get; init; }
@@ -56,6 +60,11 @@ public sealed class Building
         PlayTemplates.StoreyTemplate("StoreyHigh", StoreyPictures[1]),
     ];
 
+    /// <summary>The wide first storey the assist gives a game: the first storey built out at both ends.</summary>
+    public Picture FootingPicture => _footingPicture ??= FootingArt.Footing(StoreyPictures[0], PlaySettings.AssistFootingWidth);
+
+    public Template Footing => _footing ??= PlayTemplates.StoreyTemplate("Footing", FootingPicture, PlaySettings.AssistFootingWidth);
+
     public Template[] LevelStoreys => _levelStoreys ??=
     [
         PlayTemplates.LevelStoreyTemplate("LevelStorey", LevelStoreyPictures[0]),
@@ -67,6 +76,7 @@ public sealed class Building
     {
         foreach (var picture in StoreyPictures)
             graphics.Expect(picture, PlaySettings.StoreyPictureSize);
+        graphics.Expect(FootingPicture, PlaySettings.StoreyPictureSize * new Vector2(PlaySettings.AssistFootingWidth, 1f));
         foreach (var picture in LevelStoreyPictures)
             graphics.Expect(picture, PlayTemplates.LevelStoreyPictureSize);
     }

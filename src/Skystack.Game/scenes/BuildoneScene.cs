@@ -76,6 +76,10 @@ public static class BuildoneScene
             skill3Prefabs = PlayTemplates.GripPieces,
             camera = camera,
             speed = PlaySettings.CraneStartSpeed,
+            AssistSpeedStep = PlaySettings.AssistSpeedStep,
+            FootingPrefab = building.Footing,
+            BestLinePrefab = PlayTemplates.BestLine,
+            StoreyHeight = PlaySettings.StoreyStep,
             LevelBar = screen.LevelBar,
             txtMoney = screen.Money,
             txtScore = screen.Score,
@@ -179,6 +183,8 @@ public static class BuildoneScene
         var plateSize = new Vector2(GameArt.CoinPlate.Width, GameArt.CoinPlate.Height) / 100f;
         plate.Transform.LocalPosition = PlaySettings.CoinCounterOffset + new Vector3(plateSize.X / 2f - 0.45f, 0f, 0f);
         plate.AddComponent(new Sprite { Picture = GameArt.CoinPlate, Size = plateSize, Order = 58 });
+        camera.World.Graphics.Expect(LaterLooks.SolidCoinPlate, plateSize);
+        plate.AddComponent(new ContrastLook { SolidPicture = LaterLooks.SolidCoinPlate });
 
         var counter = camera.AddChild("CoinCounter");
         counter.Tag = "CoinNum";

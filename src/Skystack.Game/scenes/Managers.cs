@@ -59,5 +59,6 @@ public static class Managers
         HouseAdNetwork.Of(world).PrepareScreen();
         LocalGameServices.Of(world).PrepareScreens();
         world.CreateObject("FirebaseAnalysticManager").AddComponent<FirebaseAnalysticManager>();
+        world.CreateObject("SettingsApplier").AddComponent<SettingsApplier>();
     }
 }

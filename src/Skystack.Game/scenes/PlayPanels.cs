@@ -35,7 +35,9 @@ public sealed class PlayPanels
         var panels = AddGameOverPanel(canvas, screens);
         AddVideoOffer(canvas, screens);
         // Last, so it lies over the video offer: the back key pauses over the offer too.
-        AddPausePanel(canvas, screens, switches);
+        var pause = AddPausePanel(canvas, screens, switches);
+        // Over the pause panel, which opens it.
+        pause.Clicked += SettingsPanel.Build(canvas).OpenSettings;
         return panels;
     }
 
@@ -58,7 +60,8 @@ public sealed class PlayPanels
         video.Released += screens.ShowPanelVideoRewardUp;
     }
 
-    private static void AddPausePanel(SceneObject canvas, UIController screens, UIStartScense switches)
+    /// <summary>The pause panel; it returns its settings button, for the settings panel that opens over it.</summary>
+    private static UiButton AddPausePanel(SceneObject canvas, UIController screens, UIStartScense switches)
     {
         var pause = Element(canvas, UIController.PauseUI, UiAnimation.Pop);
         Dim(pause, "PauseDim", clearOfCoinBar: false);
@@ -68,8 +71,11 @@ public sealed class PlayPanels
         var resume = Button(pause, "ContinueButton", Centre, new Vector2(0f, 330f), new Vector2(460f, 150f), GameArt.Button, "CONTINUE", 68f);
         resume.Pressed += screens.ContinueButtonDown;
         resume.Released += screens.ContinueButtonUp;
-        var menu = Button(pause, "BackToMainMenuButton", Centre, new Vector2(0f, 150f), new Vector2(340f, 150f), GameArt.BlueButton, "MENU", 64f);
+        var menu = Button(pause, "BackToMainMenuButton", Centre, new Vector2(-180f, 150f), new Vector2(340f, 150f), GameArt.BlueButton, "MENU", 64f);
         menu.Clicked += screens.BackToMainMenuButton;
+        var settings = Button(pause, "SettingsButton", Centre, new Vector2(180f, 150f), new Vector2(340f, 150f), GameArt.BlueButton, "SETTINGS", 46f);
+        MoveLabelRight(settings.Object, 70f);
+        Image(settings.Object, "SettingsGear", Centre, new Vector2(-118f, 8f), new Vector2(76f, 76f), GameArt.Gear);
         // The back key on the panel is its continue button, as the screen's own back key would be.
         pause.AddComponent(new UiModal { CancelButton = resume });
 
@@ -85,37 +91,48 @@ public sealed class PlayPanels
             ("Tab, arrows", "choose a button"),
             ("Enter, Space", "press it"),
         ];
+        var keys = new UiText[legend.Length];
         for (var i = 0; i < legend.Length; i++)
         {
             var y = -340f - i * 58f;
-            Text(pause, $"PauseKeys{i}", Centre, new Vector2(-180f, y), new Vector2(300f, 56f), legend[i].Keys, 42f, KeyName, TextAlign.Right);
+            keys[i] = Text(pause, $"PauseKeys{i}", Centre, new Vector2(-180f, y), new Vector2(300f, 56f), legend[i].Keys, 42f, KeyName, TextAlign.Right);
             Text(pause, $"PauseKeysDo{i}", Centre, new Vector2(180f, y), new Vector2(380f, 56f), legend[i].Does, 42f, Rgba.White, TextAlign.Left);
         }
+        pause.AddComponent(new KeyLegend { PauseKeys = keys[0], MuteKeys = keys[1], PressKeys = keys[3] });
+        return settings;
     }
 
+    // The panel's top stands 700 above the canvas's middle; its parts are placed by their depth below it.
     private static PlayPanels AddGameOverPanel(SceneObject canvas, UIController screens)
     {
+        const float Top = 700f;
+        static Vector2 Below(float depth) => new(0f, Top - depth);
         var gameOver = Element(canvas, UIController.GameOverUI, UiAnimation.Pop);
         gameOver.AddComponent(new UiModal());
         Dim(gameOver, "GameOverDim", clearOfCoinBar: true);
-        Image(gameOver, "GameOverPanel", Centre, new Vector2(0f, -10f), new Vector2(840f, 1300f), GameArt.Panel);
-        Text(gameOver, "GameOverTitle", Centre, new Vector2(0f, 530f), new Vector2(800f, 130f), "GAME OVER", 110f, Rgba.Hex(0xFF7A59));
+        Image(gameOver, "GameOverPanel", Centre, Below(650f), new Vector2(840f, 1300f), GameArt.Panel);
+        Text(gameOver, "GameOverTitle", Centre, Below(95f), new Vector2(800f, 130f), "GAME OVER", 110f, Rgba.Hex(0xFF7A59));
+        screens.GameOverMode = Text(gameOver, "GameOverMode", Centre, Below(172f), new Vector2(780f, 50f), "", 34f, Rgba.Hex(0xFFD54A));
 
-        var newBest = Image(gameOver, "NewBestNote", Centre, new Vector2(0f, 368f), new Vector2(560f, 110f), GameArt.NewBestRibbon);
+        var newBest = Image(gameOver, "NewBestNote", Centre, Below(262f), new Vector2(560f, 110f), GameArt.NewBestRibbon);
         Text(newBest.Object, "NewBestLabel", Centre, new Vector2(0f, 8f), new Vector2(500f, 80f), "NEW BEST!", 60f, Rgba.Hex(0x7A2530));
         newBest.Object.SetActive(false);
         screens.NewBestNote = newBest.Object;
 
-        Text(gameOver, "GameOverScoreLabel", Centre, new Vector2(0f, 260f), new Vector2(800f, 70f), "SCORE", 56f, LabelColor);
-        var score = Text(gameOver, "txtGameOverScore", Centre, new Vector2(0f, 160f), new Vector2(800f, 170f), "0", 160f);
-        Text(gameOver, "HighScoreLabel", Centre, new Vector2(0f, 25f), new Vector2(800f, 70f), "BEST", 56f, LabelColor);
-        var best = Text(gameOver, "txtHighScore", Centre, new Vector2(0f, -60f), new Vector2(800f, 120f), "0", 100f, Rgba.Hex(0xFFD54A));
+        Text(gameOver, "GameOverScoreLabel", Centre, Below(362f), new Vector2(800f, 70f), "SCORE", 56f, LabelColor);
+        var score = Text(gameOver, "txtGameOverScore", Centre, Below(452f), new Vector2(800f, 160f), "0", 150f);
+        Text(gameOver, "HighScoreLabel", Centre, Below(585f), new Vector2(800f, 70f), "BEST", 56f, LabelColor);
+        var best = Text(gameOver, "txtHighScore", Centre, Below(655f), new Vector2(800f, 110f), "0", 92f, Rgba.Hex(0xFFD54A));
 
-        var replay = Button(gameOver, "ReplayButton", Centre, new Vector2(0f, -240f), new Vector2(460f, 150f), GameArt.Button, "REPLAY", 72f);
+        // Why the tower fell: what ended the game and how far off centre, then a tip.
+        screens.GameOverReason = Text(gameOver, "GameOverReason", Centre, Below(762f), new Vector2(780f, 54f), "", 40f, Rgba.White);
+        screens.GameOverTip = Text(gameOver, "GameOverTip", Centre, Below(814f), new Vector2(780f, 48f), "", 34f, Rgba.Hex(0x8FD3FF));
+
+        var replay = Button(gameOver, "ReplayButton", Centre, Below(940f), new Vector2(460f, 150f), GameArt.Button, "REPLAY", 72f);
         replay.Clicked += screens.ReplayButton;
-        var menu = Button(gameOver, "BackToMainMenuButton", Centre, new Vector2(-190f, -440f), new Vector2(340f, 150f), GameArt.BlueButton, "MENU", 64f);
+        var menu = Button(gameOver, "BackToMainMenuButton", Centre, Below(1140f) + new Vector2(-190f, 0f), new Vector2(340f, 150f), GameArt.BlueButton, "MENU", 64f);
         menu.Clicked += screens.BackToMainMenuButton;
-        var video = Button(gameOver, "ShowPanelVideoReward", Centre, new Vector2(190f, -440f), new Vector2(340f, 150f), GameArt.VideoButton, "+300", 64f);
+        var video = Button(gameOver, "ShowPanelVideoReward", Centre, Below(1140f) + new Vector2(190f, 0f), new Vector2(340f, 150f), GameArt.VideoButton, "+300", 64f);
         MoveLabelRight(video.Object, 100f);
         video.Pressed += screens.ShowPanelVideoRewardDown;
         video.Released += screens.ShowPanelVideoRewardUp;

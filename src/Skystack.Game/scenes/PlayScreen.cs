@@ -35,7 +35,8 @@ public sealed class PlayScreen
         var canvas = Canvas(world);
 
         var scoreElement = Element(canvas, "SCORE", UiAnimation.SlideDown, showing: true);
-        Image(scoreElement, "ScorePlate", Top, new Vector2(0f, -232f), new Vector2(560f, 250f), GameArt.ScorePlate);
+        var plate = Image(scoreElement, "ScorePlate", Top, new Vector2(0f, -232f), new Vector2(560f, 250f), GameArt.ScorePlate);
+        ScreenParts.Solid(plate.Object, LaterLooks.SolidScorePlate);
         var score = Text(scoreElement, "txtScore", Top, new Vector2(0f, -200f), new Vector2(700f, 170f), "0", 150f);
         Image(scoreElement, "LevelBarBack", Top, new Vector2(0f, -320f), new Vector2(600f, 36f), GameArt.BarBack);
         var fill = Image(scoreElement, "LevelBarFill", Top, new Vector2(-300f, -320f), new Vector2(600f, 36f), GameArt.BarFill, pivot: new Vector2(0f, 0.5f));
@@ -52,6 +53,11 @@ public sealed class PlayScreen
         Image(levelUp, "LevelUpBanner", Centre, new Vector2(0f, bannerY), new Vector2(820f, 240f), GameArt.Banner);
         Text(levelUp, "LevelUpTitle", Centre, new Vector2(0f, bannerY + 30f), new Vector2(800f, 130f), "LEVEL UP!", 110f, Rgba.Hex(0xFFD54A));
         Text(levelUp, "LevelUpBonus", Centre, new Vector2(0f, bannerY - 70f), new Vector2(800f, 80f), "+5 POINTS  +5 COINS", 56f);
+
+        // The score passing the building's best: the game-over panel's ribbon, for a moment under the score.
+        var newBest = Element(canvas, UIController.NewBestUI, UiAnimation.Pop);
+        Image(newBest, "NewBestBanner", Top, new Vector2(0f, -440f), new Vector2(560f, 110f), GameArt.NewBestRibbon);
+        Text(newBest, "NewBestBannerLabel", Top, new Vector2(0f, -432f), new Vector2(500f, 80f), "NEW BEST!", 60f, Rgba.Hex(0x7A2530));
 
         var panels = PlayPanels.Build(canvas, scoreElement, screens, switches);
 

@@ -39,6 +39,15 @@ public static class PlaySettings
 
     public const float StoreyFriction = 0.9f;
 
+    /// <summary>How far a storey stands above the one below it in the tower: its height and the contact gap.</summary>
+    public const float StoreyStep = 1.215f;
+
+    /// <summary>With the assist on, the crane gets this much faster at each release (10 without).</summary>
+    public const int AssistSpeedStep = 5;
+
+    /// <summary>With the assist on, a game's first storey is this much wider than the others: a footing.</summary>
+    public const float AssistFootingWidth = 1.5f;
+
     /// <summary>
     /// The foundation the first storey lands on. It reaches past the crane's swing, so a first drop
     /// from anywhere lands with the storey's middle over it and stands: a welcome, not a test.

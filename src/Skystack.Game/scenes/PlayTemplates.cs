@@ -90,6 +90,13 @@ public static partial class PlayTemplates
     public static readonly Template LevelUpEffect = Effect("LevelUpFlash", GameArt.LevelUpFlash, new Vector2(10f, 3.2f), order: 70,
         motion: () => new EffectMotion { Lifetime = 3f, ScaleFrom = 0.6f, ScaleTo = 1f });
 
+    /// <summary>The dashed line at the height of the building's best, behind the tower and in front of the sky.</summary>
+    public static readonly Template BestLine = new("BestLine", root =>
+    {
+        root.AddComponent(new Sprite { Picture = GameArt.BestLine, Size = Shown(GameArt.BestLine, new Vector2(8.8f, 0.64f)), Order = 12 });
+        root.AddComponent<BestLine>();
+    });
+
     /// <summary>The rewarded video's "+300", rising from under the coin counter while the coins arrive.</summary>
     public static readonly Template MoneyReward = Effect("MoneyReward", GameArt.CoinsReward, new Vector2(3.2f, 1.2f), order: 95,
         motion: () => new EffectMotion { Lifetime = 0.7f, ScaleFrom = 0.6f, ScaleTo = 1.1f, Rise = 1.4f });
@@ -108,14 +115,16 @@ public static partial class PlayTemplates
     }
 
     /// <summary>A storey with this picture; its building asks ahead for the picture (see <see cref="Building"/>).</summary>
-    public static Template StoreyTemplate(string name, Picture picture)
+    /// <param name="widthFactor">How much wider than the others it is (the assist's footing).</param>
+    public static Template StoreyTemplate(string name, Picture picture, float widthFactor = 1f)
     {
+        var wider = new Vector2(widthFactor, 1f);
         return new(name, root =>
         {
             root.Tag = "Floor";
             var body = root.AddComponent(new Body { Kind = BodyKind.Kinematic });
-            root.AddComponent(new BoxCollider { Size = PlaySettings.StoreySize, Friction = PlaySettings.StoreyFriction });
-            root.AddComponent(new Sprite { Picture = picture, Size = PlaySettings.StoreyPictureSize, Order = 20 });
+            root.AddComponent(new BoxCollider { Size = PlaySettings.StoreySize * wider, Friction = PlaySettings.StoreyFriction });
+            root.AddComponent(new Sprite { Picture = picture, Size = PlaySettings.StoreyPictureSize * wider, Order = 20 });
             root.AddComponent(new Floor { floor = body, SmokeGround = Dust, WingPrebs = NewStoreySparkle, CollapseDust = CollapseDust, Rubble = Debris });
         });
     }

@@ -26,8 +26,17 @@ internal static class ScreenParts
                 new Vector2(size.X, UiSystem.CanvasSize.Y - CoinBarHeight + below), pivot: new Vector2(0.5f, 0f))
             : Rect(element, name, Centre, Vector2.Zero, size);
         obj.AddComponent(new UiImage { Color = GameArt.DimColor });
+        obj.AddComponent(new ContrastLook { SolidColor = LaterLooks.SolidDim });
         if (clearOfCoinBar)
             Image(obj, name + "Edge", new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(size.X, 60f), GameArt.DimEdge);
+    }
+
+    /// <summary>With high-contrast text, the UI image on <paramref name="obj"/> shows <paramref name="solid"/> instead (made ahead at its size).</summary>
+    public static void Solid(SceneObject obj, Picture solid, bool onlyWithContrast = false)
+    {
+        var size = obj.GetComponent<UiRect>()!.SizeDelta;
+        obj.World.Graphics.Expect(solid, size * PlaySettings.ViewHeight / UiSystem.CanvasSize.Y);
+        obj.AddComponent(new ContrastLook { SolidPicture = solid, OnlyWithContrast = onlyWithContrast });
     }
 
     /// <summary>A round switch with its name under it: its off look is the button, the on face a child over it; it returns the face.</summary>

@@ -56,6 +56,8 @@ public static class StartScene
         });
         Button(canvas, "ButtonLeaderBoard", TopRight, new Vector2(-270f, -108f), RoundButton, MenuPictures.Leaderboard, "").Clicked += menu.ButtonLeaderBoard;
         Button(canvas, "ButtonRate", TopRight, new Vector2(-100f, -108f), RoundButton, MenuPictures.Rate, "").Clicked += menu.ButtonRate;
+        var settingsButton = Button(canvas, "SettingsButton", TopRight, new Vector2(-440f, -108f), RoundButton, MenuPictures.Settings, "");
+        Daily(canvas, menu);
         MenuCarousel.Build(canvas, buildings, background, money);
         menu.btBGMusic = Switch(canvas, "MusicSwitch", -405f, GameArt.MusicOff, "btBGMusic", GameArt.MusicOn, menu.PlayBGMusic, menu.StopBGMusic);
         menu.btSoundEffect = Switch(canvas, "SoundSwitch", -230f, GameArt.SoundOff, "btSoundEffect", GameArt.SoundOn, menu.OnSoundEffect, menu.OffSoundEffect);
@@ -65,12 +67,31 @@ public static class StartScene
         video.Clicked += menu.ShowPanelVideoReward;
         ExitDialog(canvas, menu);
         VideoOffer(canvas, menu);
+        settingsButton.Clicked += SettingsPanel.Build(canvas).OpenSettings;
+    }
+
+    // Under the balance: the daily tower's button, the day's number on its calendar leaf, and today's best under it.
+    private static void Daily(SceneObject canvas, UIStartScense menu)
+    {
+        var at = new Vector2(200f, -275f);
+        var size = new Vector2(DailyArt.ButtonWidth, DailyArt.ButtonHeight);
+        var button = Button(canvas, "DailyButton", TopLeft, at, size, MenuPictures.DailyButton, "DAILY", 60f);
+        PlayPanels.MoveLabelRight(button.Object, 120f);
+        button.Clicked += menu.DailyButton;
+        var leaf = DailyArt.LeafCentre - size / 2f;
+        var day = Text(button.Object, "txtDailyDay", Centre, new Vector2(leaf.X, -leaf.Y - 8f), new Vector2(80f, 56f), "", 44f, Rgba.Hex(0x2A2140));
+        day.Shadow = null;
+        var plate = Image(canvas, "DailyBestPlate", TopLeft, at + new Vector2(0f, -100f), new Vector2(DailyArt.ButtonWidth, 56f), MenuPictures.DailyBestPlate);
+        Solid(plate.Object, LaterLooks.SolidDailyBestPlate);
+        var best = Text(canvas, "txtDailyBest", TopLeft, at + new Vector2(0f, -100f), new Vector2(DailyArt.ButtonWidth - 20f, 56f), DailyBest.NotPlayed, 30f, Rgba.Hex(0xFFE27A));
+        best.Object.AddComponent(new DailyBest { Best = best, Day = day });
     }
 
     // The balance as the play scene shows it: a coin on a dark pill at the top left.
     private static UiText CoinBalance(SceneObject canvas)
     {
-        Image(canvas, "CoinPlate", TopLeft, new Vector2(252f, -108f), new Vector2(396f, 100.8f), GameArt.CoinPlate);
+        var plate = Image(canvas, "CoinPlate", TopLeft, new Vector2(252f, -108f), new Vector2(396f, 100.8f), GameArt.CoinPlate);
+        Solid(plate.Object, LaterLooks.SolidCoinPlate);
         Image(canvas, "CoinIcon", TopLeft, new Vector2(108f, -108f), new Vector2(96f, 96f), GameArt.CoinCounter);
         return Text(canvas, "txtMoney", TopLeft, new Vector2(360f, -108f), new Vector2(400f, 100f), "0", 72f, Rgba.Hex(0xFFE27A), TextAlign.Left);
     }

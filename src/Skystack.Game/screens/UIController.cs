@@ -39,6 +39,20 @@ public sealed class UIController : Component
     /// <summary>The game-over panel's note that this game set a new best; shown only then.</summary>
     public SceneObject? NewBestNote;
 
+    /// <summary>The game-over panel's line on what ended the game, and its tip.</summary>
+    public UiText? GameOverReason;
+
+    public UiText? GameOverTip;
+
+    /// <summary>The game-over panel's line under its title: the daily tower's date, and whether the assist helped.</summary>
+    public UiText? GameOverMode;
+
+    /// <summary>The banner that shows for a moment in play as the score passes the building's best.</summary>
+    public const string NewBestUI = "NewBest";
+
+    /// <summary>Seconds the new-best banner shows.</summary>
+    public const float NewBestSeconds = 1.6f;
+
     private int _bestBeforeThisGame;
 
     protected override void OnCreate() => instance = this;
@@ -80,7 +94,10 @@ public sealed class UIController : Component
         yield return Wait.Seconds(GameOverDelay);
 
         if (instance is { } screens && screens.IsLiveIn(world))
+        {
             screens.ShowWhetherNewBest();
+            screens.ShowHowItEnded();
+        }
         world.UiElements.Show(GameOverUI, Category);
         world.UiElements.Hide("btSkill", Category);
         world.UiElements.Hide("SCORE", Category);
@@ -88,6 +105,9 @@ public sealed class UIController : Component
         world.Clock.TimeScale = 0f;
         if (GameContoller.instance is { } controller && controller.IsLiveIn(world))
             controller.SettleCoins();
+
+        if (GameContoller.instance is { DailyDate: { } date } daily && daily.IsLiveIn(world))
+            DailyBoard.Report(world, date, daily.Score);
 
         // The stored best already holds this game's score: the controller saves it as the score passes it.
         var best = GameMaster.Instance.GetHighScore();
@@ -100,6 +120,37 @@ public sealed class UIController : Component
     {
         var score = GameContoller.instance is { } controller && controller.IsLiveIn(World) ? controller.Score : 0;
         NewBestNote?.SetActive(score > _bestBeforeThisGame);
+    }
+
+    // What ended the game and a tip, and the line that says how it was played (the daily tower, with assist).
+    private void ShowHowItEnded()
+    {
+        if (GameContoller.instance is not { } controller || !controller.IsLiveIn(World))
+            return;
+        if (controller.Why is { } why)
+        {
+            GameOverReason?.Text = FallNote.Reason(why);
+            GameOverTip?.Text = FallNote.Tip(why);
+        }
+        GameOverMode?.Text = (controller.DailyDate, controller.MadeWithAssist) switch
+        {
+            ({ } date, true) => $"DAILY TOWER {DailyName(date)} - WITH ASSIST",
+            ({ } date, false) => $"DAILY TOWER {DailyName(date)}",
+            (null, true) => "MADE WITH ASSIST",
+            _ => "",
+        };
+    }
+
+    private static string DailyName(DateOnly date) => date.ToString("d MMM", System.Globalization.CultureInfo.InvariantCulture).ToUpperInvariant();
+
+    /// <summary>"NEW BEST!" for a moment, as the score passes the building's best.</summary>
+    public void ShowNewBest() => StartRoutine(NewBestBanner());
+
+    private IEnumerator<Wait> NewBestBanner()
+    {
+        UiElements.Show(NewBestUI, Category);
+        yield return Wait.Seconds(NewBestSeconds);
+        UiElements.Hide(NewBestUI, Category);
     }
 
     public void PauseButtonDown()

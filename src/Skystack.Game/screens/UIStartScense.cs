@@ -46,6 +46,9 @@ public sealed class UIStartScense : Component
 
     protected override void OnStart()
     {
+        // Back in the menu, the daily tower is over: the next game is an ordinary one unless DAILY says otherwise.
+        if (!InPlayScene)
+            DailyTower.Of(World).Playing = null;
         ApplySavedMusic();
         ApplySavedSound();
         txtMoney?.SetNumber(GameMaster.Instance.GetMoney());
@@ -121,6 +124,13 @@ public sealed class UIStartScense : Component
     private void RunSwitch(Action menu, Action play) => (InPlayScene ? play : menu)();
 
     public void ButtonPlay() => Scenes.Load(FirstPlayScene);
+
+    /// <summary>Starts today's daily tower: the first building, with chance drawn from today's date.</summary>
+    public void DailyButton()
+    {
+        DailyTower.Of(World).Playing = World.Application.TodayUtc;
+        Scenes.Load(FirstPlayScene);
+    }
 
     public void EscapeButton()
     {

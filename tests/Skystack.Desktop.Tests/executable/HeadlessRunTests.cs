@@ -94,6 +94,8 @@ public class HeadlessRunTests
     [InlineData("--headless --scene Nowhere", "unknown scene \"Nowhere\"")]
     [InlineData("--headless --script no-such-script.txt", "no-such-script.txt")]
     [InlineData("--wings", "--wings")]
+    [InlineData("--today 2025-13-01", "--today takes a date as YYYY-MM-DD, not \"2025-13-01\"")]
+    [InlineData("--today tomorrow", "--today takes a date as YYYY-MM-DD")]
     public void A_bad_option_gives_one_line_and_exit_code_2(string arguments, string mentioned)
     {
         using var folder = new TempFolder();

@@ -62,6 +62,27 @@ public class WindowHostTests
     }
 
     [SkippableFact]
+    public void Full_screen_chosen_with_F11_or_on_the_settings_is_how_the_next_run_opens()
+    {
+        Skip.IfNot(VirtualScreen.Available, VirtualScreen.Missing);
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        var f11 = folder.Write("f11.txt", "0.2 key F11\n0.6 quit\n");
+        var toggle = folder.Write("toggle.txt", "0.3 press SettingsButton\n0.8 press FullScreen\n1.2 quit\n");
+        string[] Shot(string name) => ["--frames", "20", "--screenshot", folder.File(name), "--data-dir", data];
+
+        Assert.Equal(0, SkystackProcess.RunInVirtualScreenOf("1366x768", ["--script", f11, "--data-dir", data]).ExitCode);
+        Assert.Equal(0, SkystackProcess.RunInVirtualScreenOf("1366x768", Shot("full.png")).ExitCode);
+        Assert.Equal(0, SkystackProcess.RunInVirtualScreenOf("1366x768", ["--script", toggle, "--data-dir", data]).ExitCode);
+        Assert.Equal(0, SkystackProcess.RunInVirtualScreenOf("1366x768", Shot("window.png")).ExitCode);
+
+        var full = ScreenPixels.Load(folder.File("full.png"));
+        Assert.Equal((1366, 768), (full.Width, full.Height));
+        var window = ScreenPixels.Load(folder.File("window.png"));
+        Assert.Equal((389, 691), (window.Width, window.Height));
+    }
+
+    [SkippableFact]
     public void Tab_on_the_game_over_panel_draws_the_focus_ring_round_replay()
     {
         Skip.IfNot(VirtualScreen.Available, VirtualScreen.Missing);

@@ -56,11 +56,11 @@ public class KeyBindingsTests
     }
 
     [Theory]
-    [InlineData(GameKey.Tab, false, "ReplayButton")]
-    [InlineData(GameKey.Tab, true, "ReplayButton")]
-    [InlineData(GameKey.Down, false, "ReplayButton")]
-    [InlineData(GameKey.Space, false, null)]
-    public void Tab_shift_tab_and_the_arrows_move_the_focus_and_space_does_not(GameKey key, bool shift, string? focused)
+    [InlineData(Key.Tab, false, "ReplayButton")]
+    [InlineData(Key.Tab, true, "ReplayButton")]
+    [InlineData(Key.Down, false, "ReplayButton")]
+    [InlineData(Key.Space, false, null)]
+    public void Tab_shift_tab_and_the_arrows_move_the_focus_and_space_does_not(Key key, bool shift, string? focused)
     {
         new KeyBindings().KeyDown(key, _host.World.Input, shift);
         _host.RunFrame();
@@ -69,11 +69,40 @@ public class KeyBindingsTests
     }
 
     [Theory]
-    [InlineData(GameKey.Digit1, InputCommand.Shortcut1)]
-    [InlineData(GameKey.Digit4, InputCommand.Shortcut4)]
-    [InlineData(GameKey.M, InputCommand.Mute)]
-    public void The_number_keys_are_the_button_shortcuts(GameKey key, InputCommand command) =>
-        Assert.Equal(command, KeyBindings.CommandFor(key));
+    [InlineData(Key.Digit1, InputCommand.Shortcut1)]
+    [InlineData(Key.Digit4, InputCommand.Shortcut4)]
+    [InlineData(Key.M, InputCommand.Mute)]
+    public void The_number_keys_are_the_button_shortcuts(Key key, InputCommand command) =>
+        Assert.Equal(command, KeyBindings.CommandFor(key, new KeyMap()));
+
+    [Theory]
+    [InlineData(Key.K, true)]
+    [InlineData(Key.Space, false)]
+    public void A_drop_key_the_player_chose_drops_and_the_old_one_no_longer_does(Key key, bool drops)
+    {
+        _host.World.Input.Keys.Bind(InputCommand.Drop, Key.K);
+
+        new KeyBindings().KeyDown(key, _host.World.Input);
+        _host.RunFrame();
+
+        Assert.Equal(drops, _host.World.Input.PointerPressed);
+        Assert.Equal(key, _host.World.Input.KeyPressed);
+    }
+
+    [Fact]
+    public void While_a_screen_listens_for_a_key_the_key_is_reported_and_does_nothing_else()
+    {
+        var input = _host.World.Input;
+        input.ListensForKey = true;
+
+        new KeyBindings().KeyDown(Key.Tab, input);
+        new KeyBindings().KeyDown(Key.Space, input);
+        _host.RunFrame();
+
+        Assert.Equal(Key.Tab, input.KeyPressed);
+        Assert.Null(_host.World.Ui.Focused);
+        Assert.False(input.PointerPressed);
+    }
 
     [Fact]
     public void F11_goes_to_the_window_and_not_to_the_game()
@@ -81,8 +110,8 @@ public class KeyBindingsTests
         var toggles = 0;
         var keys = new KeyBindings { ToggleFullScreen = () => toggles++ };
 
-        keys.KeyDown(GameKey.F11, _host.World.Input);
-        keys.KeyUp(GameKey.F11, _host.World.Input);
+        keys.KeyDown(Key.F11, _host.World.Input);
+        keys.KeyUp(Key.F11, _host.World.Input);
         _host.RunFrame();
 
         Assert.Equal(1, toggles);

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Skystack.Desktop.Input;
 using Skystack.Desktop.Scripting;
 using Skystack.Engine.Core;
+using Skystack.Engine.Input;
 
 namespace Skystack.Desktop.Tests.Scripting;
 
@@ -33,8 +33,8 @@ public class ScriptTests
                 new ScriptCommand(1.25, ScriptAction.Press, 6, Name: "Play Button"),
                 new ScriptCommand(2, ScriptAction.Down, 7, Name: "Replay"),
                 new ScriptCommand(2.5, ScriptAction.Up, 8, Name: "Replay"),
-                new ScriptCommand(2.75, ScriptAction.Key, 9, Key: GameKey.Tab),
-                new ScriptCommand(2.8, ScriptAction.Key, 10, Key: GameKey.Digit3),
+                new ScriptCommand(2.75, ScriptAction.Key, 9, Key: Key.Tab),
+                new ScriptCommand(2.8, ScriptAction.Key, 10, Key: Key.Digit3),
                 new ScriptCommand(3, ScriptAction.Back, 11),
                 new ScriptCommand(4, ScriptAction.Quit, 12),
             ],
@@ -58,8 +58,8 @@ public class ScriptTests
     [InlineData("\n\n1 press", 3, "press needs the name of an object")]
     [InlineData("1 quit now", 1, "quit takes nothing after it")]
     [InlineData("0 tap\n2", 2, "a time needs a command")]
-    [InlineData("1 key", 1, "key needs the name of a key (Left, Right, Up, Down, Tab, Enter, Escape, Space, P, M, F11, 1, 2, 3, 4)")]
-    [InlineData("1 key 5", 1, "key takes one of Left, Right")]
+    [InlineData("1 key", 1, "key needs the name of a key (A to Z, 0 to 9, F1 to F12, Space, Enter")]
+    [InlineData("1 key 55", 1, "key takes one of A to Z")]
     [InlineData("1 key Jump", 1, "not \"Jump\"")]
     [InlineData("1 drag 1 2 3 4", 1, "drag takes a start and an end canvas point and the seconds")]
     [InlineData("1 drag 1 2 3 4 -1", 1, "seconds 0 or more")]

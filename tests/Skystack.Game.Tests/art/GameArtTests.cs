@@ -17,13 +17,14 @@ public class GameArtTests
     private static readonly Picture[] AllPictures = PicturesOf(typeof(GameArt))
         .Concat(Enumerable.Range(0, 11).Select(GameArt.ComboBanner))
         .Concat(PicturesOf(typeof(MenuPictures)))
+        .Concat(PicturesOf(typeof(LaterLooks)))
         .Concat(GameScenes.Buildings.SelectMany(b => PlayPictures(b).Concat([b.Page, b.Backdrop, b.Caption])))
         .Distinct()
         .ToArray();
 
     /// <summary>What a building's play scene shows of its own: the storeys, the ground and the sky.</summary>
     private static IEnumerable<Picture> PlayPictures(Building building) =>
-        [.. building.StoreyPictures, .. building.LevelStoreyPictures, building.Foundation, building.Street, building.Verge, building.SkyLow, building.SkyHigh];
+        [.. building.StoreyPictures, .. building.LevelStoreyPictures, building.FootingPicture, building.Foundation, building.Street, building.Verge, building.SkyLow, building.SkyHigh];
 
     public static TheoryData<string> BuildingScenes => new(GameScenes.Buildings.Select(b => b.Scene));
 
@@ -57,7 +58,7 @@ public class GameArtTests
     {
         var building = GameScenes.Buildings.Single(b => b.Scene == scene);
         var play = new PlayFixture(scene: scene);
-        foreach (var template in Templates().Concat(building.Storeys).Concat(building.LevelStoreys))
+        foreach (var template in Templates().Concat(building.Storeys).Concat(building.LevelStoreys).Append(building.Footing))
             play.World.Spawn(template, new Vector3(100f, 100f, 0f));
 
         var drawn = DrawnSizes(play.World).ToList();
@@ -65,6 +66,20 @@ public class GameArtTests
         var ownPictures = GameScenes.Buildings.SelectMany(PlayPictures).ToHashSet();
         var shown = PicturesOf(typeof(GameArt)).Where(p => !ownPictures.Contains(p)).Concat(PlayPictures(building));
         Assert.Empty(shown.Select(p => p.Name).Except(drawn.Select(d => d.Picture.Name)));
+    }
+
+    [Fact]
+    public void With_high_contrast_the_plates_turn_solid_and_keep_their_width_to_height()
+    {
+        var prefs = new Skystack.Engine.Storage.Prefs();
+        prefs.SetInt(Skystack.Game.State.PlayerSettings.HighContrastKey, 1);
+        var play = new PlayFixture(prefs: prefs);
+        var menu = new Screens.MenuFixture(prefs: prefs);
+
+        var drawn = DrawnSizes(play.World).Concat(DrawnSizes(menu.World)).ToList();
+        AssertAspects(drawn);
+        Assert.Subset(drawn.Select(d => d.Picture.Name).ToHashSet(),
+            new[] { LaterLooks.SolidScorePlate, LaterLooks.SolidCoinPlate, LaterLooks.SolidDailyBestPlate }.Select(p => p.Name).ToHashSet());
     }
 
     [Fact]

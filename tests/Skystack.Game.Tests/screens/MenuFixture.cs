@@ -13,9 +13,9 @@ namespace Skystack.Game.Tests.Screens;
 /// <summary>The real menu scene in a headless host, started, with the carousel at rest on the first page.</summary>
 internal sealed class MenuFixture
 {
-    public MenuFixture(Prefs? prefs = null, Action<Prefs>? before = null)
+    public MenuFixture(Prefs? prefs = null, Action<Prefs>? before = null, DateOnly? today = null, int seed = 1)
     {
-        Host = new HeadlessHost(new WorldOptions { Prefs = prefs });
+        Host = new HeadlessHost(new WorldOptions { Prefs = prefs, Today = today, Seed = seed });
         before?.Invoke(World.Prefs);
         GameScenes.Register(World.Scenes);
         World.Scenes.LoadNow(StartScene.Name);

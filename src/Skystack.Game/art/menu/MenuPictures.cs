@@ -21,4 +21,13 @@ public static class MenuPictures
     public static readonly Picture Leaderboard = IconArt.Leaderboard();
 
     public static readonly Picture QuickPlay = IconArt.QuickPlay();
+
+    /// <summary>160 x 160: the round button that opens the settings.</summary>
+    public static readonly Picture Settings = SettingsArt.GearDisc();
+
+    /// <summary>320 x 130: the daily tower's button, with a calendar leaf for the day's number.</summary>
+    public static readonly Picture DailyButton = DailyArt.Button();
+
+    /// <summary>320 x 56: the plate under it for today's best.</summary>
+    public static readonly Picture DailyBestPlate = DailyArt.BestPlate();
 }

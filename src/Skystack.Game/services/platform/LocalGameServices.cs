@@ -12,6 +12,11 @@ namespace Skystack.Game.Services.Platform;
 /// </summary>
 public sealed class LocalGameServices
 {
+    /// <summary>Whom a daily tower's scores are kept under: the player at this machine, signed in or not.</summary>
+    public const string ThisMachine = "this-machine";
+
+    private const string ThisMachineName = "YOU";
+
     private static readonly ConditionalWeakTable<World, LocalGameServices> ByWorld = new();
 
     private readonly World _world;
@@ -20,6 +25,7 @@ public sealed class LocalGameServices
     private PlayerProfile? _stored;
     private SignInDialog? _dialog;
     private LeaderboardScreen? _screen;
+    private Task _offTheFrame = Task.CompletedTask;
 
     public LocalGameServices(World world, GameServicesSettings settings)
     {
@@ -85,7 +91,7 @@ public sealed class LocalGameServices
         var now = DateTime.UtcNow;
         After(RealTimeWorker.NextFrame, () =>
         {
-            if (player is null || Settings.ReportFails || !TryReport(board, player, score, now))
+            if (player is null || Settings.ReportFails || !TryReport(board, player.Id, player.Name, score, now))
             {
                 done(false);
                 return;
@@ -93,6 +99,31 @@ public sealed class LocalGameServices
             done(true);
         });
     }
+
+    /// <summary>
+    /// Keeps a score on a board of this machine's own (a daily tower's), better scores only, whether
+    /// or not the player is signed in; <paramref name="done"/> learns on a worker whether it was kept.
+    /// </summary>
+    public void ReportOwn(string board, long score, Action<bool> done)
+    {
+        var name = _stored?.Name ?? ThisMachineName;
+        var now = DateTime.UtcNow;
+        OffTheFrame(() => done(TryReport(board, ThisMachine, name, score, now)));
+    }
+
+    /// <summary>The best score on a board, read on a worker; <paramref name="done"/> gets null for a board with none.</summary>
+    public void ReadBest(string board, Action<long?> done) => OffTheFrame(() =>
+    {
+        try
+        {
+            var top = Scores.Top(board, 1);
+            done(top.Count > 0 ? top[0].Score : null);
+        }
+        catch (SqliteException)
+        {
+            done(null);
+        }
+    });
 
     /// <summary>Opens the leaderboard screen on a board ("" or null: the game's only one).</summary>
     public void ShowLeaderboard(string? board) =>
@@ -144,11 +175,11 @@ public sealed class LocalGameServices
         return profile;
     }
 
-    private bool TryReport(string board, PlayerProfile player, long score, DateTime now)
+    private bool TryReport(string board, string playerId, string name, long score, DateTime now)
     {
         try
         {
-            Scores.Report(board, player.Id, player.Name, score, now);
+            Scores.Report(board, playerId, name, score, now);
             return true;
         }
         catch (SqliteException)
@@ -182,4 +213,10 @@ public sealed class LocalGameServices
     }
 
     private void After(double seconds, Action action) => RealTimeWorker.After(_world.Clock, seconds, action);
+
+    // Work done on the pool, one piece after another in the order asked (a read sees the report made
+    // before it), and never in a frame's hand-over: the first use of the scores opens the database,
+    // which would hold up the menu's first frames by some fifty milliseconds. Asked on the main thread.
+    private void OffTheFrame(Action work) =>
+        _offTheFrame = _offTheFrame.ContinueWith(_ => work(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
 }

@@ -1,0 +1,57 @@
+using System.Text.Json;
+
+namespace Skystack.Desktop.Tests.Executable;
+
+/// <summary>
+/// A player who never opens the settings plays the game as it was: each example's trace, recorded in
+/// recorded/ before the settings, the daily tower, the best line and the game-over reason came in,
+/// comes out the same, event for event and frame for frame. What may differ is only what those
+/// features add: texts and objects of their own, and stored keys of their own.
+/// </summary>
+public class UnchangedDefaultsTests
+{
+    /// <summary>Keys a plain game writes for the features that came later: the best score of each building.</summary>
+    private static readonly string[] NewKeysOfOurOwn = ["Best Buildone"];
+
+    public static TheoryData<string> Examples() =>
+        new(Directory.GetFiles(Repository.ExamplesFolder, "*.txt").Select(Path.GetFileNameWithoutExtension).Order()!);
+
+    [Theory]
+    [MemberData(nameof(Examples))]
+    public void With_no_settings_stored_an_example_traces_as_it_did_before_the_settings_existed(string example)
+    {
+        using var folder = new TempFolder();
+        var tracePath = folder.File("trace.jsonl");
+
+        var run = SkystackProcess.Run("--headless", "--seed", "1", "--script", Repository.Example(example + ".txt"), "--trace", tracePath, "--data-dir", folder.File("data"));
+
+        Assert.Equal(0, run.ExitCode);
+        var recorded = File.ReadAllLines(Path.Combine(Repository.Root, "tests", "Skystack.Desktop.Tests", "executable", "recorded", example + ".jsonl"));
+        var now = File.ReadAllLines(tracePath);
+        Assert.Equal(recorded[..^1], now[..^1]);
+        AssertSameFinal(JsonDocument.Parse(recorded[^1]).RootElement, JsonDocument.Parse(now[^1]).RootElement);
+    }
+
+    private static void AssertSameFinal(JsonElement before, JsonElement after)
+    {
+        var prefsBefore = Properties(before.GetProperty("prefs"));
+        var prefsAfter = Properties(after.GetProperty("prefs"));
+        foreach (var (key, value) in prefsBefore)
+            Assert.True(prefsAfter.TryGetValue(key, out var now) && now == value, $"\"{key}\" was {value}, now {(prefsAfter.TryGetValue(key, out var v) ? v : "missing")}");
+        Assert.All(prefsAfter.Keys.Except(prefsBefore.Keys), key => Assert.Contains(key, NewKeysOfOurOwn));
+
+        var textsAfter = Properties(after.GetProperty("texts"));
+        foreach (var (name, text) in Properties(before.GetProperty("texts")))
+            Assert.True(textsAfter.TryGetValue(name, out var now) && now == text, $"{name} read {text}, now {(textsAfter.TryGetValue(name, out var t) ? t : "missing")}");
+        foreach (var list in new[] { "textsShowing", "textsHidden" })
+        {
+            var namesAfter = Names(after.GetProperty(list));
+            Assert.All(Names(before.GetProperty(list)), name => Assert.Contains(name, namesAfter));
+        }
+    }
+
+    private static Dictionary<string, string> Properties(JsonElement obj) =>
+        obj.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.ToString());
+
+    private static HashSet<string> Names(JsonElement array) => array.EnumerateArray().Select(e => e.GetString()!).ToHashSet();
+}
