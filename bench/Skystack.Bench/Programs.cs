@@ -19,15 +19,15 @@ internal static class Programs
     }
 
     /// <summary>
-    /// Publishes the project for this machine's platform, as a player gets it (its code compiled ahead
-    /// of time), into the bench's own folder, and returns the executable.
+    /// Publishes the project for this machine's platform, as a player gets it (with its own runtime, its
+    /// code compiled ahead of time), into the bench's own folder, and returns the executable.
     /// </summary>
     public static string Publish(string project, string assemblyName)
     {
         var root = RepositoryRoot();
         var output = Path.Combine(AppContext.BaseDirectory, "published", assemblyName);
         var publish = Start("dotnet", root, "publish", Path.Combine(root, project), "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier,
-            "--self-contained", "false", "-v", "q", "-nologo", "-o", output);
+            "-v", "q", "-nologo", "-o", output);
         var log = publish.StandardOutput.ReadToEnd();
         publish.WaitForExit();
         if (publish.ExitCode != 0)
