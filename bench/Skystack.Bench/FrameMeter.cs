@@ -3,9 +3,19 @@ using Skystack.Engine.Core;
 
 namespace Skystack.Bench;
 
-/// <summary>Times frames and counts the bytes they allocate, leaving out frames that make or destroy objects.</summary>
+/// <summary>
+/// Times frames and counts the bytes they allocate, leaving out frames that make or destroy objects.
+/// Over many frames the figure is the median of blocks of frames: on a machine shared with other
+/// work, a block that another process interrupted says nothing about the game, and the plain mean
+/// of one run varied by half again from run to run. The mean is given beside it.
+/// </summary>
 internal sealed class FrameMeter
 {
+    private const int BlockFrames = 1_000;
+    private const int FewestBlocks = 5;
+
+    private readonly List<double> _blockMicroseconds = new();
+    private long _blockTicks;
     private long _ticks;
     private long _frames;
     private long _quietBytes;
@@ -32,6 +42,12 @@ internal sealed class FrameMeter
         var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
         _ticks += elapsed;
         _frames++;
+        _blockTicks += elapsed;
+        if (_frames % BlockFrames == 0)
+        {
+            _blockMicroseconds.Add(_blockTicks * 1e6 / Stopwatch.Frequency / BlockFrames);
+            _blockTicks = 0;
+        }
         if (steady && world.ObjectsCreated == created && world.ObjectsDestroyed == destroyed)
         {
             _quietBytes += allocated;
@@ -39,5 +55,19 @@ internal sealed class FrameMeter
         }
     }
 
-    public string Line() => $"{MicrosecondsPerFrame:0.0} us/frame, {BytesPerQuietFrame:0} B/frame";
+    /// <summary>The median block's microseconds a frame; the mean when there are too few blocks for one.</summary>
+    public double TypicalMicrosecondsPerFrame
+    {
+        get
+        {
+            if (_blockMicroseconds.Count < FewestBlocks)
+                return MicrosecondsPerFrame;
+            var sorted = _blockMicroseconds.Order().ToList();
+            return sorted[sorted.Count / 2];
+        }
+    }
+
+    public string Line() => _blockMicroseconds.Count < FewestBlocks
+        ? $"{MicrosecondsPerFrame:0.0} us/frame, {BytesPerQuietFrame:0} B/frame"
+        : $"{TypicalMicrosecondsPerFrame:0.0} us/frame (median of {_blockMicroseconds.Count} blocks of {BlockFrames:N0} frames; mean {MicrosecondsPerFrame:0.0}), {BytesPerQuietFrame:0} B/frame";
 }

@@ -1,8 +1,9 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Skystack.Bench;
 
-/// <summary>Builds the repository's programs in Release and starts them, for the measurements that need a real process.</summary>
+/// <summary>Builds or publishes the repository's programs in Release and starts them, for the measurements that need a real process.</summary>
 internal static class Programs
 {
     /// <summary>Builds the project (path from the repository's root) and returns its executable.</summary>
@@ -15,6 +16,23 @@ internal static class Programs
         if (build.ExitCode != 0)
             throw new InvalidOperationException($"dotnet build {project} failed: {build.StandardOutput.ReadToEnd()}");
         return Path.Combine(Path.GetDirectoryName(path)!, "bin", "Release", "net10.0", assemblyName);
+    }
+
+    /// <summary>
+    /// Publishes the project for this machine's platform, as a player gets it (with its own runtime, its
+    /// code compiled ahead of time), into the bench's own folder, and returns the executable.
+    /// </summary>
+    public static string Publish(string project, string assemblyName)
+    {
+        var root = RepositoryRoot();
+        var output = Path.Combine(AppContext.BaseDirectory, "published", assemblyName);
+        var publish = Start("dotnet", root, "publish", Path.Combine(root, project), "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier,
+            "-v", "q", "-nologo", "-o", output);
+        var log = publish.StandardOutput.ReadToEnd();
+        publish.WaitForExit();
+        if (publish.ExitCode != 0)
+            throw new InvalidOperationException($"dotnet publish {project} failed: {log}");
+        return Path.Combine(output, assemblyName);
     }
 
     /// <summary>Milliseconds from starting the program to its exit.</summary>

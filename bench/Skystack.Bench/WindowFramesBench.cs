@@ -1,8 +1,8 @@
 namespace Skystack.Bench;
 
 /// <summary>
-/// A window run of the real game under the autoplayer with no frame cap (the executable's hidden
-/// --measure-draw): the work of each of 3,000 frames, then drawn frames against empty ones. Needs a display.
+/// A window run of the real game, published as a player gets it, under the autoplayer with no frame
+/// cap (the executable's hidden --measure-draw): the work of each of 3,000 frames, then drawn frames against empty ones. Needs a display.
 /// </summary>
 internal static class WindowFramesBench
 {
@@ -10,7 +10,7 @@ internal static class WindowFramesBench
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             return "skipped: no display (run the bench under xvfb-run)";
-        var game = Programs.Build("src/Skystack.Desktop/Skystack.Desktop.csproj", "Skystack");
+        var game = Programs.Publish("src/Skystack.Desktop/Skystack.Desktop.csproj", "Skystack");
         var dataDir = Directory.CreateTempSubdirectory("skystack-bench-");
         try
         {

@@ -3,7 +3,9 @@ namespace Skystack.Bench;
 /// <summary>
 /// The executable from launch to exit with --frames 1 (start-up to the first drawn frame, then a
 /// close), against the least Raylib-cs program that opens the same window and draws one frame,
-/// each started in turn several times; both medians and their ratio. Needs a display (xvfb-run).
+/// each started in turn several times; both medians and their ratio. Both are published as a player
+/// gets them (compiled ahead of time); the game's plain Release build, which compiles its code as it
+/// first runs, is timed beside them. Needs a display (xvfb-run).
 /// </summary>
 internal static class WindowStartupBench
 {
@@ -13,25 +15,35 @@ internal static class WindowStartupBench
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             return "skipped: no display (run the bench under xvfb-run)";
-        var game = Programs.Build("src/Skystack.Desktop/Skystack.Desktop.csproj", "Skystack");
-        var bare = Programs.Build("bench/Skystack.BareWindow/Skystack.BareWindow.csproj", "Skystack.BareWindow");
+        const string gameProject = "src/Skystack.Desktop/Skystack.Desktop.csproj";
+        var game = Programs.Publish(gameProject, "Skystack");
+        var built = Programs.Build(gameProject, "Skystack");
+        var bare = Programs.Publish("bench/Skystack.BareWindow/Skystack.BareWindow.csproj", "Skystack.BareWindow");
         var gameMs = new List<double>();
+        var builtMs = new List<double>();
         var bareMs = new List<double>();
         for (var i = 0; i < Runs; i++)
         {
-            var dataDir = Directory.CreateTempSubdirectory("skystack-bench-");
-            try
-            {
-                gameMs.Add(Programs.TimeRun(game, "--frames", "1", "--data-dir", dataDir.FullName));
-            }
-            finally
-            {
-                dataDir.Delete(recursive: true);
-            }
+            gameMs.Add(TimeFirstFrame(game));
             bareMs.Add(Programs.TimeRun(bare));
+            builtMs.Add(TimeFirstFrame(built));
         }
-        var (gameMedian, bareMedian) = (Median(gameMs), Median(bareMs));
-        return $"game --frames 1 {gameMedian:0} ms, bare Raylib-cs window {bareMedian:0} ms (medians of {Runs} runs each, launch to exit, a first launch each time), ratio {gameMedian / bareMedian:0.00}";
+        var (gameMedian, bareMedian, builtMedian) = (Median(gameMs), Median(bareMs), Median(builtMs));
+        return $"game --frames 1 {gameMedian:0} ms, bare Raylib-cs window {bareMedian:0} ms (published, medians of {Runs} runs each, launch to exit, " +
+               $"a first launch each time), ratio {gameMedian / bareMedian:0.00}; the plain build, compiling as it goes, {builtMedian:0} ms, ratio {builtMedian / bareMedian:0.00}";
+    }
+
+    private static double TimeFirstFrame(string game)
+    {
+        var dataDir = Directory.CreateTempSubdirectory("skystack-bench-");
+        try
+        {
+            return Programs.TimeRun(game, "--frames", "1", "--data-dir", dataDir.FullName);
+        }
+        finally
+        {
+            dataDir.Delete(recursive: true);
+        }
     }
 
     private static double Median(List<double> values)

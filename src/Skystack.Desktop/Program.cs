@@ -8,8 +8,7 @@ public static class Program
     public static int Main(string[] args)
     {
         // The demo's scenes can be asked for by name, but are not among the game's own.
-        var sceneNames = SceneList.Of(GameContent.Game).Concat(SceneList.Of(GameContent.Demo)).ToList();
-        return CommandLineInterface.Run(args, sceneNames, options =>
+        return CommandLineInterface.Run(args, () => [.. SceneList.Of(GameContent.Game), .. SceneList.Of(GameContent.Demo)], options =>
         {
             var content = GameContent.For(options.Scene);
             return options.Headless ? HeadlessRunner.Run(options, content) : WindowRunner.Run(options, content);

@@ -154,7 +154,8 @@ public sealed class PictureCache
     public static RasterizedPicture Rasterize(PictureRasterizer rasterizer, PictureRequest request)
     {
         var (width, height) = PixelSize(request);
-        return new RasterizedPicture(request.Picture, rasterizer.Rasterize(request.Picture, width, height));
+        var image = rasterizer.Rasterize(request.Picture, width, height);
+        return new RasterizedPicture(request.Picture, image, DrawnParts.Of(image));
     }
 
     private static (int Width, int Height) PixelSize(PictureRequest request)
@@ -198,7 +199,7 @@ public sealed class PictureCache
             _rasters[made.Picture] = rasters = new List<Raster>(2);
         else if (HasSize(rasters, made.Image.Width, made.Image.Height))
             return;
-        var region = _atlas.Add(made.Image);
+        var region = _atlas.Add(made.Image) with { Parts = made.Parts };
         rasters.Add(new Raster(made.Image.Width, made.Image.Height, region));
         RasterizedCount++;
     }

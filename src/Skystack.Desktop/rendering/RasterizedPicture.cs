@@ -2,5 +2,8 @@ using Skystack.Engine.Drawing;
 
 namespace Skystack.Desktop.Rendering;
 
-/// <summary>A picture's pixels at one size, made off the frame thread and waiting to go into the atlas.</summary>
-public sealed record RasterizedPicture(Picture Picture, RgbaImage Image);
+/// <summary>
+/// A picture's pixels at one size, made off the frame thread and waiting to go into the atlas, with
+/// the parts worth drawing when most of it is clear.
+/// </summary>
+public sealed record RasterizedPicture(Picture Picture, RgbaImage Image, DrawnParts? Parts = null);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Skystack.Desktop.Rendering;
@@ -68,13 +69,28 @@ public sealed class TextureAtlas : IDisposable
 
     private int AddPage()
     {
-        var blank = Raylib.GenImageColor(PageSize, PageSize, Color.Blank);
-        var texture = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
+        var texture = LoadClearPage();
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         _pages.Add(texture);
         _packers.Add(new AtlasPacker(PageSize));
         return _pages.Count - 1;
+    }
+
+    // Zeroed memory fresh from the system costs nothing to make, where filling an image with the
+    // clear colour took tens of milliseconds a page: a stall whenever a frame needed a new page.
+    private static unsafe Texture2D LoadClearPage()
+    {
+        const nuint bytes = PageSize * PageSize * 4;
+        var pixels = NativeMemory.AllocZeroed(bytes);
+        try
+        {
+            var id = Rlgl.LoadTexture(pixels, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
+            return new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+        finally
+        {
+            NativeMemory.Free(pixels);
+        }
     }
 
     // The image goes inside its border: the page's clear texels round it are the border.

@@ -68,6 +68,13 @@ public sealed class UiDrawer
         else if (button is { Interactable: false })
             color = color.Multiply(button.DisabledTint);
         var region = image.Picture is { } picture ? _pictures.Get(picture, onScreen.Width, onScreen.Height) : _atlas.White;
+        if (region.Parts is { } parts)
+        {
+            var size = new Vector2(onScreen.Width, onScreen.Height);
+            PartsDrawer.Draw(_atlas.Page(region.Page), region.Source, parts, new Vector2(onScreen.X, onScreen.Y) + size / 2f, size, 0f,
+                Colors.ToRaylib(color, alpha));
+            return;
+        }
         var dest = new Rectangle(onScreen.X, onScreen.Y, onScreen.Width, onScreen.Height);
         Raylib.DrawTexturePro(_atlas.Page(region.Page), region.Source, dest, Vector2.Zero, 0f, Colors.ToRaylib(color, alpha));
     }

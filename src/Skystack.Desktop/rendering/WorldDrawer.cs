@@ -91,13 +91,19 @@ public sealed class WorldDrawer
             return;
         var (absWidth, absHeight) = (MathF.Abs(width), MathF.Abs(height));
         var region = _pictures.Get(sprite.CurrentPicture!, absWidth * zoom, absHeight * zoom);
+        var position = transform.Position;
+        if (region.Parts is { } parts)
+        {
+            PartsDrawer.Draw(_atlas.Page(region.Page), region.Source, parts, new Vector2(position.X, -position.Y),
+                new Vector2(width, height), -transform.Rotation, Colors.ToRaylib(sprite.Tint));
+            return;
+        }
         var source = region.Source;
         // A negative scale mirrors the picture.
         if (width < 0f)
             source = source with { Width = -source.Width };
         if (height < 0f)
             source = source with { Height = -source.Height };
-        var position = transform.Position;
         var dest = new Rectangle(position.X, -position.Y, absWidth, absHeight);
         var origin = new Vector2(absWidth / 2f, absHeight / 2f);
         Raylib.DrawTexturePro(_atlas.Page(region.Page), source, dest, origin, -transform.Rotation, Colors.ToRaylib(sprite.Tint));

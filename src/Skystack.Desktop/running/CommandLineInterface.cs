@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Numerics;
@@ -14,13 +15,18 @@ public static class CommandLineInterface
     public const int UsageExitCode = 2;
 
     /// <summary>Parses <paramref name="args"/> and hands the options to <paramref name="run"/>; returns the exit code.</summary>
-    /// <param name="sceneNames">The build list's scenes, which --scene accepts in any letter case and --help lists.</param>
-    public static int Run(string[] args, IReadOnlyList<string> sceneNames, Func<RunOptions, int> run)
+    /// <param name="listScenes">
+    /// The build list's scenes, which --scene accepts in any letter case and --help lists. Asked for only
+    /// then: listing them loads the game's scene code, which a run otherwise loads on another thread
+    /// while its window opens.
+    /// </param>
+    public static int Run(string[] args, Func<IReadOnlyList<string>> listScenes, Func<RunOptions, int> run)
     {
+        var sceneNames = new Lazy<IReadOnlyList<string>>(listScenes);
         var dataDir = PathOption("--data-dir", "DIR", "Folder for prefs.json and skystack.log (default: the per-user data folder)");
         var scene = new Option<string>("--scene")
         {
-            Description = $"Start in this scene instead of the first; the scenes are {SceneList(sceneNames)}",
+            Description = "Start in this scene instead of the first",
             HelpName = "NAME",
         };
         var seed = new Option<int?>("--seed")
@@ -65,6 +71,8 @@ public static class CommandLineInterface
             var result = root.Parse(args);
             if (result.Errors.Count > 0)
                 return Fail(result.Errors[0].Message);
+            if (result.Action is HelpAction)
+                scene.Description += $"; the scenes are {SceneList(sceneNames.Value)}";
             var exitCode = result.Invoke();
             if (chosen is not { } parsed)
                 return exitCode;
@@ -138,12 +146,12 @@ public static class CommandLineInterface
         return null;
     }
 
-    private static string? SceneNamed(string? asked, IReadOnlyList<string> sceneNames)
+    private static string? SceneNamed(string? asked, Lazy<IReadOnlyList<string>> sceneNames)
     {
         if (asked is null)
             return null;
-        return sceneNames.FirstOrDefault(name => string.Equals(name, asked, StringComparison.OrdinalIgnoreCase))
-            ?? throw new UsageException($"unknown scene \"{Excerpt.Of(asked)}\" (the scenes are {SceneList(sceneNames)})");
+        return sceneNames.Value.FirstOrDefault(name => string.Equals(name, asked, StringComparison.OrdinalIgnoreCase))
+            ?? throw new UsageException($"unknown scene \"{Excerpt.Of(asked)}\" (the scenes are {SceneList(sceneNames.Value)})");
     }
 
     private static string SceneList(IReadOnlyList<string> sceneNames) =>

@@ -34,7 +34,8 @@ public static class WindowRunner
     public static int Run(RunOptions options, GameContent content)
     {
         // The window library crashes the process when it finds no display, so ask first.
-        if (OperatingSystem.IsLinux() && X11Display.Problem() is { } problem)
+        X11Display? display = null;
+        if (OperatingSystem.IsLinux() && (display = X11Display.Open(out var problem)) is null)
             return Fail($"a window needs a display, and {problem}; run it under xvfb-run, or use --headless to run with no window");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -47,7 +48,8 @@ public static class WindowRunner
             // it needs the window.
             var firstBox = Letterbox.Fit(DefaultWidth, DefaultHeight);
             var starting = Task.Run(() => StartGame(options, content, firstBox, log => (audio = AudioOutput.Open(log)).Backend));
-            var opened = OpenWindow();
+            var opened = OpenWindow(display);
+            display?.Dispose();
             try
             {
                 if (!opened)
@@ -77,6 +79,7 @@ public static class WindowRunner
         }
         finally
         {
+            display?.Dispose();
             session?.Dispose();
             audio?.Dispose();
         }
@@ -99,13 +102,13 @@ public static class WindowRunner
     }
 
     /// <summary>Opens the window hidden, fits it to the screen it is on, then shows it.</summary>
-    private static bool OpenWindow()
+    private static bool OpenWindow(X11Display? display)
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
             return false;
-        var place = WindowSize.Fit(WorkArea());
+        var place = WindowSize.Fit(WorkArea(display));
         Raylib.SetWindowSize(place.Width, place.Height);
         Raylib.SetWindowPosition(place.X, place.Y);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
@@ -113,14 +116,14 @@ public static class WindowRunner
     }
 
     /// <summary>The monitor the window is on, less the desktop's panels where the desktop says where they are.</summary>
-    private static Rectangle WorkArea()
+    private static Rectangle WorkArea(X11Display? display)
     {
         var monitor = Raylib.GetCurrentMonitor();
         var position = Raylib.GetMonitorPosition(monitor);
         var screen = new Rectangle((int)position.X, (int)position.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         if (screen.Width <= 0 || screen.Height <= 0)
             return new Rectangle(0, 0, DefaultWidth, DefaultHeight);
-        var desktop = OperatingSystem.IsLinux() ? X11Display.WorkArea() : null;
+        var desktop = display?.WorkArea();
         if (desktop is not { } area)
             return screen;
         var work = Rectangle.Intersect(screen, area);

@@ -4,57 +4,63 @@ using System.Runtime.InteropServices;
 namespace Skystack.Desktop.Running;
 
 /// <summary>
-/// The X display a window on Linux needs (the window library speaks only X11; on Wayland desktops
-/// XWayland provides one): whether it opens, and the work area the desktop leaves for windows.
+/// A connection to the X display that a window on Linux needs (the window library speaks only X11; on
+/// Wayland desktops XWayland provides one): whether one opens, and the work area the desktop leaves for
+/// windows. Kept open until the window is: a display with no other client (a virtual one under
+/// xvfb-run) resets itself when its last client leaves, and the window's own connection then waited
+/// some 40 ms for the reset.
 /// </summary>
-internal static partial class X11Display
+internal sealed partial class X11Display : IDisposable
 {
     private const string Library = "libX11.so.6";
     private const nuint AnyPropertyType = 0;
 
-    /// <summary>Null when a display opens; otherwise why none did.</summary>
-    public static string? Problem()
+    private IntPtr _display;
+
+    private X11Display(IntPtr display)
     {
+        _display = display;
+    }
+
+    /// <summary>The display the window will open on, or null with <paramref name="problem"/> saying why none opens.</summary>
+    public static X11Display? Open(out string? problem)
+    {
+        problem = null;
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name))
-            return "DISPLAY is not set";
+        {
+            problem = "DISPLAY is not set";
+            return null;
+        }
         try
         {
             // The library prints its own reason (an X server that refuses us); the one line below says it all.
             var display = IntPtr.Zero;
             NativeErrorCapture.Run(() => display = XOpenDisplay(IntPtr.Zero));
-            if (display == IntPtr.Zero)
-                return $"cannot open display {Excerpt.Of(name)}";
-            _ = XCloseDisplay(display);
-            return null;
+            if (display != IntPtr.Zero)
+                return new X11Display(display);
+            problem = $"cannot open display {Excerpt.Of(name)}";
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
-            return $"the X11 library {Library} is missing";
+            problem = $"the X11 library {Library} is missing";
         }
+        return null;
     }
 
     /// <summary>The desktop's work area (the screen less panels and docks), or null where the desktop does not say.</summary>
-    public static Rectangle? WorkArea()
+    public Rectangle? WorkArea()
     {
-        try
-        {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero)
-                return null;
-            try
-            {
-                return ReadWorkArea(display);
-            }
-            finally
-            {
-                _ = XCloseDisplay(display);
-            }
-        }
-        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return null;
-        }
+        ObjectDisposedException.ThrowIf(_display == IntPtr.Zero, this);
+        return ReadWorkArea(_display);
+    }
+
+    public void Dispose()
+    {
+        if (_display == IntPtr.Zero)
+            return;
+        _ = XCloseDisplay(_display);
+        _display = IntPtr.Zero;
     }
 
     // _NET_WORKAREA holds x, y, width, height per virtual desktop, as C longs; the first is the current layout.

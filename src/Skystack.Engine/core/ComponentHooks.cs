@@ -20,6 +20,10 @@ internal sealed class ComponentHooks
     private readonly SceneManager _scenes;
     private int _buildDepth;
 
+    // Pending starts whose objects were inactive at the last look, and the world's activity then.
+    private int _waitingForActivity;
+    private int _activityAtLastLook = -1;
+
     public ComponentHooks(Log log, SceneManager scenes)
     {
         _log = log;
@@ -51,12 +55,19 @@ internal sealed class ComponentHooks
             Create(component);
     }
 
-    /// <summary>Frame step 3: OnStart for every component created since, whose object is active.</summary>
-    public void RunPendingStarts()
+    /// <summary>
+    /// Frame step 3: OnStart for every component created since, whose object is active. Components of
+    /// hidden objects (closed panels, pooled effects) wait; they are looked at again only once a
+    /// component is added or an object is shown, hidden or moved to another parent.
+    /// </summary>
+    public void RunPendingStarts(int activityVersion)
     {
+        if (_pendingStarts.Count == _waitingForActivity && activityVersion == _activityAtLastLook)
+            return;
         // Components created by these starts wait for the next frame.
         var count = _pendingStarts.Count;
         var write = 0;
+        var waiting = 0;
         for (var i = 0; i < _pendingStarts.Count; i++)
         {
             var component = _pendingStarts[i];
@@ -65,6 +76,8 @@ internal sealed class ComponentHooks
             if (i >= count || !component.Object.ActiveInHierarchy)
             {
                 _pendingStarts[write++] = component;
+                if (i < count)
+                    waiting++;
                 continue;
             }
             component.IsStarted = true;
@@ -72,6 +85,9 @@ internal sealed class ComponentHooks
                 Safely(component, "OnStart", static c => c.InvokeStart());
         }
         _pendingStarts.RemoveRange(write, _pendingStarts.Count - write);
+        // A start that showed or hid something has changed the activity since: the next frame looks again.
+        _waitingForActivity = waiting;
+        _activityAtLastLook = activityVersion;
     }
 
     public void RunPhysicsStepHooks()
@@ -137,10 +153,14 @@ internal sealed class ComponentHooks
         }
     }
 
+    /// <summary>Components removed so far, with their objects or alone.</summary>
+    public long Removed { get; private set; }
+
     /// <summary>The component is gone: mark it and call its OnDestroy.</summary>
     public void NotifyRemoved(Component component)
     {
         component.IsRemoved = true;
+        Removed++;
         if (component.IsCreated && component.Overrides(HookSet.Destroy))
             Safely(component, "OnDestroy", static c => c.InvokeDestroy());
     }

@@ -78,6 +78,7 @@ public sealed class SceneObject
             return;
         var wasActive = ActiveInHierarchy;
         _activeSelf = active;
+        World.ActivityVersion++;
         if (wasActive && !active)
             World.NotifyDisabled(this);
     }

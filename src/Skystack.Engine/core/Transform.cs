@@ -59,6 +59,18 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Grows whenever this transform or one above it changes its local values.</summary>
+    internal int ChainVersion
+    {
+        get
+        {
+            var sum = 0;
+            for (var t = this; t is not null; t = t.Parent)
+                sum += t.Version;
+            return sum;
+        }
+    }
+
     /// <summary>World position.</summary>
     public Vector3 Position
     {
@@ -119,6 +131,7 @@ public sealed class Transform
         Parent = parent;
         parent?._children.Add(this);
         Object.World.HierarchyVersion++;
+        Object.World.ActivityVersion++;
 
         if (keepWorldPosition)
         {

@@ -107,6 +107,12 @@ public sealed class World
     /// <summary>Counts every change of a parent, so that what depends on the tree's shape knows when to look again.</summary>
     internal int HierarchyVersion { get; set; }
 
+    /// <summary>Components removed since the world started, so that lists of them know when to drop the dead.</summary>
+    internal long ComponentsRemoved => _hooks.Removed;
+
+    /// <summary>Counts every change that may make an object active or inactive: a shown or hidden object, a new parent.</summary>
+    internal int ActivityVersion { get; set; }
+
     /// <summary>Objects made since the world started (a frame that makes or destroys none allocates nothing).</summary>
     public long ObjectsCreated { get; private set; }
 
@@ -222,7 +228,7 @@ public sealed class World
         Ui.DeliverInput(_frameEvents, _frameCommands);
         Clock.Advance(unscaledSeconds);
 
-        _hooks.RunPendingStarts();
+        _hooks.RunPendingStarts(ActivityVersion);
 
         // Once a scene load is asked for, the scene being left moves no further: no physics steps,
         // no frames and no routine stages for objects the load will destroy.

@@ -20,6 +20,7 @@ internal sealed class UiLayout
     private readonly List<UiRect> _allRoots = new();
     private int _rootsVersion = -1;
     private bool _rectsChanged = true;
+    private long _removedAtSweep = -1;
 
     public UiLayout(World world)
     {
@@ -39,8 +40,13 @@ internal sealed class UiLayout
 
     public void Run()
     {
-        if (_rects.RemoveAll(static r => !r.IsAlive) > 0)
-            _rectsChanged = true;
+        // A rectangle dies only with its component: the list is swept once one has gone.
+        if (_removedAtSweep != _world.ComponentsRemoved)
+        {
+            _removedAtSweep = _world.ComponentsRemoved;
+            if (_rects.RemoveAll(static r => !r.IsAlive) > 0)
+                _rectsChanged = true;
+        }
         _drawOrder.Clear();
         var view = CanvasView.Of(_world.Graphics.MainCamera);
         var canvas = new Space(Vector2.Zero, UiSystem.CanvasSize, Vector2.Zero, Vector2.One, 1f);
@@ -110,7 +116,7 @@ internal sealed class UiLayout
         rect.ParentCanvasScale = parent.ToCanvasScale;
         if (rect.EffectiveAlpha > 0f)
             _drawOrder.Add(rect);
-        PlaceInWorld(rect, view);
+        PlaceInWorld(rect, view, _world.HierarchyVersion);
 
         PlaceChildren(rect.Object, new Space(min, size, toCanvasOffset, toCanvasScale, rect.EffectiveAlpha), view);
     }
@@ -132,14 +138,19 @@ internal sealed class UiLayout
         }
     }
 
-    private static void PlaceInWorld(UiRect rect, in CanvasView view)
+    private static void PlaceInWorld(UiRect rect, in CanvasView view, int hierarchy)
     {
         var box = rect.CanvasRect;
         var centre = view.ToWorld(new Vector2(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f));
         var transform = rect.Transform;
+        // The same point, with no transform above it changed since: the object is still there, and its
+        // world position (a walk up the parents) need not be worked out again.
+        if (rect.PlacedInWorld == (centre, transform.ChainVersion, hierarchy))
+            return;
         // Writing only on change keeps the transform's version still, so physics does not resync idle UI.
         if (Vector3.DistanceSquared(transform.Position, centre) > SamePlaceSquared)
             transform.Position = centre;
+        rect.PlacedInWorld = (centre, transform.ChainVersion, hierarchy);
     }
 
     /// <summary>A layout space (y up) and how it maps onto the canvas: canvas = offset + scale * point.</summary>

@@ -53,6 +53,9 @@ public sealed class UiRect : Component
     /// <summary>An overlay animation's offset on top of <see cref="AnchoredPosition"/> (y up).</summary>
     internal Vector2 MotionOffset { get; set; }
 
+    /// <summary>The world point layout last put the object at, and the transforms and tree it was worked out for.</summary>
+    internal (Vector3 Centre, int Chain, int Hierarchy) PlacedInWorld { get; set; } = (Vector3.Zero, -1, -1);
+
     /// <summary>Canvas units per layout unit of the parent's space, from the last layout (parents' scales).</summary>
     internal Vector2 ParentCanvasScale { get; set; } = Vector2.One;
 

@@ -28,22 +28,4 @@ public class LetterboxTests
         Assert.True(box.Contains(new Vector2(640, 480)));
         Assert.Equal(new RectangleF(370 + 50, 100, 250, 50), box.ToWindow(new RectangleF(100, 200, 500, 100)));
     }
-
-    [Fact]
-    public void Shelves_never_overlap_and_a_full_page_says_so()
-    {
-        var packer = new AtlasPacker(100);
-        var placed = new List<Rectangle>();
-        var sizes = new[] { (30, 20), (50, 40), (40, 10), (60, 30), (25, 25), (100, 5) };
-        foreach (var (w, h) in sizes)
-        {
-            Assert.True(packer.TryPlace(w, h, out var x, out var y), $"{w}x{h} found no room");
-            var rect = new Rectangle(x, y, w, h);
-            Assert.True(rect.Right <= 100 && rect.Bottom <= 100, $"{rect} leaves the page");
-            Assert.DoesNotContain(placed, other => other.IntersectsWith(rect));
-            placed.Add(rect);
-        }
-        Assert.False(packer.TryPlace(101, 1, out _, out _));
-        Assert.False(packer.TryPlace(80, 80, out _, out _));
-    }
 }

@@ -127,4 +127,42 @@ public class FrameOrderTests
         Assert.Equal(["late:create", "late:start", "late:frame", "late:frame"], lateEntries);
         Assert.NotNull(world.Find("late"));
     }
+
+    public enum Showing { Itself, ByItsParent, ByAMoveToAShownParent }
+
+    [Theory]
+    [InlineData(Showing.Itself)]
+    [InlineData(Showing.ByItsParent)]
+    [InlineData(Showing.ByAMoveToAShownParent)]
+    public void A_hidden_component_starts_in_the_frame_after_it_is_shown_and_not_before(Showing how)
+    {
+        var world = _host.World;
+        var parent = world.CreateObject("parent");
+        var shownParent = world.CreateObject("shown parent");
+        var hidden = AddRecorder("hidden");
+        hidden.Object.Transform.SetParent(parent.Transform);
+        var hide = how == Showing.Itself ? hidden.Object : parent;
+        hide.SetActive(false);
+        _host.RunFrames(5);
+        // Another component made meanwhile starts, and the hidden one still waits.
+        AddRecorder("other");
+        _host.RunFrames(5);
+        Assert.DoesNotContain("hidden:start", _journal);
+        Assert.Contains("other:start", _journal);
+
+        switch (how)
+        {
+            case Showing.Itself:
+            case Showing.ByItsParent:
+                hide.SetActive(true);
+                break;
+            case Showing.ByAMoveToAShownParent:
+                hidden.Object.Transform.SetParent(shownParent.Transform);
+                break;
+        }
+        _host.RunFrames(2);
+
+        Assert.Equal(["hidden:create", "hidden:disable", "hidden:start", "hidden:frame", "hidden:frame"],
+            _journal.Where(e => e.StartsWith("hidden:", StringComparison.Ordinal) && e != "hidden:step"));
+    }
 }

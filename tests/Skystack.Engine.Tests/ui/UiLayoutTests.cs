@@ -139,6 +139,28 @@ public class UiLayoutTests
     }
 
     [Fact]
+    public void LayoutPutsBackARectangleThatItsParentOrAScriptMovedAndDropsADestroyedOne()
+    {
+        var holder = World.CreateObject("Holder");
+        var badge = UiFixture.Box(holder, "Badge", new RectangleF(0f, 0f, 108f, 192f));
+        var other = UiFixture.Box(World, "Other", new RectangleF(0f, 0f, 10f, 10f));
+        _host.RunFrame();
+        var placed = badge.Transform.Position;
+
+        holder.Transform.LocalPosition = new Vector3(2f, 3f, 0f);
+        _host.RunFrames(2);
+        AssertNear(placed, badge.Transform.Position);
+
+        badge.Transform.Position = new Vector3(-7f, 1f, 0f);
+        _host.RunFrame();
+        AssertNear(placed, badge.Transform.Position);
+
+        World.Destroy(other);
+        _host.RunFrames(2);
+        Assert.Equal("Badge", string.Join(' ', World.Ui.DrawOrder.Select(r => r.Object.Name)));
+    }
+
+    [Fact]
     public void WithoutACameraTheCanvasFillsAViewSixteenUnitsTallAroundTheOrigin()
     {
         var corner = UiFixture.Box(World, "Corner", new RectangleF(1080f - 10f, 0f, 10f, 10f));
