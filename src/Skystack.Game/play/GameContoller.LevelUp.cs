@@ -22,7 +22,7 @@ public sealed partial class GameContoller
         EndCelebrations();
         if (!ReducedMotion)
             Destroy(Spawn(initLevelEffect, posLevelEffect.Position), 3f);
-        Score += LevelBonus;
+        Score = GameMaster.Plus(Score, LevelBonus);
         ShowScore();
         GameMaster.Instance.PlusMoney(LevelBonus);
         KeepBest();

@@ -217,7 +217,7 @@ public sealed partial class GameContoller : Component
     /// <summary>One point for a landed storey; a beaten high score is saved at once.</summary>
     public void PlusScore()
     {
-        Score += 1;
+        Score = GameMaster.Plus(Score, 1);
         ShowScore();
         KeepBest();
     }

@@ -1,4 +1,5 @@
 using Skystack.Game.Services.Platform;
+using Skystack.Game.State;
 
 namespace Skystack.Game.Services;
 
@@ -133,6 +134,6 @@ public sealed class FirebaseAnalysticManager : Component
         var count = Prefs.GetInt(key);
         if (count >= 0 && count < events.Length)
             sendTrackEvent(events[count]);
-        Prefs.SetInt(key, count + 1);
+        Prefs.SetInt(key, GameMaster.Plus(count, 1));
     }
 }

@@ -43,12 +43,12 @@ public sealed class GameMaster : Component
 
     public int GetHighScore() => Prefs.GetInt(HIGH_SCORE);
 
-    public void PlusMoney(int score) => Prefs.SetInt(MONEY, Saturated((long)Prefs.GetInt(MONEY) + score));
+    public void PlusMoney(int score) => Prefs.SetInt(MONEY, Plus(Prefs.GetInt(MONEY), score));
 
     #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
     public void subtractMoney(int score)
     {
-        Prefs.SetInt(MONEY, Saturated((long)Prefs.GetInt(MONEY) - score));
+        Prefs.SetInt(MONEY, Plus(Prefs.GetInt(MONEY), -(long)score));
         Prefs.RequestFlush();
     }
     #pragma warning restore IDE1006
@@ -75,8 +75,11 @@ public sealed class GameMaster : Component
 
     public int GetSound() => Prefs.GetInt(SOUNDEFFECT);
 
-    // A balance or a score at the end of the 32-bit range stays there: a coin more must never wrap it.
-    private static int Saturated(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+    /// <summary>
+    /// A balance or a score plus an amount; at the end of the 32-bit range it stays there, since a
+    /// coin or a point more must never wrap it.
+    /// </summary>
+    public static int Plus(int value, long amount) => (int)Math.Clamp(value + amount, int.MinValue, int.MaxValue);
 
     // Only the marker's presence counts: a store with the marker but no "Money" reads 0 coins. A store
     // without it that holds values all the same (edited by hand, or from a build that lost the marker)

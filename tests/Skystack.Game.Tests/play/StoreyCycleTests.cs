@@ -205,4 +205,13 @@ public class StoreyCycleTests
         Assert.Equal(4, _play.World.Prefs.GetInt("HighScore"));
         Assert.Equal("4", _play.Text("txtHighScore"));
     }
+
+    [Fact]
+    public void A_score_at_the_end_of_the_range_stays_there_and_is_kept_as_the_best()
+    {
+        _play.Controller.Score = int.MaxValue;
+        _play.Controller.PlusScore();
+        Assert.Equal(int.MaxValue, _play.Controller.Score);
+        Assert.Equal(int.MaxValue, _play.World.Prefs.GetInt("HighScore"));
+    }
 }

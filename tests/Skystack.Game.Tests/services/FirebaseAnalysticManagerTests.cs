@@ -21,6 +21,7 @@ public sealed class FirebaseAnalysticManagerTests
     [InlineData(2, "thirdOpen", 3)]
     [InlineData(3, null, 4)]
     [InlineData(40, null, 41)]
+    [InlineData(int.MaxValue, null, int.MaxValue)]
     public void Each_start_counts_an_open_and_only_the_first_three_send_one(int? storedBefore, string? expectedEvent, int storedAfter)
     {
         using var run = new ServicesRun(prefs: Stored("openCount", storedBefore));
