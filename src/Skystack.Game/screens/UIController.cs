@@ -167,7 +167,8 @@ public sealed class UIController : Component
 
     public void ContinueButtonUp()
     {
-        Clock.TimeScale = 1f;
+        // Paused over the video offer, play goes back to the offer, which keeps game time stopped.
+        Clock.TimeScale = UiElements.IsShowing(VideoRewardUI) ? 0f : 1f;
         UiElements.Hide(PauseUI, Category);
         SetFlag(false);
     }

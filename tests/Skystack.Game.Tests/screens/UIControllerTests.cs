@@ -243,7 +243,7 @@ public sealed class UIControllerTests
     }
 
     [Fact]
-    public void The_back_key_over_the_video_offer_opens_the_pause_panel_over_it_and_the_offer_keeps_taps_and_the_focus()
+    public void The_back_key_over_the_video_offer_opens_the_pause_panel_over_it_and_the_offer_keeps_game_time_stopped_taps_and_the_focus()
     {
         var play = new PlayFixture(backend: VideoBackend.Template);
         play.Host.RunFrames(3);
@@ -261,6 +261,7 @@ public sealed class UIControllerTests
 
         play.Host.PressBack();
         play.Host.RunFrames(20);
+        Assert.Equal(0f, play.World.Clock.TimeScale);
         // Between the offer's two buttons.
         play.Host.Tap(new Vector2(540f, 1200f));
         play.Host.RunFrames(3);
