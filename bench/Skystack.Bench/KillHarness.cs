@@ -17,7 +17,10 @@ internal static class KillHarness
     private const string SaverMode = "kill-child-saver";
     private const string GameMode = "kill-child-game";
     private const string SaverKey = "Saves";
-    private const string GameKey = "Money";
+    // The game's own values may fall (the autoplayer buys skills), so the game writer also counts its
+    // frames in a key of the harness's. A change every frame keeps the store due a write at each
+    // interval, as in a game that pays coins all the time.
+    private const string GameKey = "Kill Harness Frames";
     private const string ReadyLine = "ready";
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
 
@@ -61,10 +64,12 @@ internal static class KillHarness
     private static void Play(Prefs prefs)
     {
         var game = new PlayGame(seed: Environment.ProcessId, prefs);
+        var frames = prefs.GetInt(GameKey);
         var writes = prefs.Writes;
         Report(ReadyLine);
         while (true)
         {
+            prefs.SetInt(GameKey, ++frames);
             game.Frame();
             if (prefs.Writes == writes)
                 continue;
