@@ -140,12 +140,9 @@ internal static class KillHarness
 
     private static ProcessStartInfo ChildStart(string mode, string folder)
     {
-        var self = Environment.ProcessPath!;
-        var info = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
-            info.ArgumentList.Add(typeof(KillHarness).Assembly.Location);
-        info.ArgumentList.Add(mode);
-        info.ArgumentList.Add(folder);
+        var info = SelfProcess.StartInfo(mode, folder);
+        info.RedirectStandardOutput = true;
+        info.RedirectStandardError = true;
         return info;
     }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Skystack.Bench;
 
 /// <summary>
@@ -7,8 +9,35 @@ namespace Skystack.Bench;
 /// window lines: xvfb-run -a dotnet run -c Release --project bench/Skystack.Bench [scene...]
 /// "kills [N]" runs only when named: the store's kill harness (see <see cref="KillHarness"/>).
 /// </summary>
+/// <remarks>
+/// Each line runs in a fresh process of its own, as the game does: the runtime compiles hot code
+/// again, optimised, with what it saw that code do so far, so a line measured after another takes
+/// over code shaped for the other's work. Play measured after the engine line, whose boxes bounce
+/// in a bare box, cost twice what it costs alone, most of it in the physics' contact solver.
+/// "--one-process scene..." runs the named lines one after another in this process, in the order
+/// given, to see what one line leaves to the next.
+/// </remarks>
 public static class Program
 {
+    private const string OneProcess = "--one-process";
+
+    private static readonly (string Name, Func<string> Run)[] Scenes =
+    [
+        ("startup", StartupBench.Run),
+        ("engine", EngineBench.Run),
+        ("play", PlayBench.Run),
+        ("play-services", PlayServicesBench.Run),
+        ("paused", PausedBench.Run),
+        ("skills", SkillsBench.Run),
+        ("menu", MenuBench.Run),
+        ("landings", LandingsBench.Run),
+        ("rasterize", RasterizeBench.Run),
+        ("startup-window", WindowStartupBench.Run),
+        ("window-frames", WindowFramesBench.Run),
+        ("saves", SavesBench.Run),
+        ("scores", ScoresBench.Run),
+    ];
+
     public static int Main(string[] args)
     {
         if (args.Length > 0 && KillHarness.IsChildMode(args[0]))
@@ -18,28 +47,42 @@ public static class Program
             Console.WriteLine($"kills: {KillHarness.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1000)}");
             return 0;
         }
-        var scenes = new (string Name, Func<string> Run)[]
+        if (args.Length > 0 && args[0] == OneProcess)
+            return RunHere(args[1..]);
+        return RunApart(args);
+    }
+
+    /// <summary>The named lines (all when none are named), each in a process of its own.</summary>
+    private static int RunApart(string[] names)
+    {
+        var failed = 0;
+        foreach (var (name, _) in Scenes)
         {
-            // Start-up first, while nothing (sounds, JIT) has been warmed by the others.
-            ("startup", StartupBench.Run),
-            ("engine", EngineBench.Run),
-            ("play", PlayBench.Run),
-            ("play-services", PlayServicesBench.Run),
-            ("paused", PausedBench.Run),
-            ("skills", SkillsBench.Run),
-            ("menu", MenuBench.Run),
-            ("landings", LandingsBench.Run),
-            ("rasterize", RasterizeBench.Run),
-            ("startup-window", WindowStartupBench.Run),
-            ("window-frames", WindowFramesBench.Run),
-            ("saves", SavesBench.Run),
-            ("scores", ScoresBench.Run),
-        };
-        foreach (var (name, run) in scenes)
-        {
-            if (args.Length > 0 && !args.Contains(name))
+            if (names.Length > 0 && !names.Contains(name))
                 continue;
-            Console.WriteLine($"{name}: {run()}");
+            using var child = Process.Start(SelfProcess.StartInfo(OneProcess, name))
+                ?? throw new InvalidOperationException($"the bench did not start again for {name}");
+            child.WaitForExit();
+            if (child.ExitCode == 0)
+                continue;
+            Console.WriteLine($"{name}: failed, its process exited with {child.ExitCode}");
+            failed++;
+        }
+        return failed == 0 ? 0 : 1;
+    }
+
+    /// <summary>The named lines in this process, in the order given.</summary>
+    private static int RunHere(string[] names)
+    {
+        foreach (var name in names)
+        {
+            var index = Array.FindIndex(Scenes, scene => scene.Name == name);
+            if (index < 0)
+            {
+                Console.Error.WriteLine($"no bench line is called {name}");
+                return 2;
+            }
+            Console.WriteLine($"{name}: {Scenes[index].Run()}");
         }
         return 0;
     }
