@@ -130,12 +130,15 @@ public sealed class PrefsTests : IDisposable
         using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
         socket.Bind(new UnixDomainSocketEndPoint(StorePath));
 
-        var prefs = Open();
+        var file = new PrefsFile(StorePath, _log);
+        var prefs = new Prefs(file);
         var loaded = prefs.GetInt("Money");
         prefs.SetInt("Money", 60);
         prefs.Flush();
         prefs.SetInt("Money", 70);
         prefs.Flush();
+        // The file itself refuses too, whoever asks it to save.
+        Assert.False(file.Save(prefs.Snapshot()));
 
         // The game plays on with what it could read: the backup.
         Assert.Equal(40, loaded);
@@ -159,6 +162,28 @@ public sealed class PrefsTests : IDisposable
 
         var aside = Directory.GetFiles(_folder, "prefs.json.broken-*").Select(File.ReadAllText).Order();
         Assert.Equal(contents.Order(), aside);
+    }
+
+    [Fact]
+    public void A_broken_store_that_cannot_be_moved_aside_never_becomes_the_backup()
+    {
+        SaveMoney(5, 6);
+        File.WriteAllText(StorePath, "{\"Money\": 10");
+        // Every name a broken copy could take, this second and the next, is taken already.
+        var now = DateTime.UtcNow;
+        foreach (var second in new[] { now, now.AddSeconds(1) })
+        {
+            var stamp = $"{StorePath}.broken-{second:yyyyMMddHHmmss}";
+            File.WriteAllText(stamp, "");
+            for (var copy = 2; copy <= 1000; copy++)
+                File.WriteAllText($"{stamp}-{copy}", "");
+        }
+
+        Assert.Equal(5, Open().GetInt("Money"));
+
+        Assert.Contains(Errors, e => e.Text.Contains("could not be moved aside", StringComparison.Ordinal));
+        Assert.Equal(5, MoneyIn(StorePath));
+        Assert.Equal(5, MoneyIn(BackupPath));
     }
 
     [Fact]

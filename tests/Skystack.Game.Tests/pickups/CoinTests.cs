@@ -117,8 +117,16 @@ public class CoinTests
         Assert.Equal(start + 5, _play.World.Prefs.GetInt("Money"));
         Assert.Equal((start + 5).ToString(CultureInfo.InvariantCulture), _play.Text("txtMoney"));
 
+        // A payout begun once the game has been settled pays at once: nothing would fly it in.
+        var late = _play.Controller.InitCoinT(0);
+        while (late.MoveNext())
+        {
+        }
+        Assert.Equal(start + 6, _play.World.Prefs.GetInt("Money"));
+        Assert.DoesNotContain(_play.World.Objects, o => o.Tag == "Coin");
+
         _play.Host.PressButton("ReplayButton");
         _play.Host.RunSeconds(3f);
-        Assert.Equal(start + 5, _play.World.Prefs.GetInt("Money"));
+        Assert.Equal(start + 6, _play.World.Prefs.GetInt("Money"));
     }
 }

@@ -9,15 +9,16 @@ public class FailureLimitTests
     [InlineData(-24.9f, false)]
     [InlineData(-25f, true)]
     [InlineData(-40f, true)]
-    public void Falling_at_twenty_five_units_a_second_ends_the_game(float fallSpeed, bool endsGame)
+    public void Falling_at_twenty_five_units_a_second_ends_the_game_once(float fallSpeed, bool endsGame)
     {
         var play = new PlayFixture();
         var body = play.Newest.Object.GetComponent<Body>()!;
         body.Velocity = new System.Numerics.Vector2(0f, fallSpeed);
 
-        play.Host.RunFrames(2);
+        // The storey goes on falling past the limit at every step after the first.
+        play.Host.RunFrames(30);
 
-        Assert.Equal(endsGame, play.Host.SoundsPlayed.Contains("gameover"));
+        Assert.Equal(endsGame ? 1 : 0, play.CountSounds("gameover"));
     }
 
     [Theory]
@@ -27,7 +28,9 @@ public class FailureLimitTests
     [InlineData(false, 71f, true)]
     [InlineData(true, -69f, false)]
     [InlineData(false, 69f, false)]
-    public void Tipping_past_seventy_degrees_ends_the_game_but_only_a_landed_storey_may_not_lean_right(bool landed, float angle, bool endsGame)
+    [InlineData(true, -69.9f, false)]
+    [InlineData(false, 69.9f, false)]
+    public void Tipping_past_seventy_degrees_ends_the_game_once_but_only_a_landed_storey_may_not_lean_right(bool landed, float angle, bool endsGame)
     {
         var play = new PlayFixture();
         var storey = play.Newest.Object;
@@ -37,9 +40,10 @@ public class FailureLimitTests
         body.FreezeRotation = true;
         body.Angle = angle;
 
-        play.Host.RunFrames(3);
+        // Held at its angle, the storey stays tipped at every step.
+        play.Host.RunFrames(30);
 
-        Assert.Equal(endsGame, play.Host.SoundsPlayed.Contains("gameover"));
+        Assert.Equal(endsGame ? 1 : 0, play.CountSounds("gameover"));
     }
 
     [Fact]

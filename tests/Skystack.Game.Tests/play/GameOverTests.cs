@@ -123,6 +123,46 @@ public class GameOverTests
         Assert.Contains("GameOverUI", _play.Host.UiShowing);
     }
 
+    public enum LostWhile
+    {
+        NextStoreyDue,
+        StoreyHangs,
+        StoreyFalls,
+    }
+
+    [Theory]
+    [InlineData(LostWhile.NextStoreyDue)]
+    [InlineData(LostWhile.StoreyHangs)]
+    [InlineData(LostWhile.StoreyFalls)]
+    public void A_game_lost_by_a_storey_lower_down_spawns_releases_and_lands_nothing_more(LostWhile moment)
+    {
+        Assert.True(_play.LandAt(0f));
+        var lowest = _play.Tower[0].Object.GetComponent<Floor>()!;
+        if (moment == LostWhile.NextStoreyDue)
+        {
+            // Landed: the next storey would come half a second later.
+            _play.DropAt(0f);
+            Assert.True(_play.Host.RunUntil(() => _play.Controller.Score == 2, 240));
+        }
+        if (moment == LostWhile.StoreyFalls)
+        {
+            _play.DropAt(0f);
+            _play.Host.RunFrames(2);
+            Assert.Null(_play.Newest.Parent);
+        }
+        var (storeys, score, drops) = (_play.Tower.Count, _play.Controller.Score, _play.CountSounds("drop"));
+
+        // The lowest storey tips over, say, while the newest is due, hangs or falls.
+        Assert.True(_play.Controller.LoseGame(lowest, FallKind.TippedOver));
+        _play.Host.TapPlayField();
+        _play.Host.RunSeconds(1f);
+
+        Assert.Equal(storeys, _play.Tower.Count);
+        Assert.Equal(score, _play.Controller.Score);
+        Assert.Equal(drops, _play.CountSounds("drop"));
+        Assert.Equal(moment == LostWhile.StoreyHangs, _play.Newest.Parent is not null);
+    }
+
     [Fact]
     public void Replay_starts_the_scene_over_with_the_music_and_game_time_running()
     {

@@ -1,6 +1,7 @@
 using Skystack.Engine.Core;
 using Skystack.Engine.Physics;
 using Skystack.Game.Play;
+using Skystack.Game.Scenes;
 
 namespace Skystack.Game.Tests.Play;
 
@@ -59,7 +60,7 @@ public class LevelUpTests
         _play.Host.RunSeconds(2.4f);
         var before = _play.Camera.Transform.Position.Y;
         _play.Host.RunSeconds(4.2f);
-        Assert.Equal(before + GameContoller.LevelLift, _play.Camera.Transform.Position.Y, 2);
+        Assert.Equal(before + PlaySettings.LevelStoreySize.Y, _play.Camera.Transform.Position.Y, 2);
     }
 
     [Theory]
