@@ -46,9 +46,11 @@ public static class WindowRunner
             // The game starts on another thread while this one opens the window: the scene loads, its
             // sounds start synthesising and every picture the scene can show is rasterised, and none of
             // it needs the window.
+            StartupTimeline.Mark("display checked");
             var firstBox = Letterbox.Fit(DefaultWidth, DefaultHeight);
             var starting = Task.Run(() => StartGame(options, content, firstBox, log => (audio = AudioOutput.Open(log)).Backend));
             var opened = OpenWindow(display);
+            StartupTimeline.Mark("window open");
             display?.Dispose();
             try
             {
@@ -61,14 +63,19 @@ public static class WindowRunner
                 Raylib.SetWindowMinSize(WindowSize.Smallest.Width, WindowSize.Smallest.Height);
                 // Making the atlas's pages takes a while: here it overlaps the game's start on the other thread.
                 using var renderer = new FrameRenderer(TextFace.Default, FirstAtlasPages);
+                StartupTimeline.Mark("renderer made");
                 var (started, firstPictures) = starting.GetAwaiter().GetResult();
                 session = started;
+                StartupTimeline.Mark("game started (joined)");
                 FullScreenWindow.Follow(session);
                 renderer.Pictures.Add(firstPictures);
+                StartupTimeline.Mark("first pictures added");
                 if (options.MeasureDraw)
                     return DrawMeasurement.Run(session, renderer);
                 var screenshotProblem = RunFrames(session, renderer, options);
+                StartupTimeline.Mark("frames run");
                 session.Finish();
+                StartupTimeline.Mark("session finished");
                 return screenshotProblem is null ? 0 : Fail(screenshotProblem);
             }
             finally
@@ -79,20 +86,28 @@ public static class WindowRunner
         }
         finally
         {
+            StartupTimeline.Mark("window closed");
             display?.Dispose();
             session?.Dispose();
+            StartupTimeline.Mark("session disposed");
             audio?.Dispose();
+            StartupTimeline.Mark("audio closed");
         }
     }
 
-    private static (GameSession Session, RasterizedPicture[] Pictures) StartGame(
+    private static (GameSession Session, FirstScenePictures Pictures) StartGame(
         RunOptions options, GameContent content, Letterbox firstBox, Func<Log, IAudioBackend> createAudio)
     {
         var session = GameSession.Start(options, content, createAudio);
+        StartupTimeline.Mark("session started");
         try
         {
             var pictures = ScenePictures.Collect(session.World, firstBox);
-            return (session, PictureCache.RasterizeAll(new PictureRasterizer(TextFace.Default), pictures));
+            var showing = ScenePictures.CollectShowing(session.World, firstBox);
+            StartupTimeline.Mark("pictures collected");
+            var first = FirstScenePictures.Make(TextFace.Default, pictures, showing);
+            StartupTimeline.Mark("pictures rasterized");
+            return (session, first);
         }
         catch
         {
@@ -147,18 +162,22 @@ public static class WindowRunner
             input.Poll(world.Input, box);
             var seconds = options.UsesFixedFrameTime ? (float)RunOptions.FixedFrameTime : Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
             session.BeginFrame(seconds);
+            StartupTimeline.Mark("frame begun");
 
             Raylib.BeginDrawing();
             renderer.Draw(world, box);
             focusRing.Draw(world, box);
+            StartupTimeline.Mark("frame drawn");
             if (options.Screenshot is { } path && session.EndsAfterThisFrame)
             {
                 screenshotProblem = Screenshot.Save(path);
                 screenshotTried = true;
             }
             Raylib.EndDrawing();
+            StartupTimeline.Mark("frame shown");
 
             running = session.EndFrame();
+            StartupTimeline.Mark("frame ended");
             session.NoteFocus(Raylib.IsWindowFocused());
             if (world.Clock.TargetFrameRate != targetRate)
             {

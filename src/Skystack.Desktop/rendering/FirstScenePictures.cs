@@ -1,0 +1,70 @@
+using System.Collections.Concurrent;
+
+namespace Skystack.Desktop.Rendering;
+
+/// <summary>
+/// The first scene's pictures, made while the window opens. Those its first frame shows are made
+/// first, largest first, on every core but the window's; the first frame waits for them only. The
+/// rest (other carousel pages, panels, ads) follow on half the cores and reach the picture cache as
+/// they are made, long before a player can open anything that shows them.
+/// </summary>
+public sealed class FirstScenePictures
+{
+    private FirstScenePictures(RasterizedPicture[] showing, PictureRequest[] later)
+    {
+        Showing = showing;
+        Later = later;
+    }
+
+    /// <summary>The rasters of the pictures showing at the scene's start.</summary>
+    public RasterizedPicture[] Showing { get; }
+
+    /// <summary>The pictures still being made, each of which arrives in <see cref="Made"/>.</summary>
+    public PictureRequest[] Later { get; }
+
+    /// <summary>Rasters of <see cref="Later"/> as they are made, in any order.</summary>
+    public ConcurrentQueue<RasterizedPicture> Made { get; } = new();
+
+    /// <summary>
+    /// Makes the requests of the pictures in <paramref name="showing"/> before it returns, then starts
+    /// the rest of <paramref name="all"/>. Each picture is made once, at its size in <paramref name="all"/>.
+    /// </summary>
+    public static FirstScenePictures Make(TextFace face, IReadOnlyList<PictureRequest> all, IReadOnlyList<PictureRequest> showing)
+    {
+        var shown = showing.Select(request => request.Picture).ToHashSet();
+        var now = all.Where(request => shown.Contains(request.Picture)).ToArray();
+        var later = all.Where(request => !shown.Contains(request.Picture)).ToArray();
+        var made = new RasterizedPicture[now.Length];
+        RunLargestFirst(face, now, Math.Max(1, Environment.ProcessorCount - 1), (taken, raster) => made[taken] = raster);
+        var pictures = new FirstScenePictures(made, later);
+        _ = Task.Run(() => RunLargestFirst(face, later, Math.Max(1, Environment.ProcessorCount / 2), (_, raster) => pictures.Made.Enqueue(raster)));
+        return pictures;
+    }
+
+    // Positions of the requests, largest first: the largest take longest, so starting them first
+    // keeps one thread from being left with a large picture after the others have finished.
+    private static int[] LargestFirst(IReadOnlyList<PictureRequest> requests) =>
+        Enumerable.Range(0, requests.Count).OrderByDescending(i => requests[i].Width * requests[i].Height).ToArray();
+
+    /// <summary>
+    /// Rasterises the requests on up to <paramref name="threads"/> threads, this one among them, each
+    /// taking the next largest; <paramref name="done"/> gets each raster with its place in that order.
+    /// </summary>
+    private static void RunLargestFirst(TextFace face, IReadOnlyList<PictureRequest> requests, int threads, Action<int, RasterizedPicture> done)
+    {
+        var order = LargestFirst(requests);
+        var next = -1;
+        void Work()
+        {
+            var rasterizer = new PictureRasterizer(face);
+            int taken;
+            while ((taken = Interlocked.Increment(ref next)) < order.Length)
+                done(taken, PictureCache.Rasterize(rasterizer, requests[order[taken]]));
+        }
+        var helpers = new Task[Math.Max(0, Math.Min(threads, order.Length) - 1)];
+        for (var i = 0; i < helpers.Length; i++)
+            helpers[i] = Task.Run(Work);
+        Work();
+        Task.WaitAll(helpers);
+    }
+}
