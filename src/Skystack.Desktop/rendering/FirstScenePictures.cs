@@ -5,13 +5,18 @@ namespace Skystack.Desktop.Rendering;
 /// <summary>
 /// The first scene's pictures, made while the window opens. Those its first frame shows are made
 /// first, largest first, on every core but the window's; the first frame waits for them only. The
-/// rest (other carousel pages, panels, ads) follow on half the cores and reach the picture cache as
-/// they are made, long before a player can open anything that shows them.
+/// rest (other carousel pages, panels, ads) are made once that frame is on the screen, on half the
+/// cores, and reach the picture cache as they are made, long before a player can open anything that
+/// shows them. Made any earlier, they only took cores from the window opening and the first frame.
 /// </summary>
 public sealed class FirstScenePictures
 {
-    private FirstScenePictures(RasterizedPicture[] showing, PictureRequest[] later)
+    private readonly TextFace _face;
+    private int _laterStarted;
+
+    private FirstScenePictures(TextFace face, RasterizedPicture[] showing, PictureRequest[] later)
     {
+        _face = face;
         Showing = showing;
         Later = later;
     }
@@ -19,15 +24,16 @@ public sealed class FirstScenePictures
     /// <summary>The rasters of the pictures showing at the scene's start.</summary>
     public RasterizedPicture[] Showing { get; }
 
-    /// <summary>The pictures still being made, each of which arrives in <see cref="Made"/>.</summary>
+    /// <summary>The pictures still to be made, each of which arrives in <see cref="Made"/> once <see cref="StartLater"/> was called.</summary>
     public PictureRequest[] Later { get; }
 
     /// <summary>Rasters of <see cref="Later"/> as they are made, in any order.</summary>
     public ConcurrentQueue<RasterizedPicture> Made { get; } = new();
 
     /// <summary>
-    /// Makes the requests of the pictures in <paramref name="showing"/> before it returns, then starts
-    /// the rest of <paramref name="all"/>. Each picture is made once, at its size in <paramref name="all"/>.
+    /// Makes the requests of the pictures in <paramref name="showing"/> before it returns and leaves the
+    /// rest of <paramref name="all"/> for <see cref="StartLater"/>. Each picture is made once, at its
+    /// size in <paramref name="all"/>.
     /// </summary>
     public static FirstScenePictures Make(TextFace face, IReadOnlyList<PictureRequest> all, IReadOnlyList<PictureRequest> showing)
     {
@@ -36,9 +42,15 @@ public sealed class FirstScenePictures
         var later = all.Where(request => !shown.Contains(request.Picture)).ToArray();
         var made = new RasterizedPicture[now.Length];
         RunLargestFirst(face, now, Math.Max(1, Environment.ProcessorCount - 1), (taken, raster) => made[taken] = raster);
-        var pictures = new FirstScenePictures(made, later);
-        _ = Task.Run(() => RunLargestFirst(face, later, Math.Max(1, Environment.ProcessorCount / 2), (_, raster) => pictures.Made.Enqueue(raster)));
-        return pictures;
+        return new FirstScenePictures(face, made, later);
+    }
+
+    /// <summary>Starts making <see cref="Later"/> on worker threads; a second call does nothing.</summary>
+    public void StartLater()
+    {
+        if (Interlocked.Exchange(ref _laterStarted, 1) == 1)
+            return;
+        _ = Task.Run(() => RunLargestFirst(_face, Later, Math.Max(1, Environment.ProcessorCount / 2), (_, raster) => Made.Enqueue(raster)));
     }
 
     // Positions of the requests, largest first: the largest take longest, so starting them first

@@ -10,7 +10,7 @@ public class FirstScenePicturesTests
     private static Picture Square(string name) => new(name, 10, 10, [new RectShape(0, 0, 10, 10, Red)]);
 
     [Fact]
-    public void The_showing_pictures_are_made_at_once_and_every_other_arrives_later_each_once_at_its_largest_size()
+    public void The_showing_pictures_are_made_at_once_and_every_other_arrives_once_started_each_once_at_its_largest_size()
     {
         var pictures = Enumerable.Range(0, 12).Select(i => Square($"p{i}")).ToArray();
         var all = pictures.Select((picture, i) => new PictureRequest(picture, 20 + i, 30 + i)).ToList();
@@ -28,6 +28,11 @@ public class FirstScenePicturesTests
         });
         Assert.Equal(pictures.Except(first.Showing.Select(r => r.Picture)).OrderBy(p => p.Name), first.Later.Select(r => r.Picture).OrderBy(p => p.Name));
 
+        Thread.Sleep(50);
+        Assert.True(first.Made.IsEmpty, "the rest was made before it was started");
+
+        first.StartLater();
+        first.StartLater();
         var later = new List<RasterizedPicture>();
         var deadline = DateTime.UtcNow.AddSeconds(20);
         while (later.Count < first.Later.Length && DateTime.UtcNow < deadline)
@@ -56,6 +61,7 @@ public class FirstScenePicturesTests
         Assert.Empty(allShowing.Later);
         Assert.Empty(noneShowing.Showing);
         Assert.Single(noneShowing.Later);
+        noneShowing.StartLater();
         Assert.True(SpinWait.SpinUntil(() => !noneShowing.Made.IsEmpty, TimeSpan.FromSeconds(20)));
     }
 }
