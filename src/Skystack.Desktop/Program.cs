@@ -7,9 +7,19 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupTimeline.Mark("main");
+        var exitCode = RunWith(args);
+        StartupTimeline.Mark("exit");
+        StartupTimeline.Print();
+        return exitCode;
+    }
+
+    private static int RunWith(string[] args)
+    {
         // The demo's scenes can be asked for by name, but are not among the game's own.
         return CommandLineInterface.Run(args, () => [.. SceneList.Of(GameContent.Game), .. SceneList.Of(GameContent.Demo)], options =>
         {
+            StartupTimeline.Mark("options parsed");
             var content = GameContent.For(options.Scene);
             return options.Headless ? HeadlessRunner.Run(options, content) : WindowRunner.Run(options, content);
         });

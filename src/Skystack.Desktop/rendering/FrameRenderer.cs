@@ -29,6 +29,9 @@ public sealed class FrameRenderer : IDisposable
 
     public PictureCache Pictures { get; }
 
+    /// <summary>Makes atlas pages until there are <paramref name="pages"/> (see <see cref="TextureAtlas.Reserve"/>).</summary>
+    public void ReserveAtlasPages(int pages) => _atlas.Reserve(pages);
+
     /// <summary>Draws between the host's BeginDrawing and EndDrawing.</summary>
     public void Draw(World world, Letterbox box)
     {

@@ -23,6 +23,7 @@ public sealed class PictureCache
     private readonly Dictionary<Picture, List<Raster>> _rasters = new();
     private readonly HashSet<Picture> _making = new();
     private readonly ConcurrentQueue<RasterizedPicture> _made = new();
+    private readonly List<ConcurrentQueue<RasterizedPicture>> _madeElsewhere = new();
     private readonly List<PictureRequest> _wanted = new();
     private readonly List<RasterizedPicture> _ready = new();
 
@@ -78,11 +79,9 @@ public sealed class PictureCache
     /// </summary>
     public void RasterizeWanted()
     {
-        while (_made.TryDequeue(out var made))
-        {
-            _making.Remove(made.Picture);
-            _ready.Add(made);
-        }
+        TakeMade(_made);
+        foreach (var elsewhere in _madeElsewhere)
+            TakeMade(elsewhere);
         UploadWanted();
         UploadSome();
         // The work is in a method of its own: its lambdas' closure would be allocated on every call.
@@ -104,6 +103,27 @@ public sealed class PictureCache
 
     /// <summary>Takes rasters made elsewhere (before the window opened); they go into the atlas as frames need them.</summary>
     public void Add(IEnumerable<RasterizedPicture> made) => _ready.AddRange(made);
+
+    /// <summary>
+    /// Takes the first scene's pictures: those made go into the atlas as frames need them, and those
+    /// still being made are not asked for again; each is taken as it arrives.
+    /// </summary>
+    public void Add(FirstScenePictures first)
+    {
+        Add(first.Showing);
+        foreach (var request in first.Later)
+            _making.Add(request.Picture);
+        _madeElsewhere.Add(first.Made);
+    }
+
+    private void TakeMade(ConcurrentQueue<RasterizedPicture> made)
+    {
+        while (made.TryDequeue(out var raster))
+        {
+            _making.Remove(raster.Picture);
+            _ready.Add(raster);
+        }
+    }
 
     private void UploadWanted()
     {

@@ -32,6 +32,13 @@ public sealed class TextureAtlas : IDisposable
 
     public int PageCount => _pages.Count;
 
+    /// <summary>Makes empty pages until there are <paramref name="pages"/>, so that no later frame waits for one.</summary>
+    public void Reserve(int pages)
+    {
+        while (_pages.Count < pages)
+            AddPage();
+    }
+
     public Texture2D Page(int index) => _pages[index];
 
     /// <summary>Copies an image into a page (a new page when none has room) and says where it went.</summary>

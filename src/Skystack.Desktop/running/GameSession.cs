@@ -53,6 +53,7 @@ public sealed class GameSession : IDisposable
         // The terminal hears of errors and of a silent game; the log file and the trace hold everything.
         log.AddSink(new ConsoleLogSink(line => line.Level == LogLevel.Error || line.Text == AudioOutput.SilentLogLine));
         var logFile = OpenLogFile(options);
+        StartupTimeline.Mark("log file open");
         log.AddSink(logFile);
         var trace = OpenTrace(options, logFile);
         if (trace is not null)
@@ -61,12 +62,16 @@ public sealed class GameSession : IDisposable
         // Only a player at a window opens links; a script, the autoplayer or a headless run records them.
         var links = new LinkLauncher(log, opens: !options.Headless && options.ScriptPath is null && !options.Autoplay);
         trace?.Attach(links);
+        var prefs = new Prefs(new PrefsFile(options.PrefsPath, log));
+        StartupTimeline.Mark("prefs read");
+        var audioBackend = createAudio(log);
+        StartupTimeline.Mark("audio open");
         var world = new World(new WorldOptions
         {
             Seed = options.EffectiveSeed,
             Log = log,
-            Prefs = new Prefs(new PrefsFile(options.PrefsPath, log)),
-            AudioBackend = createAudio(log),
+            Prefs = prefs,
+            AudioBackend = audioBackend,
             DataFolder = options.DataDir,
             LinkOpener = links,
             Today = options.Today,
@@ -75,12 +80,15 @@ public sealed class GameSession : IDisposable
             options.Autoplay ? new AutoPlayer(options.EffectiveSeed) : null);
         try
         {
+            StartupTimeline.Mark("world made");
             content.RegisterScenes(world.Scenes);
+            StartupTimeline.Mark("scenes registered");
             var first = options.Scene ?? content.FirstScene;
             if (!world.Scenes.BuildList.Any(s => s.Name == first))
                 throw new UsageException($"unknown scene \"{Excerpt.Of(first)}\" (scenes: {string.Join(", ", world.Scenes.BuildList.Select(s => s.Name))})");
             trace?.Attach(world);
             world.Scenes.LoadNow(first);
+            StartupTimeline.Mark("first scene loaded");
             return session;
         }
         catch

@@ -22,8 +22,10 @@ public static class WindowRunner
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    // The first scene's pictures fill about this many atlas pages at the window's first size.
-    private const int FirstAtlasPages = 2;
+    // The pictures the first scene shows at its start fit one atlas page at the window's first size;
+    // all the scene can show fill about two.
+    private const int FirstFramePages = 1;
+    private const int FirstSceneAtlasPages = 2;
 
     /// <summary>The exit code of a run that could not do what it was asked (no display, a screenshot not saved).</summary>
     public const int FailureExitCode = 1;
@@ -44,11 +46,13 @@ public static class WindowRunner
         try
         {
             // The game starts on another thread while this one opens the window: the scene loads, its
-            // sounds start synthesising and every picture the scene can show is rasterised, and none of
-            // it needs the window.
+            // sounds start synthesising and the pictures it shows at its start are rasterised, and none
+            // of it needs the window.
+            StartupTimeline.Mark("display checked");
             var firstBox = Letterbox.Fit(DefaultWidth, DefaultHeight);
             var starting = Task.Run(() => StartGame(options, content, firstBox, log => (audio = AudioOutput.Open(log)).Backend));
             var opened = OpenWindow(display);
+            StartupTimeline.Mark("window open");
             display?.Dispose();
             try
             {
@@ -59,16 +63,24 @@ public static class WindowRunner
                 }
                 Raylib.SetExitKey(KeyboardKey.Null);
                 Raylib.SetWindowMinSize(WindowSize.Smallest.Width, WindowSize.Smallest.Height);
-                // Making the atlas's pages takes a while: here it overlaps the game's start on the other thread.
-                using var renderer = new FrameRenderer(TextFace.Default, FirstAtlasPages);
+                // Making an atlas page takes a while: here it overlaps the game's start on the other thread.
+                using var renderer = new FrameRenderer(TextFace.Default, FirstFramePages);
+                StartupTimeline.Mark("renderer made");
                 var (started, firstPictures) = starting.GetAwaiter().GetResult();
                 session = started;
+                StartupTimeline.Mark("game started (joined)");
                 FullScreenWindow.Follow(session);
                 renderer.Pictures.Add(firstPictures);
+                StartupTimeline.Mark("first pictures added");
                 if (options.MeasureDraw)
+                {
+                    PrepareRestOfScene(renderer, firstPictures);
                     return DrawMeasurement.Run(session, renderer);
-                var screenshotProblem = RunFrames(session, renderer, options);
+                }
+                var screenshotProblem = RunFrames(session, renderer, options, () => PrepareRestOfScene(renderer, firstPictures));
+                StartupTimeline.Mark("frames run");
                 session.Finish();
+                StartupTimeline.Mark("session finished");
                 return screenshotProblem is null ? 0 : Fail(screenshotProblem);
             }
             finally
@@ -79,26 +91,45 @@ public static class WindowRunner
         }
         finally
         {
+            StartupTimeline.Mark("window closed");
             display?.Dispose();
             session?.Dispose();
+            StartupTimeline.Mark("session disposed");
             audio?.Dispose();
+            StartupTimeline.Mark("audio closed");
         }
     }
 
-    private static (GameSession Session, RasterizedPicture[] Pictures) StartGame(
+    private static (GameSession Session, FirstScenePictures Pictures) StartGame(
         RunOptions options, GameContent content, Letterbox firstBox, Func<Log, IAudioBackend> createAudio)
     {
         var session = GameSession.Start(options, content, createAudio);
+        StartupTimeline.Mark("session started");
         try
         {
             var pictures = ScenePictures.Collect(session.World, firstBox);
-            return (session, PictureCache.RasterizeAll(new PictureRasterizer(TextFace.Default), pictures));
+            var showing = ScenePictures.CollectShowing(session.World, firstBox);
+            StartupTimeline.Mark("pictures collected");
+            var first = FirstScenePictures.Make(TextFace.Default, pictures, showing);
+            StartupTimeline.Mark("pictures rasterized");
+            return (session, first);
         }
         catch
         {
             session.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Once the first frame is on the screen: the atlas pages the rest of the first scene's pictures
+    /// need, and those pictures, made on worker threads. Neither is needed before, and both would take
+    /// time or cores from the first frame.
+    /// </summary>
+    private static void PrepareRestOfScene(FrameRenderer renderer, FirstScenePictures firstPictures)
+    {
+        renderer.ReserveAtlasPages(FirstSceneAtlasPages);
+        firstPictures.StartLater();
     }
 
     /// <summary>Opens the window hidden, fits it to the screen it is on, then shows it.</summary>
@@ -130,8 +161,8 @@ public static class WindowRunner
         return work.Width > 0 && work.Height > 0 ? work : screen;
     }
 
-    /// <summary>Runs frames until the end; null, or why the screenshot was not saved.</summary>
-    private static string? RunFrames(GameSession session, FrameRenderer renderer, RunOptions options)
+    /// <summary>Runs frames until the end, with <paramref name="afterFirstFrame"/> between the first and the second; null, or why the screenshot was not saved.</summary>
+    private static string? RunFrames(GameSession session, FrameRenderer renderer, RunOptions options, Action afterFirstFrame)
     {
         var input = new DesktopInput(session.Keys);
         var focusRing = new FocusRingDrawer();
@@ -147,18 +178,24 @@ public static class WindowRunner
             input.Poll(world.Input, box);
             var seconds = options.UsesFixedFrameTime ? (float)RunOptions.FixedFrameTime : Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
             session.BeginFrame(seconds);
+            StartupTimeline.Mark("frame begun");
 
             Raylib.BeginDrawing();
             renderer.Draw(world, box);
             focusRing.Draw(world, box);
+            StartupTimeline.Mark("frame drawn");
             if (options.Screenshot is { } path && session.EndsAfterThisFrame)
             {
                 screenshotProblem = Screenshot.Save(path);
                 screenshotTried = true;
             }
             Raylib.EndDrawing();
+            StartupTimeline.Mark("frame shown");
 
             running = session.EndFrame();
+            if (running && world.Clock.FrameCount == 1)
+                afterFirstFrame();
+            StartupTimeline.Mark("frame ended");
             session.NoteFocus(Raylib.IsWindowFocused());
             if (world.Clock.TargetFrameRate != targetRate)
             {

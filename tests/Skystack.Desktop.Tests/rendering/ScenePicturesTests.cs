@@ -30,6 +30,25 @@ public class ScenePicturesTests
     }
 
     [Fact]
+    public void The_menu_at_its_start_shows_its_first_page_and_keeps_the_other_pages_backdrops_and_the_panels_for_later()
+    {
+        var host = new HeadlessHost();
+        GameScenes.Register(host.World.Scenes);
+        host.World.Scenes.LoadNow(GameScenes.FirstScene);
+        var box = Letterbox.Fit(540, 960);
+
+        var all = ScenePictures.Collect(host.World, box).Select(r => r.Picture.Name).ToHashSet();
+        var showing = ScenePictures.CollectShowing(host.World, box).Select(r => r.Picture.Name).ToList();
+
+        Assert.Subset(all, showing.ToHashSet());
+        Assert.Contains("menu-logo", showing);
+        Assert.Single(showing, name => name.StartsWith("backdrop-", StringComparison.Ordinal));
+        Assert.Contains(all, name => name.StartsWith("backdrop-", StringComparison.Ordinal) && !showing.Contains(name));
+        Assert.DoesNotContain(GameArt.SettingsPanel.Name, showing);
+        Assert.Contains(GameArt.SettingsPanel.Name, all);
+    }
+
+    [Fact]
     public void Each_picture_is_asked_for_once_at_the_largest_size_it_is_drawn()
     {
         var requests = PlaySceneRequests();

@@ -1,0 +1,82 @@
+using System.Collections.Concurrent;
+
+namespace Skystack.Desktop.Rendering;
+
+/// <summary>
+/// The first scene's pictures, made while the window opens. Those its first frame shows are made
+/// first, largest first, on every core but the window's; the first frame waits for them only. The
+/// rest (other carousel pages, panels, ads) are made once that frame is on the screen, on half the
+/// cores, and reach the picture cache as they are made, long before a player can open anything that
+/// shows them. Made any earlier, they only took cores from the window opening and the first frame.
+/// </summary>
+public sealed class FirstScenePictures
+{
+    private readonly TextFace _face;
+    private int _laterStarted;
+
+    private FirstScenePictures(TextFace face, RasterizedPicture[] showing, PictureRequest[] later)
+    {
+        _face = face;
+        Showing = showing;
+        Later = later;
+    }
+
+    /// <summary>The rasters of the pictures showing at the scene's start.</summary>
+    public RasterizedPicture[] Showing { get; }
+
+    /// <summary>The pictures still to be made, each of which arrives in <see cref="Made"/> once <see cref="StartLater"/> was called.</summary>
+    public PictureRequest[] Later { get; }
+
+    /// <summary>Rasters of <see cref="Later"/> as they are made, in any order.</summary>
+    public ConcurrentQueue<RasterizedPicture> Made { get; } = new();
+
+    /// <summary>
+    /// Makes the requests of the pictures in <paramref name="showing"/> before it returns and leaves the
+    /// rest of <paramref name="all"/> for <see cref="StartLater"/>. Each picture is made once, at its
+    /// size in <paramref name="all"/>.
+    /// </summary>
+    public static FirstScenePictures Make(TextFace face, IReadOnlyList<PictureRequest> all, IReadOnlyList<PictureRequest> showing)
+    {
+        var shown = showing.Select(request => request.Picture).ToHashSet();
+        var now = all.Where(request => shown.Contains(request.Picture)).ToArray();
+        var later = all.Where(request => !shown.Contains(request.Picture)).ToArray();
+        var made = new RasterizedPicture[now.Length];
+        RunLargestFirst(face, now, Math.Max(1, Environment.ProcessorCount - 1), (taken, raster) => made[taken] = raster);
+        return new FirstScenePictures(face, made, later);
+    }
+
+    /// <summary>Starts making <see cref="Later"/> on worker threads; a second call does nothing.</summary>
+    public void StartLater()
+    {
+        if (Interlocked.Exchange(ref _laterStarted, 1) == 1)
+            return;
+        _ = Task.Run(() => RunLargestFirst(_face, Later, Math.Max(1, Environment.ProcessorCount / 2), (_, raster) => Made.Enqueue(raster)));
+    }
+
+    // Positions of the requests, largest first: the largest take longest, so starting them first
+    // keeps one thread from being left with a large picture after the others have finished.
+    private static int[] LargestFirst(IReadOnlyList<PictureRequest> requests) =>
+        Enumerable.Range(0, requests.Count).OrderByDescending(i => requests[i].Width * requests[i].Height).ToArray();
+
+    /// <summary>
+    /// Rasterises the requests on up to <paramref name="threads"/> threads, this one among them, each
+    /// taking the next largest; <paramref name="done"/> gets each raster with its place in that order.
+    /// </summary>
+    private static void RunLargestFirst(TextFace face, IReadOnlyList<PictureRequest> requests, int threads, Action<int, RasterizedPicture> done)
+    {
+        var order = LargestFirst(requests);
+        var next = -1;
+        void Work()
+        {
+            var rasterizer = new PictureRasterizer(face);
+            int taken;
+            while ((taken = Interlocked.Increment(ref next)) < order.Length)
+                done(taken, PictureCache.Rasterize(rasterizer, requests[order[taken]]));
+        }
+        var helpers = new Task[Math.Max(0, Math.Min(threads, order.Length) - 1)];
+        for (var i = 0; i < helpers.Length; i++)
+            helpers[i] = Task.Run(Work);
+        Work();
+        Task.WaitAll(helpers);
+    }
+}
