@@ -22,8 +22,9 @@ public static class WindowRunner
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    // The first scene's pictures fill about this many atlas pages at the window's first size.
-    private const int FirstAtlasPages = 2;
+    // The menu's pictures and those it makes ahead for play fill about this many atlas pages at the
+    // window's first size; the window waits for the game's start longer than making them takes.
+    private const int FirstAtlasPages = 3;
 
     /// <summary>The exit code of a run that could not do what it was asked (no display, a screenshot not saved).</summary>
     public const int FailureExitCode = 1;
