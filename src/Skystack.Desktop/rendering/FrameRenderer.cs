@@ -32,6 +32,8 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Makes atlas pages until there are <paramref name="pages"/> (see <see cref="TextureAtlas.Reserve"/>).</summary>
     public void ReserveAtlasPages(int pages) => _atlas.Reserve(pages);
 
+    public int AtlasPageCount => _atlas.PageCount;
+
     /// <summary>Draws between the host's BeginDrawing and EndDrawing.</summary>
     public void Draw(World world, Letterbox box)
     {

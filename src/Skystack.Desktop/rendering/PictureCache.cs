@@ -18,14 +18,20 @@ public sealed class PictureCache
     // Pixels of made rasters a frame puts into the atlas, beyond those it draws: a few milliseconds' upload.
     private const int UploadPixelsPerFrame = 250_000;
 
+    // Rasters made ahead are made on at most this many threads at once: a new scene asks for some fifty,
+    // and with every core on them its first frames and the software renderer's own threads waited.
+    private static readonly int MakerThreads = Math.Max(1, Environment.ProcessorCount / 4);
+
     private readonly TextureAtlas _atlas;
     private readonly PictureRasterizer _rasterizer;
     private readonly Dictionary<Picture, List<Raster>> _rasters = new();
     private readonly HashSet<Picture> _making = new();
+    private readonly ConcurrentQueue<PictureRequest> _toMake = new();
     private readonly ConcurrentQueue<RasterizedPicture> _made = new();
     private readonly List<ConcurrentQueue<RasterizedPicture>> _madeElsewhere = new();
     private readonly List<PictureRequest> _wanted = new();
     private readonly List<RasterizedPicture> _ready = new();
+    private int _makers;
 
     public PictureCache(TextureAtlas atlas, PictureRasterizer rasterizer)
     {
@@ -205,12 +211,31 @@ public sealed class PictureCache
         StartMaking(request);
     }
 
-    // Apart from its caller, which runs every frame: a lambda's captures are allocated on entry to the method that holds it.
     private void StartMaking(PictureRequest request)
     {
-        var rasterizer = _rasterizer;
-        var made = _made;
-        Task.Run(() => made.Enqueue(Rasterize(rasterizer, request)));
+        _toMake.Enqueue(request);
+        if (Interlocked.Increment(ref _makers) <= MakerThreads)
+            Task.Run(MakeQueued);
+        else
+            Interlocked.Decrement(ref _makers);
+    }
+
+    private void MakeQueued()
+    {
+        while (true)
+        {
+            while (_toMake.TryDequeue(out var request))
+                _made.Enqueue(Rasterize(_rasterizer, request));
+            Interlocked.Decrement(ref _makers);
+            // A request queued just before the decrement found every maker still busy: take it up.
+            if (_toMake.IsEmpty)
+                return;
+            if (Interlocked.Increment(ref _makers) > MakerThreads)
+            {
+                Interlocked.Decrement(ref _makers);
+                return;
+            }
+        }
     }
 
     private void Add(RasterizedPicture made)

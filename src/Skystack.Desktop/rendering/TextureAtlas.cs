@@ -1,13 +1,12 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Skystack.Desktop.Rendering;
 
 /// <summary>
 /// The textures every picture and glyph is drawn from: as few large pages as fit them, since each
-/// change of texture flushes Raylib's draw batch. Pages hold premultiplied colours and start clear;
-/// each image keeps a one-texel clear border, so filtering at its edge fades it out instead of
-/// pulling in a neighbour. Owns the pages: loads them and unloads them.
+/// change of texture flushes Raylib's draw batch. Pages hold premultiplied colours; each image is
+/// written with a one-texel clear border, so filtering at its edge fades it out instead of pulling
+/// in a neighbour or a texel never written. Owns the pages: loads them and unloads them.
 /// </summary>
 public sealed class TextureAtlas : IDisposable
 {
@@ -15,6 +14,9 @@ public sealed class TextureAtlas : IDisposable
 
     /// <summary>The largest image side that fits a page with its one-texel gutter.</summary>
     public const int MaxImageSide = PageSize - 2;
+
+    // A row or column of clear texels as long as a page's side.
+    private static readonly byte[] ClearTexels = new byte[PageSize * 4];
 
     private readonly List<Texture2D> _pages = new();
     private readonly List<AtlasPacker> _packers = new();
@@ -76,35 +78,33 @@ public sealed class TextureAtlas : IDisposable
 
     private int AddPage()
     {
-        var texture = LoadClearPage();
+        var texture = LoadEmptyPage();
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         _pages.Add(texture);
         _packers.Add(new AtlasPacker(PageSize));
         return _pages.Count - 1;
     }
 
-    // Zeroed memory fresh from the system costs nothing to make, where filling an image with the
-    // clear colour took tens of milliseconds a page: a stall whenever a frame needed a new page.
-    private static unsafe Texture2D LoadClearPage()
+    // The page is made with no contents: the driver then only reserves its memory, where handing it
+    // 16 MB of zeros to copy took some 20 ms with the software renderer, a stall in whatever frame
+    // needed a new page. Nothing reads a texel that no upload wrote: each image brings its border.
+    private static unsafe Texture2D LoadEmptyPage()
     {
-        const nuint bytes = PageSize * PageSize * 4;
-        var pixels = NativeMemory.AllocZeroed(bytes);
-        try
-        {
-            var id = Rlgl.LoadTexture(pixels, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
-            return new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        }
-        finally
-        {
-            NativeMemory.Free(pixels);
-        }
+        var id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
+        return new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
-    // The image goes inside its border: the page's clear texels round it are the border.
+    // The image goes inside its border, which is written clear with it.
     private AtlasRegion Upload(int page, RgbaImage image, int x, int y)
     {
+        var texture = _pages[page];
+        var (width, height) = (image.Width + 2, image.Height + 2);
+        Raylib.UpdateTextureRec(texture, new Rectangle(x, y, width, 1), ClearTexels);
+        Raylib.UpdateTextureRec(texture, new Rectangle(x, y + height - 1, width, 1), ClearTexels);
+        Raylib.UpdateTextureRec(texture, new Rectangle(x, y + 1, 1, image.Height), ClearTexels);
+        Raylib.UpdateTextureRec(texture, new Rectangle(x + width - 1, y + 1, 1, image.Height), ClearTexels);
         var source = new Rectangle(x + 1, y + 1, image.Width, image.Height);
-        Raylib.UpdateTextureRec(_pages[page], source, image.Pixels);
+        Raylib.UpdateTextureRec(texture, source, image.Pixels);
         return new AtlasRegion(page, source);
     }
 }

@@ -22,10 +22,11 @@ public static class WindowRunner
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    // The pictures the first scene shows at its start fit one atlas page at the window's first size;
-    // all the scene can show fill about two.
+    // The pictures the first scene shows at its start fit one atlas page at the window's first size.
+    // The menu's other pictures and those it makes ahead for play fill about three: the others are
+    // made one a frame after the first, each within a frame's time, before any raster needs them.
     private const int FirstFramePages = 1;
-    private const int FirstSceneAtlasPages = 2;
+    private const int FirstAtlasPages = 3;
 
     /// <summary>The exit code of a run that could not do what it was asked (no display, a screenshot not saved).</summary>
     public const int FailureExitCode = 1;
@@ -74,10 +75,11 @@ public static class WindowRunner
                 StartupTimeline.Mark("first pictures added");
                 if (options.MeasureDraw)
                 {
-                    PrepareRestOfScene(renderer, firstPictures);
+                    firstPictures.StartLater();
+                    renderer.ReserveAtlasPages(FirstAtlasPages);
                     return DrawMeasurement.Run(session, renderer);
                 }
-                var screenshotProblem = RunFrames(session, renderer, options, () => PrepareRestOfScene(renderer, firstPictures));
+                var screenshotProblem = RunFrames(session, renderer, options, frame => PrepareAfterFrame(renderer, firstPictures, frame));
                 StartupTimeline.Mark("frames run");
                 session.Finish();
                 StartupTimeline.Mark("session finished");
@@ -122,14 +124,17 @@ public static class WindowRunner
     }
 
     /// <summary>
-    /// Once the first frame is on the screen: the atlas pages the rest of the first scene's pictures
-    /// need, and those pictures, made on worker threads. Neither is needed before, and both would take
-    /// time or cores from the first frame.
+    /// Between frames, once the first is on the screen: the rest of the first scene's pictures, made on
+    /// worker threads, and the atlas pages they and the next scene's need, one page a frame. Neither is
+    /// needed before, and both would take time or cores from the first frame; all at once they made
+    /// the second frame a hitch.
     /// </summary>
-    private static void PrepareRestOfScene(FrameRenderer renderer, FirstScenePictures firstPictures)
+    private static void PrepareAfterFrame(FrameRenderer renderer, FirstScenePictures firstPictures, long frame)
     {
-        renderer.ReserveAtlasPages(FirstSceneAtlasPages);
-        firstPictures.StartLater();
+        if (frame == 1)
+            firstPictures.StartLater();
+        if (renderer.AtlasPageCount < FirstAtlasPages)
+            renderer.ReserveAtlasPages(renderer.AtlasPageCount + 1);
     }
 
     /// <summary>Opens the window hidden, fits it to the screen it is on, then shows it.</summary>
@@ -161,8 +166,8 @@ public static class WindowRunner
         return work.Width > 0 && work.Height > 0 ? work : screen;
     }
 
-    /// <summary>Runs frames until the end, with <paramref name="afterFirstFrame"/> between the first and the second; null, or why the screenshot was not saved.</summary>
-    private static string? RunFrames(GameSession session, FrameRenderer renderer, RunOptions options, Action afterFirstFrame)
+    /// <summary>Runs frames until the end, with <paramref name="betweenFrames"/> after each (given its number); null, or why the screenshot was not saved.</summary>
+    private static string? RunFrames(GameSession session, FrameRenderer renderer, RunOptions options, Action<long> betweenFrames)
     {
         var input = new DesktopInput(session.Keys);
         var focusRing = new FocusRingDrawer();
@@ -193,8 +198,8 @@ public static class WindowRunner
             StartupTimeline.Mark("frame shown");
 
             running = session.EndFrame();
-            if (running && world.Clock.FrameCount == 1)
-                afterFirstFrame();
+            if (running)
+                betweenFrames(world.Clock.FrameCount);
             StartupTimeline.Mark("frame ended");
             session.NoteFocus(Raylib.IsWindowFocused());
             if (world.Clock.TargetFrameRate != targetRate)

@@ -39,6 +39,27 @@ public static class BuildoneScene
 
     public static SceneDefinition Definition { get; } = new(Name, BuildIndex, world => Build(world, Building));
 
+    private static readonly Vector2 StreetSize = new(9.6f, 3f);
+    private static readonly Vector2 VergeSize = new(9.6f, 2f);
+    private static readonly Vector2 CraneArtSize = new(1f, 4f);
+
+    /// <summary>
+    /// Tells the world what the play scene of <paramref name="building"/> shows in its first frame, at
+    /// the sizes it shows them: a scene that leads to it (the menu) has them made ahead, so the first
+    /// frame of play does not wait for the sky, the ground, the crane and the play screen to be drawn.
+    /// </summary>
+    public static void ExpectFirstView(GraphicsRegistry graphics, Building building)
+    {
+        graphics.Expect(building.SkyLow, PlaySettings.SkyTileSize);
+        graphics.Expect(building.SkyHigh, PlaySettings.SkyTileSize);
+        graphics.Expect(building.Street, StreetSize);
+        graphics.Expect(building.Verge, VergeSize);
+        graphics.Expect(building.Foundation, PlaySettings.FoundationSize);
+        graphics.Expect(GameArt.CraneClosed, CraneArtSize);
+        graphics.Expect(GameArt.CraneCable, CraneArtSize);
+        PlayScreen.ExpectFirstView(graphics);
+    }
+
     /// <summary>Lays out the play scene of <paramref name="building"/>.</summary>
     public static void Build(World world, Building building)
     {
@@ -127,11 +148,11 @@ public static class BuildoneScene
     {
         var street = world.CreateObject("Street");
         street.Transform.Position = new Vector3(0f, -1.5f, 0f);
-        street.AddComponent(new Sprite { Picture = building.Street, Size = new Vector2(9.6f, 3f), Order = 5 });
+        street.AddComponent(new Sprite { Picture = building.Street, Size = StreetSize, Order = 5 });
 
         var verge = world.CreateObject("Verge");
         verge.Transform.Position = new Vector3(0f, -4f, 0f);
-        verge.AddComponent(new Sprite { Picture = building.Verge, Size = new Vector2(9.6f, 2f), Order = 5 });
+        verge.AddComponent(new Sprite { Picture = building.Verge, Size = VergeSize, Order = 5 });
 
         var foundation = world.CreateObject("Foundation");
         foundation.Tag = "Floor";
@@ -154,11 +175,11 @@ public static class BuildoneScene
         // The trolley, cable and claw hang above the hook point, the claw just gripping the storey's roof.
         var art = crane.AddChild("CraneArt");
         art.Transform.LocalPosition = new Vector3(0f, PlaySettings.StoreySize.Y / 2f + 1.9f, 0f);
-        var sprite = art.AddComponent(new Sprite { Picture = GameArt.CraneClosed, Size = new Vector2(1f, 4f), Order = 50 });
+        var sprite = art.AddComponent(new Sprite { Picture = GameArt.CraneClosed, Size = CraneArtSize, Order = 50 });
         sprite.Looks.Add(new SwitchLook("Open", GameArt.CraneOpen));
         var cable = art.AddChild("CraneCable");
         cable.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
-        cable.AddComponent(new Sprite { Picture = GameArt.CraneCable, Size = new Vector2(1f, 4f), Order = 50 });
+        cable.AddComponent(new Sprite { Picture = GameArt.CraneCable, Size = CraneArtSize, Order = 50 });
         return crane;
     }
 

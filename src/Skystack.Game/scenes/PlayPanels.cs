@@ -16,6 +16,8 @@ public sealed class PlayPanels
 {
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Rgba KeyName = Rgba.Hex(0xFFD54A);
+    private static readonly Vector2 PauseButtonSize = new(140f, 140f);
+    private static readonly Vector2 PlayVideoButtonSize = new(226f, 100f);
 
     private PlayPanels(UiText gameOverScore, UiText highScore)
     {
@@ -41,9 +43,16 @@ public sealed class PlayPanels
         return panels;
     }
 
+    /// <summary>Tells the world the pictures of the controls showing as play begins: the pause and video buttons.</summary>
+    public static void ExpectFirstView(GraphicsRegistry graphics)
+    {
+        ExpectOnCanvas(graphics, GameArt.PauseButton, PauseButtonSize);
+        ExpectOnCanvas(graphics, GameArt.VideoButton, PlayVideoButtonSize);
+    }
+
     private static void AddPauseButton(SceneObject scoreElement, UIController screens)
     {
-        var obj = Rect(scoreElement, "PauseButton", TopRight, new Vector2(-110f, -110f), new Vector2(140f, 140f));
+        var obj = Rect(scoreElement, "PauseButton", TopRight, new Vector2(-110f, -110f), PauseButtonSize);
         obj.AddComponent(new UiImage { Picture = GameArt.PauseButton });
         var button = obj.AddComponent(new UiButton());
         button.Pressed += screens.PauseButtonDown;
@@ -54,7 +63,7 @@ public sealed class PlayPanels
     // moment. It goes with the score display at game over, where the panel has a button of its own.
     private static void AddVideoButton(SceneObject scoreElement, UIController screens)
     {
-        var video = Button(scoreElement, "ShowPanelVideoReward", TopRight, new Vector2(-130f, -250f), new Vector2(226f, 100f), GameArt.VideoButton, "+300", 40f);
+        var video = Button(scoreElement, "ShowPanelVideoReward", TopRight, new Vector2(-130f, -250f), PlayVideoButtonSize, GameArt.VideoButton, "+300", 40f);
         MoveLabelRight(video.Object, 66f);
         video.Pressed += screens.ShowPanelVideoRewardDown;
         video.Released += screens.ShowPanelVideoRewardUp;

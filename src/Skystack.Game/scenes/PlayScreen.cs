@@ -8,6 +8,9 @@ namespace Skystack.Game.Scenes;
 /// <summary>The play scene's canvas: score and level bar, coin balance, the skill panel, level-up banner, and the panels over them.</summary>
 public sealed class PlayScreen
 {
+    private static readonly Vector2 ScorePlateSize = new(560f, 250f);
+    private static readonly Vector2 LevelBarSize = new(600f, 36f);
+
     private PlayScreen(UiText score, UiText money, UiText gameOverScore, UiText highScore, LevelBar levelBar, SkillPanel skills)
     {
         Skills = skills;
@@ -30,16 +33,26 @@ public sealed class PlayScreen
 
     public SkillPanel Skills { get; }
 
+    /// <summary>Tells the world the pictures the play screen shows as play begins (see <see cref="BuildoneScene.ExpectFirstView"/>).</summary>
+    public static void ExpectFirstView(GraphicsRegistry graphics)
+    {
+        ScreenParts.ExpectOnCanvas(graphics, GameArt.ScorePlate, ScorePlateSize);
+        ScreenParts.ExpectOnCanvas(graphics, GameArt.BarBack, LevelBarSize);
+        ScreenParts.ExpectOnCanvas(graphics, GameArt.BarFill, LevelBarSize);
+        PlayPanels.ExpectFirstView(graphics);
+        SkillPanel.ExpectFirstView(graphics);
+    }
+
     public static PlayScreen Build(World world, UIController screens, UIStartScense switches)
     {
         var canvas = Canvas(world);
 
         var scoreElement = Element(canvas, "SCORE", UiAnimation.SlideDown, showing: true);
-        var plate = Image(scoreElement, "ScorePlate", Top, new Vector2(0f, -232f), new Vector2(560f, 250f), GameArt.ScorePlate);
+        var plate = Image(scoreElement, "ScorePlate", Top, new Vector2(0f, -232f), ScorePlateSize, GameArt.ScorePlate);
         ScreenParts.Solid(plate.Object, LaterLooks.SolidScorePlate);
         var score = Text(scoreElement, "txtScore", Top, new Vector2(0f, -200f), new Vector2(700f, 170f), "0", 150f);
-        Image(scoreElement, "LevelBarBack", Top, new Vector2(0f, -320f), new Vector2(600f, 36f), GameArt.BarBack);
-        var fill = Image(scoreElement, "LevelBarFill", Top, new Vector2(-300f, -320f), new Vector2(600f, 36f), GameArt.BarFill, pivot: new Vector2(0f, 0.5f));
+        Image(scoreElement, "LevelBarBack", Top, new Vector2(0f, -320f), LevelBarSize, GameArt.BarBack);
+        var fill = Image(scoreElement, "LevelBarFill", Top, new Vector2(-300f, -320f), LevelBarSize, GameArt.BarFill, pivot: new Vector2(0f, 0.5f));
         var levelBar = fill.Object.AddComponent(new LevelBar { levelBarRect = fill.Object.GetComponent<UiRect>()! });
 
         var money = Text(canvas, "txtMoney", TopLeft, new Vector2(360f, -108f), new Vector2(400f, 100f), "0", 72f, Rgba.Hex(0xFFE27A), TextAlign.Left);

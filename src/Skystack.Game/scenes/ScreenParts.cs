@@ -34,10 +34,13 @@ internal static class ScreenParts
     /// <summary>With high-contrast text, the UI image on <paramref name="obj"/> shows <paramref name="solid"/> instead (made ahead at its size).</summary>
     public static void Solid(SceneObject obj, Picture solid, bool onlyWithContrast = false)
     {
-        var size = obj.GetComponent<UiRect>()!.SizeDelta;
-        obj.World.Graphics.Expect(solid, size * PlaySettings.ViewHeight / UiSystem.CanvasSize.Y);
+        ExpectOnCanvas(obj.World.Graphics, solid, obj.GetComponent<UiRect>()!.SizeDelta);
         obj.AddComponent(new ContrastLook { SolidPicture = solid, OnlyWithContrast = onlyWithContrast });
     }
+
+    /// <summary>Says that <paramref name="picture"/> may be shown on the canvas at up to <paramref name="canvasSize"/> (canvas units).</summary>
+    public static void ExpectOnCanvas(GraphicsRegistry graphics, Picture picture, Vector2 canvasSize) =>
+        graphics.Expect(picture, canvasSize * PlaySettings.ViewHeight / UiSystem.CanvasSize.Y);
 
     /// <summary>A round switch with its name under it: its off look is the button, the on face a child over it; it returns the face.</summary>
     public static SceneObject Switch(SceneObject panel, string name, Vector2 at, Picture offLook, string faceName, Picture onLook, string label,

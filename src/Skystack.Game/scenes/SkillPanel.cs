@@ -47,6 +47,13 @@ public sealed class SkillPanel
     /// <summary>Where the glows of gift kinds 0, 1 and 2 fly: the buttons of skills one, two and three.</summary>
     public Transform[] GiftPoints => Buttons[..3];
 
+    /// <summary>Tells the world the buttons' pictures, which show as play begins.</summary>
+    public static void ExpectFirstView(GraphicsRegistry graphics)
+    {
+        foreach (var picture in ButtonPictures)
+            ScreenParts.ExpectOnCanvas(graphics, picture, ButtonSize);
+    }
+
     public static SkillPanel Build(SceneObject canvas)
     {
         var element = Element(canvas, "btSkill", UiAnimation.SlideUp, showing: true);

@@ -34,6 +34,7 @@ public static class StartScene
         Managers.Add(world);
         var buildings = GameScenes.Buildings;
         world.Graphics.Expect(GameArt.CoinsReward, new Vector2(3.2f, 1.2f));
+        world.CreateObject("PlayViewAhead").AddComponent(new PlayViewAhead { Building = buildings[0] });
 
         var camera = world.CreateObject("Main Camera");
         camera.Transform.Position = PlaySettings.CameraStart;

@@ -2,6 +2,7 @@ using Skystack.Desktop.Rendering;
 using Skystack.Engine.Hosting;
 using Skystack.Game.Art;
 using Skystack.Game.Scenes;
+using Skystack.Game.Screens;
 
 namespace Skystack.Desktop.Tests.Rendering;
 
@@ -46,6 +47,32 @@ public class ScenePicturesTests
         Assert.Contains(all, name => name.StartsWith("backdrop-", StringComparison.Ordinal) && !showing.Contains(name));
         Assert.DoesNotContain(GameArt.SettingsPanel.Name, showing);
         Assert.Contains(GameArt.SettingsPanel.Name, all);
+    }
+
+    [Fact]
+    public void The_menu_has_made_ahead_all_that_quick_play_shows_in_its_first_frame()
+    {
+        var box = Letterbox.Fit(540, 960);
+        var host = new HeadlessHost();
+        GameScenes.Register(host.World.Scenes);
+        host.World.Scenes.LoadNow(StartScene.Name);
+        host.RunFrames(3);
+        var madeInMenu = ScenePictures.Collect(host.World, box);
+
+        host.World.Scenes.Load(UIStartScense.FirstPlayScene);
+        host.RunFrame();
+        var firstFrame = ScenePictures.CollectShowing(host.World, box);
+
+        Assert.Equal(BuildoneScene.Name, host.World.Scenes.ActiveName);
+        Assert.Contains(firstFrame, r => r.Picture == GameArt.SkyLow);
+        Assert.Contains(firstFrame, r => r.Picture == GameArt.SkillOneButton);
+        // What the first frame draws has a raster from the menu at least its size (half a pixel spare, as the cache allows).
+        var missing = firstFrame
+            .Where(shown => !madeInMenu.Any(made => made.Picture == shown.Picture
+                && made.Width + 0.5f >= shown.Width && made.Height + 0.5f >= shown.Height))
+            .Select(shown => $"{shown.Picture.Name} {shown.Width:F0}x{shown.Height:F0}")
+            .ToList();
+        Assert.Empty(missing);
     }
 
     [Fact]
