@@ -78,7 +78,7 @@ public static class MenuCarousel
     }
 
     // Pages start in one place; the carousel lays them out in a row when the scene starts. Every page
-    // but the first starts dark: most of them are still locked, and the chosen one is lit at once.
+    // but the first starts dark, as most are still locked; the carousel lights the bought ones at its start.
     private static void AddPage(SceneObject content, int index, Building building)
     {
         var page = Rect(content, $"Page{index}", Centre, Vector2.Zero, PageSize);

@@ -89,6 +89,9 @@ public sealed class ScrollView : Component
             page.Transform.LocalPosition = new Vector3(placed.X, placed.Y, 0f);
             panPos[j] = -page.AnchoredPosition;
         }
+        // A building bought in an earlier game is lit from the start, not only once the row rests on it.
+        for (var j = 0; j < Count; j++)
+            TintPage(j);
         setBGFade();
     }
 
@@ -163,9 +166,10 @@ public sealed class ScrollView : Component
 
     #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
     /// <summary>Tints the chosen page's picture dark while its building is locked, and light once it is not.</summary>
-    public void setImagefade()
+    public void setImagefade() => TintPage(selectecPanID);
+
+    private void TintPage(int page)
     {
-        var page = selectecPanID;
         var locked = page > GameMaster.Instance.GetUnclock();
         var image = instPans[page].Transform.Find(PageImage)?.Object.GetComponent<UiImage>();
         if (image is not null)

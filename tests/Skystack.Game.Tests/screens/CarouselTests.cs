@@ -138,6 +138,15 @@ public class CarouselTests
     }
 
     [Fact]
+    public void Buildings_bought_before_are_lit_from_the_start_and_the_locked_ones_dark()
+    {
+        var menu = new MenuFixture(before: prefs => prefs.SetInt("Current Unclock", 2));
+
+        Assert.Equal(new[] { true, true, true, false, false, false },
+            Enumerable.Range(0, menu.Carousel.GetCountPan()).Select(page => menu.PageTint(page) == ScrollView.UnlockedTint));
+    }
+
+    [Fact]
     public void Only_the_dot_of_the_chosen_page_is_lit_also_after_the_row_goes_back()
     {
         var menu = new MenuFixture();
