@@ -1,4 +1,6 @@
-namespace Skystack.Game.Scenes;
+using Skystack.Game.Scenes;
+
+namespace Skystack.Game.Screens;
 
 /// <summary>
 /// In the menu: has what quick play's scene shows in its first frame made ahead, so that the frame
