@@ -200,4 +200,19 @@ public sealed class LeaderboardTests
         var error = Assert.Single(run.Host.LogCapture.Lines, l => l.Level == LogLevel.Error);
         Assert.StartsWith(ScoreStore.FileName + " cannot be used", error.Text, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_broken_profile_is_kept_aside_and_said_in_the_log_before_a_sign_in_makes_a_new_one()
+    {
+        var folder = Directory.CreateTempSubdirectory("skystack-platform-").FullName;
+        File.WriteAllText(Path.Combine(folder, PlayerProfile.FileName), "{\"id\": \"player-1\", \"na");
+        using var run = new PlatformRun(folder: folder);
+        SignInThroughTheBoard(run);
+
+        var aside = Assert.Single(Directory.GetFiles(folder, PlayerProfile.FileName + ".broken-*"));
+        Assert.Equal("{\"id\": \"player-1\", \"na", File.ReadAllText(aside));
+        Assert.Contains(run.Host.LogCapture.Lines, l => l.Level == LogLevel.Error
+            && l.Text.StartsWith($"{PlayerProfile.FileName} is unreadable", StringComparison.Ordinal) && l.Text.EndsWith($"moved to {aside}", StringComparison.Ordinal));
+        Assert.NotNull(PlayerProfile.Read(folder, new Log()));
+    }
 }

@@ -31,7 +31,7 @@ public sealed class LocalGameServices
     {
         _world = world;
         Settings = settings;
-        _stored = world.DataFolder is { } folder ? PlayerProfile.Read(folder) : null;
+        _stored = world.DataFolder is { } folder ? PlayerProfile.Read(folder, world.Log) : null;
         _scores = new Lazy<ScoreStore>(OpenScores, LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
