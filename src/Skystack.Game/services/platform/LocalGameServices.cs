@@ -179,7 +179,7 @@ public sealed class LocalGameServices
     {
         try
         {
-            Scores.Report(board, playerId, name, score, now);
+            Scores.Report(board, playerId, LeaderboardText.Name(name), score, now);
             return true;
         }
         catch (SqliteException)
