@@ -1,6 +1,4 @@
-using Skystack.Engine.Scenes;
 using Skystack.Game.Art;
-using Skystack.Game.Art.Buildings;
 using Skystack.Game.Pickups;
 using Skystack.Game.Play;
 using Skystack.Game.Screens;
@@ -8,37 +6,13 @@ using Skystack.Game.Screens;
 namespace Skystack.Game.Scenes;
 
 /// <summary>
-/// The play scene of the first building, the brick houses, and the layout every building's play
-/// scene shares: the camera with the crane, walls and screen points hanging from it, the foundation,
-/// the sky, the coin counter, the screens, and the controller wired to all of them. Every value an
-/// editor would hold is set here, in PlaySettings or in the building's own scene file.
+/// Builds the play scene of any building from its entry in the building table: the camera with the
+/// crane, walls and screen points hanging from it, the foundation, the ground, the sky, the coin
+/// counter, the screens, and the controller wired to all of them. What sets one building apart is
+/// its <see cref="Building"/>; every other value an editor would hold is set here or in PlaySettings.
 /// </summary>
-public static class BuildoneScene
+public static class PlayScene
 {
-    public const string Name = "Buildone";
-    public const int BuildIndex = 1;
-
-    /// <summary>Red brick storeys with white sash windows, turning to glass offices high up, over a day-blue sky.</summary>
-    public static readonly Building Building = new()
-    {
-        Scene = Name,
-        BuildIndex = BuildIndex,
-        StoreyPictures = [GameArt.Storey, GameArt.StoreyHigh],
-        LevelStoreyPictures = [GameArt.LevelStorey, GameArt.LevelStoreyHigh],
-        Foundation = GameArt.Foundation,
-        Street = GameArt.Street,
-        Verge = GameArt.Verge,
-        SkyLow = GameArt.SkyLow,
-        SkyHigh = GameArt.SkyHigh,
-        Sky = SkyColors.Day,
-        SkyByHeight = SkyColors.ByHeight,
-        Page = BrickHousesArt.Page,
-        Backdrop = BrickHousesArt.Backdrop,
-        Caption = BrickHousesArt.Caption,
-    };
-
-    public static SceneDefinition Definition { get; } = new(Name, BuildIndex, world => Build(world, Building));
-
     private static readonly Vector2 StreetSize = new(9.6f, 3f);
     private static readonly Vector2 VergeSize = new(9.6f, 2f);
     private static readonly Vector2 CraneArtSize = new(1f, 4f);
