@@ -1,7 +1,7 @@
 using Skystack.Engine.Diagnostics;
 using Skystack.Engine.UI;
 using Skystack.Game.Services;
-using Skystack.Game.Services.Platform;
+using Skystack.Platform.GameServices;
 
 namespace Skystack.Game.Tests.Services;
 

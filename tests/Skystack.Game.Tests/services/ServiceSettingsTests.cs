@@ -1,5 +1,7 @@
 using Skystack.Engine.Diagnostics;
 using Skystack.Game.Services.Platform;
+using Skystack.Platform.Analytics;
+using Skystack.Platform.Settings;
 
 namespace Skystack.Game.Tests.Services;
 
