@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Skystack.Game.Services.Platform;
+namespace Skystack.Platform.GameServices;
 
 /// <summary>
 /// What a row of the leaderboard may show: a name of one line and at most
