@@ -40,12 +40,15 @@ public static class StartScene
         camera.Transform.Position = PlaySettings.CameraStart;
         camera.AddComponent(new Camera { ViewHeight = PlaySettings.ViewHeight, Background = buildings[0].Sky });
         var rewardPoint = camera.AddChild("MoneyRewardPoint");
-        rewardPoint.Transform.LocalPosition = MoneyRewardOffset;
+        rewardPoint.AddComponent(new ViewAnchor { Offset = MoneyRewardOffset, Side = -1, FollowsTop = true });
 
         var background = MenuCarousel.Background(camera, buildings);
         // The backgrounds of the pages not shown yet are made ahead, at the size of the view.
         foreach (var building in buildings)
+        {
             world.Graphics.Expect(building.Backdrop, background.GetComponent<Sprite>()!.Size);
+            world.Graphics.Expect(Miniature.BackdropSides[building.Backdrop], background.GetComponent<Sprite>()!.Size);
+        }
         var canvas = Canvas(world);
         Image(canvas, "Logo", Top, new Vector2(0f, -300f), new Vector2(720f, 240f), MenuPictures.Logo);
         var money = CoinBalance(canvas);
