@@ -50,7 +50,7 @@ public sealed class SideRepeat : Component
                 && x + width / 2f > view.Left && x - width / 2f < view.Right;
             if (copy.Object.ActiveSelf != visible)
                 copy.Object.SetActive(visible);
-            if (!visible)
+            if (copy.Picture == shown && !visible)
                 continue;
             copy.Transform.LocalPosition = new Vector3(step * width, 0f, 0f);
             copy.Picture = shown;

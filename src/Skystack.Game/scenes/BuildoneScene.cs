@@ -114,7 +114,8 @@ public static class BuildoneScene
             COINT = PlayTemplates.Coin,
             pingpongEffect = PlayTemplates.FitRings,
             slowEffect = PlayTemplates.SlowEffect,
-            slowEffectPOS = Point(camera, "SlowEffectPoint", new Vector3(0f, 4.5f, 0f)),
+            // Between the tower's top and the storey on the crane: the crane swings the whole width above.
+            slowEffectPOS = Point(camera, "SlowEffectPoint", new Vector3(0f, 1.2f, 0f)),
             eggGift = PlayTemplates.Gifts,
             GiftPos = Point(camera, "GiftPoint", new Vector3(0f, 1f, 0f)),
             btskillPOS = screen.Skills.GiftPoints,
