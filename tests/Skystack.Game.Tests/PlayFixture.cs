@@ -14,13 +14,13 @@ namespace Skystack.Game.Tests;
 internal sealed class PlayFixture
 {
     /// <param name="backend">A service backend for the facade in place of the game's own.</param>
-    public PlayFixture(int seed = 7, Prefs? prefs = null, float frameTime = 1f / 60f, Template? backend = null, string scene = BuildoneScene.Name)
+    public PlayFixture(int seed = 7, Prefs? prefs = null, float frameTime = 1f / 60f, Template? backend = null, string scene = "Buildone")
         : this(new WorldOptions { Seed = seed, Prefs = prefs }, frameTime, backend, scene)
     {
     }
 
     /// <param name="view">The shape of the view the scene is shown in (the game's 9:16 unless told).</param>
-    public PlayFixture(WorldOptions options, float frameTime = 1f / 60f, Template? backend = null, string scene = BuildoneScene.Name, ViewShape? view = null)
+    public PlayFixture(WorldOptions options, float frameTime = 1f / 60f, Template? backend = null, string scene = "Buildone", ViewShape? view = null)
     {
         Host = new HeadlessHost(options, frameTime);
         World.Graphics.View = view ?? ViewShape.Portrait;
