@@ -136,8 +136,8 @@ public sealed class LeaderboardScreen : Component
             _band.SetActive(!own);
             _mark.SetActive(own);
             _rank.SetNumber(row.Rank);
-            _name.Text = row.Name;
-            _score.Text = row.Score.ToString(CultureInfo.InvariantCulture);
+            _name.Text = LeaderboardText.Name(row.Name);
+            _score.Text = LeaderboardText.Score(row.Score);
             _date.Text = row.Achieved.ToLocalTime().ToString("d MMM yyyy", CultureInfo.InvariantCulture);
             Object.SetActive(true);
         }

@@ -32,7 +32,7 @@ public sealed class LocalGameServices : IOwnScores
     {
         _world = world;
         Settings = settings;
-        _stored = world.DataFolder is { } folder ? PlayerProfile.Read(folder) : null;
+        _stored = world.DataFolder is { } folder ? PlayerProfile.Read(folder, world.Log) : null;
         _scores = new Lazy<ScoreStore>(OpenScores, LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
@@ -180,7 +180,7 @@ public sealed class LocalGameServices : IOwnScores
     {
         try
         {
-            Scores.Report(board, playerId, name, score, now);
+            Scores.Report(board, playerId, LeaderboardText.Name(name), score, now);
             return true;
         }
         catch (SqliteException)

@@ -1,5 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Skystack.Engine.Diagnostics;
+using Skystack.Engine.Storage;
 
 namespace Skystack.Platform.GameServices;
 
@@ -26,23 +28,47 @@ public sealed record PlayerProfile(string Id, string Name)
 
     public static PlayerProfile New() => new("player-" + Guid.NewGuid().ToString("N")[..12], AccountName());
 
-    /// <summary>The profile kept in the folder; null when there is none or it cannot be read.</summary>
-    public static PlayerProfile? Read(string folder)
+    /// <summary>
+    /// The profile kept in the folder; null when there is none or it cannot be read. A broken one is
+    /// kept aside as "profile.json.broken-TIME" (the next sign-in makes a new account) and said in the log.
+    /// </summary>
+    public static PlayerProfile? Read(string folder, Log log)
     {
         var path = Path.Combine(folder, FileName);
+        if (!Path.Exists(path))
+            return null;
+        string text;
         try
         {
-            if (!File.Exists(path) || JsonNode.Parse(File.ReadAllText(path)) is not JsonObject json)
-                return null;
-            return json["id"]?.GetValueKind() == JsonValueKind.String && json["name"]?.GetValueKind() == JsonValueKind.String
-                && (string)json["id"]! is { Length: > 0 } id && (string)json["name"]! is { Length: > 0 } name
-                ? new PlayerProfile(id, name)
-                : null;
+            text = File.ReadAllText(path);
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            log.Error($"{FileName} cannot be read ({ex.Message}); signed out this run");
             return null;
         }
+        if (Parse(text, out var problem) is { } profile)
+            return profile;
+        log.Error($"{FileName} is unreadable ({problem}); {SafeFiles.MoveAside(path)}");
+        return null;
+    }
+
+    private static PlayerProfile? Parse(string text, out string problem)
+    {
+        problem = "";
+        try
+        {
+            if (JsonNode.Parse(text) is JsonObject json
+                && json["id"]?.GetValueKind() == JsonValueKind.String && json["name"]?.GetValueKind() == JsonValueKind.String
+                && (string)json["id"]! is { Length: > 0 } id && (string)json["name"]! is { Length: > 0 } name)
+                return new PlayerProfile(id, name);
+            problem = "not an object with an id and a name";
+        }
+        catch (JsonException ex)
+        {
+            problem = ex.Message;
+        }
+        return null;
     }
 
     /// <summary>Writes the profile through a temporary file, so a crash leaves the old one or the new one.</summary>
@@ -50,7 +76,7 @@ public sealed record PlayerProfile(string Id, string Name)
     {
         var path = Path.Combine(folder, FileName);
         var temporary = path + ".tmp";
-        File.WriteAllText(temporary, new JsonObject { ["id"] = Id, ["name"] = Name }.ToJsonString());
+        SafeFiles.WriteNew(temporary, System.Text.Encoding.UTF8.GetBytes(new JsonObject { ["id"] = Id, ["name"] = Name }.ToJsonString()));
         File.Move(temporary, path, overwrite: true);
     }
 }

@@ -32,7 +32,8 @@ public sealed class ServiceSettings
     public static ServiceSettings Read(string? folder, Log log)
     {
         var path = folder is null ? null : Path.Combine(folder, FileName);
-        if (path is null || !File.Exists(path))
+        // Only no entry at all is "no file": a folder or a device by that name is said in the log.
+        if (path is null || !Path.Exists(path))
             return new ServiceSettings(new JsonObject(), log);
         try
         {

@@ -42,6 +42,17 @@ public sealed class ServiceSettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_services_json_that_is_a_folder_is_said_in_the_log_and_the_defaults_are_used()
+    {
+        Directory.CreateDirectory(Path.Combine(_folder, ServiceSettings.FileName));
+
+        var ads = ServiceSettings.Read(_folder, _log).Section("ads");
+
+        Assert.True(ads.Flag("useVideoReward", true));
+        Assert.StartsWith("services.json ignored: ", Assert.Single(Errors));
+    }
+
+    [Fact]
     public void Without_a_file_or_a_folder_every_value_is_its_default_and_nothing_is_logged()
     {
         var none = ServiceSettings.Read(null, _log).Section("ads");
