@@ -37,6 +37,7 @@ public static class Program
         ("window-frames", WindowFramesBench.Run),
         ("saves", SavesBench.Run),
         ("scores", ScoresBench.Run),
+        ("server", Server.ServerBench.Run),
     ];
 
     public static int Main(string[] args)
