@@ -41,8 +41,10 @@ publish() {
     step "publish $1"
     dotnet publish "$src/src/Skystack.Desktop" -c Release -r "$1" -o "$work/publish/$1" \
         -p:SourceRevisionId="$commit" -p:EnableSourceControlManagerQueries=false \
-        -p:GenerateDocumentationFile=false -p:SatelliteResourceLanguages=en >"$work/publish-$1.log" 2>&1 \
+        -p:SatelliteResourceLanguages=en >"$work/publish-$1.log" 2>&1 \
         || { cat "$work/publish-$1.log" >&2; exit 1; }
+    # The build's documentation files serve its checks, not the player.
+    rm -f "$work/publish/$1"/Skystack*.xml
 }
 
 fill() {
@@ -55,7 +57,6 @@ linux_tree() {
     mkdir -p "$tree/usr/lib" "$tree/usr/bin" "$tree/usr/share/applications" "$tree/usr/share/metainfo" \
         "$tree/usr/share/doc/skystack"
     cp -R "$work/publish/linux-x64" "$tree/usr/lib/skystack"
-    rm -f "$tree"/usr/lib/skystack/*.pdb.tmp
     ln -s ../lib/skystack/Skystack "$tree/usr/bin/skystack"
     cp "$src/packaging/linux/skystack.desktop" "$tree/usr/share/applications/"
     fill "$src/packaging/linux/org.skystack.Skystack.metainfo.xml" > "$tree/usr/share/metainfo/org.skystack.Skystack.metainfo.xml"
