@@ -6,7 +6,7 @@
 #   skystack-VERSION-osx-arm64.zip        macOS on Apple silicon: Skystack.app (unsigned)
 #   skystack-VERSION-osx-x64.zip          macOS on Intel: Skystack.app (unsigned)
 # VERSION is the project file's version and the commit. The game is built from the commit checked
-# out (git archive HEAD), so what is not committed is not shipped. Needs dotnet, git, dpkg-deb and zip.
+# out (git archive HEAD), so what is not committed is not shipped. Needs dotnet, git, dpkg-deb, zip and strip.
 set -euo pipefail
 
 if [ $# -ne 1 ] || [ -z "$1" ]; then
@@ -16,7 +16,7 @@ fi
 root=$(cd "$(dirname "$0")" && pwd)
 mkdir -p "$1"
 out=$(cd "$1" && pwd)
-for tool in dotnet git dpkg-deb zip; do
+for tool in dotnet git dpkg-deb zip strip; do
     command -v "$tool" >/dev/null 2>&1 || { echo "release.sh needs $tool" >&2; exit 1; }
 done
 
@@ -65,6 +65,9 @@ linux_tree() {
         cp "$work/icons/skystack-$size.png" "$tree/usr/share/icons/hicolor/${size}x${size}/apps/skystack.png"
     done
     cp "$src/packaging/linux/copyright" "$tree/usr/share/doc/skystack/copyright"
+    # The native libraries come with their symbols, which no player needs.
+    strip --strip-unneeded "$tree"/usr/lib/skystack/libraylib.so "$tree"/usr/lib/skystack/libe_sqlite3.so \
+        "$tree"/usr/lib/skystack/libSkiaSharp.so
 }
 
 deb() {
@@ -74,7 +77,8 @@ deb() {
     printf 'skystack (%s) unstable; urgency=medium\n\n  * Release %s, built from commit %s.\n\n -- %s  %s\n' \
         "$version+git$commit" "$version" "$commit" "$maintainer" "$(git -C "$root" log -1 --format=%cD)" \
         | gzip -9n > "$tree/usr/share/doc/skystack/changelog.gz"
-    mkdir -p "$tree/DEBIAN"
+    mkdir -p "$tree/DEBIAN" "$tree/usr/share/lintian/overrides"
+    cp "$src/packaging/linux/lintian-overrides" "$tree/usr/share/lintian/overrides/skystack"
     local size
     size=$(du -sk --exclude=DEBIAN "$tree" | cut -f1)
     fill "$src/packaging/linux/control" | sed -e "s|@DEB_VERSION@|$version+git$commit|" -e "s|@SIZE@|$size|" \
@@ -90,7 +94,7 @@ tarball() {
     local name=skystack-$full-linux-x64
     local tree=$work/tar/$name
     mkdir -p "$tree/share"
-    cp -R "$work/publish/linux-x64" "$tree/skystack"
+    cp -R "$work/deb/usr/lib/skystack" "$tree/skystack"
     cp -R "$work/deb/usr/share/applications" "$work/deb/usr/share/metainfo" "$work/deb/usr/share/icons" "$tree/share/"
     cp "$src/packaging/linux/install.sh" "$tree/install.sh"
     chmod 755 "$tree/install.sh"
