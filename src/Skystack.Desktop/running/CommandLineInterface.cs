@@ -56,10 +56,11 @@ public static class CommandLineInterface
             CustomParser = Date,
         };
         var measureDraw = new Option<bool>("--measure-draw") { Hidden = true };
+        var reportFrames = new Option<bool>("--report-frames") { Hidden = true };
 
         var root = new RootCommand("Skystack: stack the storeys as high as they will go.")
         {
-            dataDir, scene, seed, frames, screenshot, headless, script, trace, autoplay, today, measureDraw,
+            dataDir, scene, seed, frames, screenshot, headless, script, trace, autoplay, today, measureDraw, reportFrames,
         };
         ParseResult? chosen = null;
         root.SetAction(parsed => chosen = parsed);
@@ -89,6 +90,7 @@ public static class CommandLineInterface
                 Autoplay = parsed.GetValue(autoplay),
                 Today = parsed.GetValue(today),
                 MeasureDraw = parsed.GetValue(measureDraw),
+                ReportFrames = parsed.GetValue(reportFrames),
             };
             Check(options);
             return run(options);
@@ -105,6 +107,8 @@ public static class CommandLineInterface
             throw new UsageException("--screenshot needs a window; it cannot be used with --headless");
         if (options.MeasureDraw && options.Headless)
             throw new UsageException("--measure-draw needs a window; it cannot be used with --headless");
+        if (options.ReportFrames && options.Headless)
+            throw new UsageException("--report-frames needs a window; it cannot be used with --headless");
         if (options.Screenshot is { } path)
             Screenshot.CheckWritable(path);
     }

@@ -176,6 +176,7 @@ public static class WindowRunner
         Raylib.SetTargetFPS(targetRate);
         string? screenshotProblem = null;
         var screenshotTried = false;
+        var intervals = new FrameIntervals();
         var running = true;
         while (running && !Raylib.WindowShouldClose())
         {
@@ -195,6 +196,7 @@ public static class WindowRunner
                 screenshotTried = true;
             }
             Raylib.EndDrawing();
+            intervals.Tick();
             StartupTimeline.Mark("frame shown");
 
             running = session.EndFrame();
@@ -208,6 +210,8 @@ public static class WindowRunner
                 Raylib.SetTargetFPS(targetRate);
             }
         }
+        if (options.ReportFrames)
+            Console.WriteLine(intervals.Line());
         // Closed by the window's button: the picture of the state it was closed in.
         if (options.Screenshot is { } lastPath && !screenshotTried)
         {
