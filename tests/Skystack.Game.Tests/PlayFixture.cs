@@ -13,12 +13,12 @@ namespace Skystack.Game.Tests;
 internal sealed class PlayFixture
 {
     /// <param name="backend">A service backend for the facade in place of the game's own.</param>
-    public PlayFixture(int seed = 7, Prefs? prefs = null, float frameTime = 1f / 60f, Template? backend = null, string scene = BuildoneScene.Name)
+    public PlayFixture(int seed = 7, Prefs? prefs = null, float frameTime = 1f / 60f, Template? backend = null, string scene = "Buildone")
         : this(new WorldOptions { Seed = seed, Prefs = prefs }, frameTime, backend, scene)
     {
     }
 
-    public PlayFixture(WorldOptions options, float frameTime = 1f / 60f, Template? backend = null, string scene = BuildoneScene.Name)
+    public PlayFixture(WorldOptions options, float frameTime = 1f / 60f, Template? backend = null, string scene = "Buildone")
     {
         Host = new HeadlessHost(options, frameTime);
         GameScenes.Register(World.Scenes);

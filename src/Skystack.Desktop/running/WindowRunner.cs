@@ -2,6 +2,7 @@ using Raylib_cs;
 using Skystack.Engine.Audio;
 using Skystack.Engine.Diagnostics;
 using Skystack.Desktop.Content;
+using Skystack.Desktop.Icon;
 using Skystack.Desktop.Input;
 using Skystack.Desktop.Rendering;
 using Skystack.Desktop.Sound;
@@ -52,6 +53,7 @@ public static class WindowRunner
             StartupTimeline.Mark("display checked");
             var firstBox = Letterbox.Fit(DefaultWidth, DefaultHeight);
             var starting = Task.Run(() => StartGame(options, content, firstBox, log => (audio = AudioOutput.Open(log)).Backend));
+            var icon = Task.Run(WindowIcon.Draw);
             var opened = OpenWindow(display);
             StartupTimeline.Mark("window open");
             display?.Dispose();
@@ -62,6 +64,7 @@ public static class WindowRunner
                     session = starting.GetAwaiter().GetResult().Session;
                     return Fail("the window could not be opened");
                 }
+                icon.GetAwaiter().GetResult().Apply();
                 Raylib.SetExitKey(KeyboardKey.Null);
                 Raylib.SetWindowMinSize(WindowSize.Smallest.Width, WindowSize.Smallest.Height);
                 // Making an atlas page takes a while: here it overlaps the game's start on the other thread.

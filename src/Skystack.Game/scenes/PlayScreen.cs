@@ -33,7 +33,7 @@ public sealed class PlayScreen
 
     public SkillPanel Skills { get; }
 
-    /// <summary>Tells the world the pictures the play screen shows as play begins (see <see cref="BuildoneScene.ExpectFirstView"/>).</summary>
+    /// <summary>Tells the world the pictures the play screen shows as play begins (see <see cref="PlayScene.ExpectFirstView"/>).</summary>
     public static void ExpectFirstView(GraphicsRegistry graphics)
     {
         ScreenParts.ExpectOnCanvas(graphics, GameArt.ScorePlate, ScorePlateSize);
