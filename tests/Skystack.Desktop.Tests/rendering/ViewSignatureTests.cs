@@ -18,7 +18,7 @@ public class ViewSignatureTests
     {
         var host = new HeadlessHost();
         GameScenes.Register(host.World.Scenes);
-        host.World.Scenes.LoadNow(BuildoneScene.Name);
+        host.World.Scenes.LoadNow("Buildone");
         host.RunFrames(120);
         host.PressBack();
         host.RunFrames(60);
@@ -42,7 +42,7 @@ public class ViewSignatureTests
     {
         var host = new HeadlessHost();
         GameScenes.Register(host.World.Scenes);
-        host.World.Scenes.LoadNow(BuildoneScene.Name);
+        host.World.Scenes.LoadNow("Buildone");
         host.RunFrames(120);
         var playing = Signatures(host, 30);
         Assert.Equal(playing.Count, playing.Distinct().Count());
