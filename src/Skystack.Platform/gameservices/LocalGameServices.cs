@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Microsoft.Data.Sqlite;
 using Skystack.Game.Services;
+using Skystack.Platform.Online;
 
 namespace Skystack.Platform.GameServices;
 
@@ -28,19 +29,33 @@ public sealed class LocalGameServices : IOwnScores
     private LeaderboardScreen? _screen;
     private Task _offTheFrame = Task.CompletedTask;
 
-    public LocalGameServices(World world, GameServicesSettings settings)
+    public LocalGameServices(World world, GameServicesSettings settings, OnlineSettings? online = null)
     {
         _world = world;
-        Settings = settings;
+        // Online, the boards are the server's: no made-up player is put on this machine's board either.
+        Settings = online is null ? settings : settings with { Rivals = 0 };
         _stored = world.DataFolder is { } folder ? PlayerProfile.Read(folder, world.Log) : null;
         _scores = new Lazy<ScoreStore>(OpenScores, LazyThreadSafetyMode.ExecutionAndPublication);
+        if (online is not null)
+        {
+            var mainThread = world.MainThread;
+            Online = new OnlineServices(online, world.DataFolder, line => mainThread.Post(() => world.Log.Error(line)));
+            Online.AskToday(today => mainThread.Post(() => world.Application.UseServerToday(today)));
+        }
     }
 
     /// <summary>The game services of this run, with the behaviour services.json gives them.</summary>
-    public static LocalGameServices Of(World world) => ByWorld.GetValue(world,
-        static w => new LocalGameServices(w, GameServicesSettings.Read(ServiceSettings.Of(w).Section(GameServicesSettings.SectionName))));
+    public static LocalGameServices Of(World world) => ByWorld.GetValue(world, static w =>
+    {
+        var settings = ServiceSettings.Of(w);
+        return new LocalGameServices(w, GameServicesSettings.Read(settings.Section(GameServicesSettings.SectionName)),
+            OnlineSettings.Read(settings.Section(OnlineSettings.SectionName), w.Log));
+    });
 
     public GameServicesSettings Settings { get; }
+
+    /// <summary>The game server's side of the services, when services.json names a server; null plays with the local board.</summary>
+    public OnlineServices? Online { get; }
 
     /// <summary>True while the player is signed in; safe from any thread.</summary>
     public bool IsAuthenticated => _signedIn is not null;
@@ -52,7 +67,7 @@ public sealed class LocalGameServices : IOwnScores
     public bool HasAccount => _stored is not null;
 
     /// <summary>The name a sign-in offers: the account's, or the one a new account will take.</summary>
-    public string AccountName => _stored?.Name ?? PlayerProfile.AccountName();
+    public string AccountName => Online?.Account?.Name ?? _stored?.Name ?? PlayerProfile.AccountName();
 
     /// <summary>The scores, opened at the first need (on whichever thread needs them).</summary>
     public ScoreStore Scores => _scores.Value;
@@ -72,6 +87,11 @@ public sealed class LocalGameServices : IOwnScores
     /// </summary>
     public void Authenticate(bool silent, Action<bool> done)
     {
+        if (Online is not null)
+        {
+            AuthenticateOnline(silent, done);
+            return;
+        }
         if (Settings.SignInFails || (silent && _stored is null))
         {
             Answer(false, done);
@@ -89,6 +109,12 @@ public sealed class LocalGameServices : IOwnScores
     public void ReportScore(string board, long score, Action<bool> done)
     {
         var player = _signedIn;
+        if (Online is not null)
+        {
+            // Online, a score reaches the board with its game's replay, sent when the game ends.
+            After(RealTimeWorker.NextFrame, () => done(player is not null));
+            return;
+        }
         var now = DateTime.UtcNow;
         After(RealTimeWorker.NextFrame, () =>
         {
@@ -128,10 +154,59 @@ public sealed class LocalGameServices : IOwnScores
 
     /// <summary>Opens the leaderboard screen on a board ("" or null: the game's only one).</summary>
     public void ShowLeaderboard(string? board) =>
-        Screen.Open(string.IsNullOrEmpty(board) ? GPGSIds.leaderboard_top_score : board, _signedIn?.Id);
+        Screen.Open(Online is not null ? OnlineBoards.All : string.IsNullOrEmpty(board) ? GPGSIds.leaderboard_top_score : board, _signedIn?.Id);
 
     /// <summary>Reads a board for the screen on a worker; <paramref name="done"/> gets its top ten and the player's own row.</summary>
-    internal void ReadBoard(string board, string? playerId, Action<List<LeaderboardRow>?, LeaderboardRow?> done) => After(RealTimeWorker.NextFrame, () =>
+    internal void ReadBoard(string board, string? playerId, Action<List<LeaderboardRow>?, LeaderboardRow?> done)
+    {
+        if (Online is not null)
+            Online.ReadBoard(board, (top, mine) => done(top?.Entries.Select(Row).ToList(), mine?.Entries.FirstOrDefault(e => e.Player == Online.Account?.Id) is { } own ? Row(own) : null));
+        else
+            ReadLocalBoard(board, playerId, done);
+    }
+
+    private static LeaderboardRow Row(ServerEntry entry) =>
+        new((int)Math.Min(int.MaxValue, entry.Rank), entry.Player.ToString(System.Globalization.CultureInfo.InvariantCulture), entry.Name, entry.Score,
+            entry.Achieved.UtcDateTime, entry.Game);
+
+    private void AuthenticateOnline(bool silent, Action<bool> done)
+    {
+        var online = Online!;
+        if (Settings.SignInFails || (silent && online.Account is null))
+        {
+            After(Settings.SignInDelay, () => done(false));
+            return;
+        }
+        if (online.Account is { } account)
+        {
+            After(RealTimeWorker.NextFrame, () => SignedInOnline(account, done));
+            return;
+        }
+        var name = AccountName;
+        Dialog.Ask(name, agreed =>
+        {
+            if (!agreed)
+            {
+                After(RealTimeWorker.NextFrame, () => done(false));
+                return;
+            }
+            online.SignIn(name, made =>
+            {
+                if (made && online.Account is { } created)
+                    SignedInOnline(created, done);
+                else
+                    done(false);
+            });
+        });
+    }
+
+    private void SignedInOnline(OnlineAccount account, Action<bool> done)
+    {
+        _signedIn = new PlayerProfile(account.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), account.Name);
+        done(true);
+    }
+
+    private void ReadLocalBoard(string board, string? playerId, Action<List<LeaderboardRow>?, LeaderboardRow?> done) => After(RealTimeWorker.NextFrame, () =>
     {
         try
         {
