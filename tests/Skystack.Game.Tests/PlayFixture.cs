@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skystack.Engine.Core;
+using Skystack.Engine.Drawing;
 using Skystack.Engine.Hosting;
 using Skystack.Engine.Storage;
 using Skystack.Game.Play;
@@ -18,9 +19,11 @@ internal sealed class PlayFixture
     {
     }
 
-    public PlayFixture(WorldOptions options, float frameTime = 1f / 60f, Template? backend = null, string scene = "Buildone")
+    /// <param name="view">The shape of the view the scene is shown in (the game's 9:16 unless told).</param>
+    public PlayFixture(WorldOptions options, float frameTime = 1f / 60f, Template? backend = null, string scene = "Buildone", ViewShape? view = null)
     {
         Host = new HeadlessHost(options, frameTime);
+        World.Graphics.View = view ?? ViewShape.Portrait;
         GameScenes.Register(World.Scenes);
         if (backend is not null)
         {

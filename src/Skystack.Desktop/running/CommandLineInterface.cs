@@ -55,11 +55,18 @@ public static class CommandLineInterface
             HelpName = "YYYY-MM-DD",
             CustomParser = Date,
         };
+        var windowSize = new Option<System.Drawing.Size?>("--window-size")
+        {
+            Description = "Open the window at this size in pixels instead of fitting it to the screen",
+            HelpName = "WIDTHxHEIGHT",
+            CustomParser = WindowSize,
+        };
         var measureDraw = new Option<bool>("--measure-draw") { Hidden = true };
+        var reportFrames = new Option<bool>("--report-frames") { Hidden = true };
 
         var root = new RootCommand("Skystack: stack the storeys as high as they will go.")
         {
-            dataDir, scene, seed, frames, screenshot, headless, script, trace, autoplay, today, measureDraw,
+            dataDir, scene, seed, frames, screenshot, headless, script, trace, autoplay, today, windowSize, measureDraw, reportFrames,
         };
         ParseResult? chosen = null;
         root.SetAction(parsed => chosen = parsed);
@@ -88,7 +95,9 @@ public static class CommandLineInterface
                 TracePath = FullPathOrNull(parsed.GetValue(trace)),
                 Autoplay = parsed.GetValue(autoplay),
                 Today = parsed.GetValue(today),
+                WindowSize = parsed.GetValue(windowSize),
                 MeasureDraw = parsed.GetValue(measureDraw),
+                ReportFrames = parsed.GetValue(reportFrames),
             };
             Check(options);
             return run(options);
@@ -105,6 +114,10 @@ public static class CommandLineInterface
             throw new UsageException("--screenshot needs a window; it cannot be used with --headless");
         if (options.MeasureDraw && options.Headless)
             throw new UsageException("--measure-draw needs a window; it cannot be used with --headless");
+        if (options.ReportFrames && options.Headless)
+            throw new UsageException("--report-frames needs a window; it cannot be used with --headless");
+        if (options.WindowSize is not null && options.Headless)
+            throw new UsageException("--window-size needs a window; headless runs keep the 540x960 view");
         if (options.Screenshot is { } path)
             Screenshot.CheckWritable(path);
     }
@@ -143,6 +156,20 @@ public static class CommandLineInterface
         if (DateOnly.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
             return date;
         result.AddError($"--today takes a date as YYYY-MM-DD, not \"{Excerpt.Of(text)}\"");
+        return null;
+    }
+
+    private static System.Drawing.Size? WindowSize(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= Running.WindowSize.SmallestWidth and <= Running.WindowSize.LargestSide
+            && height is >= Running.WindowSize.SmallestHeight and <= Running.WindowSize.LargestSide)
+            return new System.Drawing.Size(width, height);
+        result.AddError($"--window-size takes WIDTHxHEIGHT in pixels, from {Running.WindowSize.SmallestWidth}x{Running.WindowSize.SmallestHeight} to {Running.WindowSize.LargestSide} a side, not \"{Excerpt.Of(text)}\"");
         return null;
     }
 

@@ -30,8 +30,14 @@ public sealed record RunOptions
     /// <summary>The date the run takes for today (UTC), for the daily tower; null for the machine's own.</summary>
     public DateOnly? Today { get; init; }
 
+    /// <summary>The window's size in pixels, or null to fit the window to the screen.</summary>
+    public System.Drawing.Size? WindowSize { get; init; }
+
     /// <summary>Hidden: time drawn frames against empty ones and print the result.</summary>
     public bool MeasureDraw { get; init; }
+
+    /// <summary>Hidden: at the end of a window run, print how many frames came late (see <see cref="FrameIntervals"/>).</summary>
+    public bool ReportFrames { get; init; }
 
     /// <summary>Runs that must repeat exactly step by a fixed 1/60 s, in a window too.</summary>
     public bool UsesFixedFrameTime => Headless || ScriptPath is not null || TracePath is not null;

@@ -51,10 +51,10 @@ public static class WindowRunner
             // sounds start synthesising and the pictures it shows at its start are rasterised, and none
             // of it needs the window.
             StartupTimeline.Mark("display checked");
-            var firstBox = Letterbox.Fit(DefaultWidth, DefaultHeight);
+            var firstBox = Letterbox.Fit(options.WindowSize?.Width ?? DefaultWidth, options.WindowSize?.Height ?? DefaultHeight);
             var starting = Task.Run(() => StartGame(options, content, firstBox, log => (audio = AudioOutput.Open(log)).Backend));
             var icon = Task.Run(WindowIcon.Draw);
-            var opened = OpenWindow(display);
+            var opened = OpenWindow(display, options.WindowSize);
             StartupTimeline.Mark("window open");
             display?.Dispose();
             try
@@ -112,6 +112,7 @@ public static class WindowRunner
         StartupTimeline.Mark("session started");
         try
         {
+            session.World.Graphics.View = firstBox.Shape;
             var pictures = ScenePictures.Collect(session.World, firstBox);
             var showing = ScenePictures.CollectShowing(session.World, firstBox);
             StartupTimeline.Mark("pictures collected");
@@ -140,14 +141,17 @@ public static class WindowRunner
             renderer.ReserveAtlasPages(renderer.AtlasPageCount + 1);
     }
 
-    /// <summary>Opens the window hidden, fits it to the screen it is on, then shows it.</summary>
-    private static bool OpenWindow(X11Display? display)
+    /// <summary>Opens the window hidden, fits it to the screen it is on (or makes it the size asked for), then shows it.</summary>
+    private static bool OpenWindow(X11Display? display, System.Drawing.Size? asked)
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Raylib.InitWindow(asked?.Width ?? DefaultWidth, asked?.Height ?? DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
             return false;
-        var place = WindowSize.Fit(WorkArea(display));
+        var work = WorkArea(display);
+        var place = asked is { } size
+            ? new Rectangle(work.X + Math.Max(0, (work.Width - size.Width) / 2), work.Y + Math.Max(0, (work.Height - size.Height) / 2), size.Width, size.Height)
+            : WindowSize.Fit(work);
         Raylib.SetWindowSize(place.Width, place.Height);
         Raylib.SetWindowPosition(place.X, place.Y);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
@@ -174,43 +178,54 @@ public static class WindowRunner
     {
         var input = new DesktopInput(session.Keys);
         var focusRing = new FocusRingDrawer();
+        var rest = new RestingView();
+        var pacer = new FramePacer();
         var world = session.World;
-        var targetRate = world.Clock.TargetFrameRate;
-        Raylib.SetTargetFPS(targetRate);
+        // The pace is kept here, not by the window library, which times only the frames that it draws.
+        Raylib.SetTargetFPS(0);
         string? screenshotProblem = null;
         var screenshotTried = false;
-        var running = true;
-        while (running && !Raylib.WindowShouldClose())
+        var intervals = new FrameIntervals();
+        while (!Raylib.WindowShouldClose())
         {
             var box = CurrentLetterbox();
+            world.Graphics.View = box.Shape;
             input.Poll(world.Input, box);
-            var seconds = options.UsesFixedFrameTime ? (float)RunOptions.FixedFrameTime : Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+            var elapsed = pacer.BeginFrame();
+            var seconds = options.UsesFixedFrameTime ? (float)RunOptions.FixedFrameTime : Math.Min(elapsed, MaxFrameSeconds);
             session.BeginFrame(seconds);
             StartupTimeline.Mark("frame begun");
 
-            Raylib.BeginDrawing();
-            renderer.Draw(world, box);
-            focusRing.Draw(world, box);
-            StartupTimeline.Mark("frame drawn");
-            if (options.Screenshot is { } path && session.EndsAfterThisFrame)
+            var screenshotDue = options.Screenshot is not null && session.EndsAfterThisFrame;
+            if (screenshotDue || rest.ShouldDraw(world, box, renderer.Pictures.IsSettled, world.Clock.RealTime))
             {
-                screenshotProblem = Screenshot.Save(path);
-                screenshotTried = true;
+                Raylib.BeginDrawing();
+                renderer.Draw(world, box);
+                focusRing.Draw(world, box);
+                StartupTimeline.Mark("frame drawn");
+                if (screenshotDue)
+                {
+                    screenshotProblem = Screenshot.Save(options.Screenshot!);
+                    screenshotTried = true;
+                }
+                Show();
+                StartupTimeline.Mark("frame shown");
             }
-            Raylib.EndDrawing();
-            StartupTimeline.Mark("frame shown");
+            // Otherwise nothing on the screen would change: the last frame stays up.
 
-            running = session.EndFrame();
-            if (running)
-                betweenFrames(world.Clock.FrameCount);
+            var running = session.EndFrame();
             StartupTimeline.Mark("frame ended");
             session.NoteFocus(Raylib.IsWindowFocused());
-            if (world.Clock.TargetFrameRate != targetRate)
-            {
-                targetRate = world.Clock.TargetFrameRate;
-                Raylib.SetTargetFPS(targetRate);
-            }
+            if (!running)
+                break;
+            betweenFrames(world.Clock.FrameCount);
+            pacer.WaitForNextFrame(world.Clock.TargetFrameRate);
+            // Read after the wait, as the library's own frame end does, so the next frame meets fresh input.
+            Raylib.PollInputEvents();
+            intervals.Tick();
         }
+        if (options.ReportFrames)
+            Console.WriteLine(intervals.Line());
         // Closed by the window's button: the picture of the state it was closed in.
         if (options.Screenshot is { } lastPath && !screenshotTried)
         {
@@ -222,6 +237,13 @@ public static class WindowRunner
             Raylib.EndDrawing();
         }
         return screenshotProblem;
+    }
+
+    /// <summary>The library's frame end without its wait and its input: the pace and the input are kept by the loop.</summary>
+    private static void Show()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
     }
 
     private static Letterbox CurrentLetterbox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

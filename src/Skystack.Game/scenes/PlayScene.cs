@@ -55,7 +55,7 @@ public static class PlayScene
         var screen = PlayScreen.Build(world, screens, switches);
         screens.txtMoney = screen.Money;
         screens.moneyReward = PlayTemplates.MoneyReward;
-        screens.moneyRewardPOS = Point(camera, "MoneyRewardPoint", new Vector3(-2.3f, 5.7f, 0f));
+        screens.moneyRewardPOS = Point(camera, "MoneyRewardPoint", new Vector3(-2.3f, 5.7f, 0f), side: -1);
 
         var skillOneMarker = SkillPanel.AddMarker(world);
 
@@ -88,7 +88,8 @@ public static class PlayScene
             COINT = PlayTemplates.Coin,
             pingpongEffect = PlayTemplates.FitRings,
             slowEffect = PlayTemplates.SlowEffect,
-            slowEffectPOS = Point(camera, "SlowEffectPoint", new Vector3(0f, 4.5f, 0f)),
+            // Between the tower's top and the storey on the crane: the crane swings the whole width above.
+            slowEffectPOS = Point(camera, "SlowEffectPoint", new Vector3(0f, 1.2f, 0f)),
             eggGift = PlayTemplates.Gifts,
             GiftPos = Point(camera, "GiftPoint", new Vector3(0f, 1f, 0f)),
             btskillPOS = screen.Skills.GiftPoints,
@@ -111,9 +112,11 @@ public static class PlayScene
         var low = world.CreateObject("SkyTileA");
         low.Transform.Position = new Vector3(0f, PlaySettings.CameraStart.Y, 0f);
         low.AddComponent(new Sprite { Picture = building.SkyLow, Size = PlaySettings.SkyTileSize, Order = 0 });
+        low.AddComponent<SideRepeat>();
         var high = world.CreateObject("SkyTileB");
         high.Transform.Position = new Vector3(0f, PlaySettings.CameraStart.Y + PlaySettings.SkyTileSize.Y, 0f);
         high.AddComponent(new Sprite { Picture = building.SkyHigh, Size = PlaySettings.SkyTileSize, Order = 0 });
+        high.AddComponent<SideRepeat>();
 
         world.CreateObject("Background").AddComponent(new bgControll { Camera = camera, listBG = [low, high] });
     }
@@ -123,10 +126,12 @@ public static class PlayScene
         var street = world.CreateObject("Street");
         street.Transform.Position = new Vector3(0f, -1.5f, 0f);
         street.AddComponent(new Sprite { Picture = building.Street, Size = StreetSize, Order = 5 });
+        street.AddComponent<SideRepeat>();
 
         var verge = world.CreateObject("Verge");
         verge.Transform.Position = new Vector3(0f, -4f, 0f);
         verge.AddComponent(new Sprite { Picture = building.Verge, Size = VergeSize, Order = 5 });
+        verge.AddComponent<SideRepeat>();
 
         var foundation = world.CreateObject("Foundation");
         foundation.Tag = "Floor";
@@ -176,14 +181,14 @@ public static class PlayScene
         // The plate runs from under the coin to past a six-digit balance; flying coins pass over it.
         var plate = camera.AddChild("CoinPlate");
         var plateSize = new Vector2(GameArt.CoinPlate.Width, GameArt.CoinPlate.Height) / 100f;
-        plate.Transform.LocalPosition = PlaySettings.CoinCounterOffset + new Vector3(plateSize.X / 2f - 0.45f, 0f, 0f);
+        plate.AddComponent(new ViewAnchor { Offset = PlaySettings.CoinCounterOffset + new Vector3(plateSize.X / 2f - 0.45f, 0f, 0f), Side = -1, FollowsTop = true });
         plate.AddComponent(new Sprite { Picture = GameArt.CoinPlate, Size = plateSize, Order = 58 });
         camera.World.Graphics.Expect(LaterLooks.SolidCoinPlate, plateSize);
         plate.AddComponent(new ContrastLook { SolidPicture = LaterLooks.SolidCoinPlate });
 
         var counter = camera.AddChild("CoinCounter");
         counter.Tag = "CoinNum";
-        counter.Transform.LocalPosition = PlaySettings.CoinCounterOffset;
+        counter.AddComponent(new ViewAnchor { Offset = PlaySettings.CoinCounterOffset, Side = -1, FollowsTop = true });
         counter.AddComponent<Animator>();
         var sprite = counter.AddComponent(new Sprite { Picture = GameArt.CoinCounter, Size = new Vector2(0.8f, 0.8f), Order = 90 });
         sprite.Looks.Add(new SwitchLook("Hit", PulseAmount: 0.25f, PulsesPerSecond: 5f));
@@ -191,10 +196,13 @@ public static class PlayScene
         counter.AddComponent<CoinNumHit>();
     }
 
-    private static Transform Point(SceneObject camera, string name, Vector3 offset)
+    /// <summary>A point that moves with the camera; with a <paramref name="side"/>, out with that edge of a wide view and the top of a tall one.</summary>
+    private static Transform Point(SceneObject camera, string name, Vector3 offset, int side = 0)
     {
         var point = camera.AddChild(name);
         point.Transform.LocalPosition = offset;
+        if (side != 0)
+            point.AddComponent(new ViewAnchor { Offset = offset, Side = side, FollowsTop = true });
         return point.Transform;
     }
 }

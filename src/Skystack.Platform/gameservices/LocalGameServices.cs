@@ -148,16 +148,15 @@ public sealed class LocalGameServices : IOwnScores
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _world.Log.Error($"Cannot write {PlayerProfile.FileName}: {ex.Message}");
+            _world.Log.Error($"Cannot write {PlayerProfile.FileName}: {ex.Message}", ex);
         }
         return profile;
     }
 
-    // The pool's lines reach the log on the main thread, at the start of the next frame.
-    private void SayError(string line) => _world.MainThread.Post(() => _world.Log.Error(line));
+    // The pool's lines reach the log on the main thread, at the start of the next frame, in the order said.
+    private void SayError(string line, Exception problem) => _world.MainThread.Post(() => _world.Log.Error(line, problem));
 
     private void SayDebug(string line) => _world.MainThread.Post(() => _world.Log.Debug(line));
 
     private void After(double seconds, Action action) => RealTimeWorker.After(_world.Clock, seconds, action);
-
 }

@@ -30,7 +30,7 @@ public sealed class ScoreBoard
 
     private readonly string? _folder;
     private readonly TimeProvider _time;
-    private readonly Action<string> _sayError;
+    private readonly Action<string, Exception> _sayError;
     private readonly Action<string> _sayDebug;
     private readonly Action<ScoreStore> _fillNew;
     private readonly Lock _lock = new();
@@ -44,10 +44,10 @@ public sealed class ScoreBoard
 
     /// <param name="folder">The data folder; null keeps the scores in memory.</param>
     /// <param name="time">The clock the retries wait on.</param>
-    /// <param name="sayError">Logs an error; called from the pool, so it must hand the line to the main thread.</param>
+    /// <param name="sayError">Logs an error, with the exception behind it; called from the pool.</param>
     /// <param name="sayDebug">Logs a line the same way.</param>
     /// <param name="fillNew">Fills a new board (its made-up players).</param>
-    public ScoreBoard(string? folder, TimeProvider time, Action<string> sayError, Action<string> sayDebug, Action<ScoreStore> fillNew)
+    public ScoreBoard(string? folder, TimeProvider time, Action<string, Exception> sayError, Action<string> sayDebug, Action<ScoreStore> fillNew)
     {
         _folder = folder;
         _time = time;
@@ -94,7 +94,7 @@ public sealed class ScoreBoard
         }
         catch (Exception ex)
         {
-            _sayError($"The leaderboard could not be read ({ex.GetType().Name}: {ex.Message})");
+            _sayError($"The leaderboard could not be read ({ex.GetType().Name}: {ex.Message})", ex);
         }
         done(result);
     });
@@ -123,7 +123,7 @@ public sealed class ScoreBoard
         }
         catch (Exception ex)
         {
-            _sayError($"The leaderboard's work failed ({ex.GetType().Name}: {ex.Message})");
+            _sayError($"The leaderboard's work failed ({ex.GetType().Name}: {ex.Message})", ex);
         }
     }
 
@@ -140,7 +140,7 @@ public sealed class ScoreBoard
             }
             catch (SqliteException ex) when (!IsBusy(ex))
             {
-                _sayError($"{ScoreStore.FileName} cannot be used ({ex.Message}); scores are kept for this run only");
+                _sayError($"{ScoreStore.FileName} cannot be used ({ex.Message}); scores are kept for this run only", ex);
                 store = ScoreStore.InMemory();
             }
         }
@@ -192,7 +192,7 @@ public sealed class ScoreBoard
         {
             _saidFailing = true;
             var busy = problem is SqliteException sqlite && IsBusy(sqlite);
-            _sayError($"{ScoreStore.FileName} is {(busy ? "busy" : "failing")} ({problem.Message}); scores are kept in {PendingFileName} and written when it can take them");
+            _sayError($"{ScoreStore.FileName} is {(busy ? "busy" : "failing")} ({problem.Message}); scores are kept in {PendingFileName} and written when it can take them", problem);
         }
         ScheduleRetry();
     }
@@ -230,7 +230,7 @@ public sealed class ScoreBoard
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or KeyNotFoundException or FormatException)
         {
-            _sayError($"{PendingFileName} is unreadable ({ex.Message}); {SafeFiles.MoveAside(PendingPath!)}");
+            _sayError($"{PendingFileName} is unreadable ({ex.Message}); {SafeFiles.MoveAside(PendingPath!)}", ex);
             return;
         }
         lock (_lock)
@@ -254,7 +254,7 @@ public sealed class ScoreBoard
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // Kept in memory all the same: the board gets them if this run lasts until it takes them.
-            _sayError($"{PendingFileName} could not be written ({ex.Message}); the kept scores live only in this run");
+            _sayError($"{PendingFileName} could not be written ({ex.Message}); the kept scores live only in this run", ex);
         }
     }
 
@@ -267,7 +267,7 @@ public sealed class ScoreBoard
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _sayError($"{PendingFileName} could not be removed ({ex.Message})");
+            _sayError($"{PendingFileName} could not be removed ({ex.Message})", ex);
         }
     }
 

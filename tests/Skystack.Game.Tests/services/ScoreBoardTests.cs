@@ -21,7 +21,7 @@ public sealed class ScoreBoardTests : IDisposable
 
     private string PendingPath => Path.Combine(_folder, ScoreBoard.PendingFileName);
 
-    private ScoreBoard Open() => new(_folder, _time, line => Say(_errors, line), line => Say(_lines, line), _ => { });
+    private ScoreBoard Open() => new(_folder, _time, (line, _) => Say(_errors, line), line => Say(_lines, line), _ => { });
 
     private static void Say(List<string> lines, string line)
     {
