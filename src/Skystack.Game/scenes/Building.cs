@@ -1,3 +1,4 @@
+using Skystack.Game.Art.Kit;
 using Skystack.Game.Art;
 
 namespace Skystack.Game.Scenes;
@@ -51,7 +52,7 @@ public sealed class Building
     public required Picture Backdrop { get; init; }
 
     /// <summary>The building's name on a ribbon across the foot of its carousel page.</summary>
-    public required Picture Caption { get; init; }
+    public required WordPicture Caption { get; init; }
 
     /// <summary>The storey templates, one per look.</summary>
     public Template[] Storeys => _storeys ??=

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Skystack.Game.Words;
 using Skystack.Game.Play;
 
 namespace Skystack.Game.Screens;
@@ -13,24 +13,22 @@ public static class FallNote
     public const float FastCrane = 2.5f;
 
     /// <summary>The line that says what happened ("Fell past the tower, 2.8 off centre").</summary>
-    public static string Reason(WhyItFell why)
+    public static string Reason(WhyItFell why, Language language)
     {
         var what = why.Kind switch
         {
-            FallKind.FellPast => "Fell past the tower",
-            FallKind.MissedTower => "Missed the tower",
-            _ => "Tipped over",
+            FallKind.FellPast => "gameOver.fellPast",
+            FallKind.MissedTower => "gameOver.missed",
+            _ => "gameOver.tipped",
         };
-        return $"{what}, {Units(why.OffCentre)} off centre";
+        return language.Format(what, ("distance", language.Decimal(why.OffCentre)));
     }
 
     /// <summary>The tip: a crane too fast to follow first, then where to drop or land.</summary>
-    public static string Tip(WhyItFell why)
+    public static string Tip(WhyItFell why, Language language)
     {
         if (why.CraneSpeed >= FastCrane)
-            return $"Crane at {Units(why.CraneSpeed)}/s: skill four halves it";
-        return why.Kind == FallKind.TippedOver ? "Land nearer the middle to keep it up" : "Drop when the storey is over the tower";
+            return language.Format("gameOver.tipFastCrane", ("speed", language.Decimal(why.CraneSpeed)));
+        return language.Text(why.Kind == FallKind.TippedOver ? "gameOver.tipMiddle" : "gameOver.tipOver");
     }
-
-    private static string Units(float value) => value.ToString("0.0", CultureInfo.InvariantCulture);
 }
