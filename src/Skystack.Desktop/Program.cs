@@ -20,6 +20,12 @@ public static class Program
         return CommandLineInterface.Run(args, () => [.. SceneList.Of(GameContent.Game), .. SceneList.Of(GameContent.Demo)], options =>
         {
             StartupTimeline.Mark("options parsed");
+            using var folderLock = DataFolderLock.Take(options.DataDir);
+            if (folderLock is null)
+            {
+                GuardedClose.Say(Console.Error, $"{DataFolderLock.AlreadyRunning} ({options.DataDir}); close it first, or give this one another --data-dir");
+                return WindowRunner.FailureExitCode;
+            }
             var content = GameContent.For(options.Scene);
             return options.Headless ? HeadlessRunner.Run(options, content) : WindowRunner.Run(options, content);
         });

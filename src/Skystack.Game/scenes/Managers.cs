@@ -56,8 +56,7 @@ public static class Managers
         audio.AddComponent(new AudioManager { sound = SoundTable.Create() });
         world.CreateObject("VeskSDK").AddComponent(new VeskSDK { veskPrefab = VeskBackend });
         // The services' screens live through the run; made with the first scene, their pictures are ready with its own.
-        HouseAdNetwork.Of(world).PrepareScreen();
-        LocalGameServices.Of(world).PrepareScreens();
+        PlatformServices.Installed.PrepareScreens(world);
         world.CreateObject("FirebaseAnalysticManager").AddComponent<FirebaseAnalysticManager>();
         world.CreateObject("SettingsApplier").AddComponent<SettingsApplier>();
     }
