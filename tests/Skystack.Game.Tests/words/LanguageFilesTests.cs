@@ -33,7 +33,9 @@ public partial class LanguageFilesTests
     [Fact]
     public void The_code_asks_only_for_keys_the_files_hold_and_uses_every_key_they_hold()
     {
-        var source = string.Join("\n", Directory.EnumerateFiles(Path.Combine(RepositoryRoot(), "src"), "*.cs", SearchOption.AllDirectories).Select(File.ReadAllText));
+        var source = string.Join("\n", new[] { "Skystack.Game", "Skystack.Platform" }
+            .SelectMany(project => Directory.EnumerateFiles(Path.Combine(RepositoryRoot(), "src", project), "*.cs", SearchOption.AllDirectories))
+            .Select(File.ReadAllText));
         var english = Languages.English.Texts;
         var unused = english.Keys.Where(key => !source.Contains($"\"{key}\"", StringComparison.Ordinal)).ToList();
         Assert.True(unused.Count == 0, "keys no code uses: " + string.Join(", ", unused));
