@@ -73,10 +73,11 @@ public static class CommandLineInterface
             CustomParser = WindowSize,
         };
         var measureDraw = new Option<bool>("--measure-draw") { Hidden = true };
+        var reportFrames = new Option<bool>("--report-frames") { Hidden = true };
 
         var root = new RootCommand("Skystack: stack the storeys as high as they will go.")
         {
-            dataDir, scene, seed, frames, screenshot, headless, script, trace, autoplay, today, windowSize, language, measureDraw,
+            dataDir, scene, seed, frames, screenshot, headless, script, trace, autoplay, today, windowSize, language, measureDraw, reportFrames,
         };
         ParseResult? chosen = null;
         root.SetAction(parsed => chosen = parsed);
@@ -108,6 +109,7 @@ public static class CommandLineInterface
                 Language = Languages.Find(parsed.GetValue(language))?.Code,
                 WindowSize = parsed.GetValue(windowSize),
                 MeasureDraw = parsed.GetValue(measureDraw),
+                ReportFrames = parsed.GetValue(reportFrames),
             };
             Check(options);
             return run(options);
@@ -124,6 +126,8 @@ public static class CommandLineInterface
             throw new UsageException("--screenshot needs a window; it cannot be used with --headless");
         if (options.MeasureDraw && options.Headless)
             throw new UsageException("--measure-draw needs a window; it cannot be used with --headless");
+        if (options.ReportFrames && options.Headless)
+            throw new UsageException("--report-frames needs a window; it cannot be used with --headless");
         if (options.WindowSize is not null && options.Headless)
             throw new UsageException("--window-size needs a window; headless runs keep the 540x960 view");
         if (options.Screenshot is { } path)

@@ -93,7 +93,7 @@ public sealed class PrefsFile
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             if (!_lastSaveFailed)
-                _log.Error($"Preference store {Path} could not be written ({ex.Message}); trying again later");
+                _log.Error($"Preference store {Path} could not be written ({ex.Message}); trying again later", ex);
             _lastSaveFailed = true;
             return false;
         }

@@ -49,7 +49,7 @@ public sealed class JsonLinesFile
             if (_failed)
                 return;
             _failed = true;
-            _log.Error($"Cannot write {System.IO.Path.GetFileName(Path)}: {ex.Message}");
+            _log.Error($"Cannot write {System.IO.Path.GetFileName(Path)}: {ex.Message}", ex);
         }
     }
 }

@@ -171,7 +171,7 @@ public sealed class LocalGameServices : IOwnScores
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _world.Log.Error($"Cannot write {PlayerProfile.FileName}: {ex.Message}");
+            _world.Log.Error($"Cannot write {PlayerProfile.FileName}: {ex.Message}", ex);
         }
         return profile;
     }
@@ -208,7 +208,7 @@ public sealed class LocalGameServices : IOwnScores
         }
         catch (SqliteException ex)
         {
-            _world.MainThread.Post(() => _world.Log.Error($"{ScoreStore.FileName} cannot be used ({ex.Message}); scores are kept for this run only"));
+            _world.MainThread.Post(() => _world.Log.Error($"{ScoreStore.FileName} cannot be used ({ex.Message}); scores are kept for this run only", ex));
             return ScoreStore.InMemory();
         }
     }

@@ -43,7 +43,7 @@ public sealed class ServiceSettings
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {
-            log.Error($"{FileName} ignored: {ex.Message}");
+            log.Error($"{FileName} ignored: {ex.Message}", ex);
         }
         return new ServiceSettings(new JsonObject(), log);
     }
