@@ -65,7 +65,7 @@ public static class Languages
         };
     }
 
-    private static IReadOnlyList<Language> Load() => Codes.Select(Read).ToArray();
+    private static Language[] Load() => Codes.Select(Read).ToArray();
 
     private static Language Read(string code)
     {
