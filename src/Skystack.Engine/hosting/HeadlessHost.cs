@@ -32,6 +32,8 @@ public sealed class HeadlessHost
             DataFolder = options.DataFolder,
             LinkOpener = options.LinkOpener,
             Today = options.Today,
+            SystemLanguage = options.SystemLanguage,
+            AskedLanguage = options.AskedLanguage,
         });
         World.Application.LinkRequested += _links.Add;
         FrameTime = frameTime;
