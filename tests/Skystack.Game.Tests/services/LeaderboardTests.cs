@@ -259,6 +259,27 @@ public sealed class LeaderboardTests
     public void A_score_too_long_for_its_column_is_shortened(long score, string shown) =>
         Assert.Equal(shown, LeaderboardText.Score(score));
 
+    [Fact]
+    public void A_row_whose_date_does_not_read_is_logged_and_the_screen_says_the_board_cannot_be_read()
+    {
+        using var run = new PlatformRun();
+        SignInThroughTheBoard(run);
+        run.Host.PressButton(LeaderboardScreen.CloseButtonName);
+        using (var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(run.Folder, ScoreStore.FileName)};Pooling=False"))
+        {
+            other.Open();
+            using var insert = other.CreateCommand();
+            insert.CommandText = $"INSERT INTO scores VALUES ('{GPGSIds.leaderboard_top_score}', 'p-x', 'X', 999, 'the day after')";
+            insert.ExecuteNonQuery();
+        }
+
+        run.Facade.ShowLeaderboard();
+        run.Host.RunFrames(4);
+
+        Assert.Equal("The leaderboard cannot be read", Text(run, "LeaderboardStatus"));
+        Assert.Contains(run.Host.LogCapture.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("The leaderboard could not be read (FormatException", StringComparison.Ordinal));
+    }
+
     private static string Text(PlatformRun run, string name) =>
         run.World.Objects.Single(o => o.Name == name).GetComponent<UiText>()!.Text;
 }
