@@ -1,5 +1,5 @@
 using System.Net.Http.Headers;
-using Skystack.LocalPostgres;
+using Skystack.LocalServers;
 
 namespace Skystack.Bench.Server;
 
@@ -26,7 +26,7 @@ internal static class ServerBench
 
     private static async Task<string> MeasureAsync(bool postgres)
     {
-        await using var server = await BenchServer.StartAsync(postgres);
+        await using var server = await ServerProcess.StartAsync(postgres);
         await BoardSeeder.SeedAsync(server.Database, "building-2", 1, LargeBoard);
         await BoardSeeder.SeedAsync(server.Database, "building-3", LargeBoard + 1, SmallBoard);
         using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 256 }) { BaseAddress = server.Address, Timeout = TimeSpan.FromSeconds(10) };

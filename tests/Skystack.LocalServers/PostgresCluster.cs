@@ -3,7 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using Npgsql;
 
-namespace Skystack.LocalPostgres;
+namespace Skystack.LocalServers;
 
 /// <summary>
 /// A PostgreSQL cluster of the tests' (or the bench's) own, on loopback in a temporary folder, started once for the run
