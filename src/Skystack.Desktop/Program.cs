@@ -20,6 +20,8 @@ public static class Program
         return CommandLineInterface.Run(args, () => [.. SceneList.Of(GameContent.Game), .. SceneList.Of(GameContent.Demo)], options =>
         {
             StartupTimeline.Mark("options parsed");
+            if (options.ReplayPath is not null)
+                return ReplayRunner.Run(options);
             var content = GameContent.For(options.Scene);
             return options.Headless ? HeadlessRunner.Run(options, content) : WindowRunner.Run(options, content);
         });

@@ -55,11 +55,12 @@ public static class CommandLineInterface
             HelpName = "YYYY-MM-DD",
             CustomParser = Date,
         };
+        var replay = PathOption("--replay", "FILE", "Play a recorded game back (in the window, or with --headless without one); a replay's files are in the data folder's replays/");
         var measureDraw = new Option<bool>("--measure-draw") { Hidden = true };
 
         var root = new RootCommand("Skystack: stack the storeys as high as they will go.")
         {
-            dataDir, scene, seed, frames, screenshot, headless, script, trace, autoplay, today, measureDraw,
+            dataDir, scene, seed, frames, screenshot, headless, script, trace, autoplay, today, replay, measureDraw,
         };
         ParseResult? chosen = null;
         root.SetAction(parsed => chosen = parsed);
@@ -88,6 +89,7 @@ public static class CommandLineInterface
                 TracePath = FullPathOrNull(parsed.GetValue(trace)),
                 Autoplay = parsed.GetValue(autoplay),
                 Today = parsed.GetValue(today),
+                ReplayPath = FullPathOrNull(parsed.GetValue(replay)),
                 MeasureDraw = parsed.GetValue(measureDraw),
             };
             Check(options);
@@ -105,6 +107,8 @@ public static class CommandLineInterface
             throw new UsageException("--screenshot needs a window; it cannot be used with --headless");
         if (options.MeasureDraw && options.Headless)
             throw new UsageException("--measure-draw needs a window; it cannot be used with --headless");
+        if (options.ReplayPath is not null && (options.ScriptPath is not null || options.Autoplay || options.Scene is not null))
+            throw new UsageException("--replay plays a recorded game; it cannot be used with --script, --autoplay or --scene");
         if (options.Screenshot is { } path)
             Screenshot.CheckWritable(path);
     }

@@ -30,6 +30,9 @@ public sealed record RunOptions
     /// <summary>The date the run takes for today (UTC), for the daily tower; null for the machine's own.</summary>
     public DateOnly? Today { get; init; }
 
+    /// <summary>A replay file to play back instead of a game.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>Hidden: time drawn frames against empty ones and print the result.</summary>
     public bool MeasureDraw { get; init; }
 

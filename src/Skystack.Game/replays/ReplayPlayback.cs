@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Skystack.Engine.Diagnostics;
 using Skystack.Engine.Storage;
 using Skystack.Game.Scenes;
 using Skystack.Game.State;
@@ -19,6 +20,7 @@ public sealed class ReplayPlayback
     private readonly ReplayReader _frames;
     private readonly RecordedFrame _frame = new();
     private readonly PlayTracker _tracker;
+    private bool _frameRead;
 
     private ReplayPlayback(ReplayFile file, World world)
     {
@@ -65,7 +67,7 @@ public sealed class ReplayPlayback
         var world = new World(new WorldOptions
         {
             Seed = header.Seed,
-            Log = setup.Log,
+            Log = new Log(),
             Prefs = new Prefs(),
             AudioBackend = setup.AudioBackend,
             Today = header.Daily ?? DateOnly.FromDateTime(header.Recorded),
@@ -82,6 +84,8 @@ public sealed class ReplayPlayback
         StoreValues(world.Prefs, header.Prefs);
 
         DailyTower.Of(world).Playing = header.Daily;
+        foreach (var sink in setup.LogSinks)
+            world.Log.AddSink(sink);
         setup.BeforeGame?.Invoke(world);
         world.ResumeFrom(header.Start);
         playback._tracker.Begin();
@@ -101,7 +105,8 @@ public sealed class ReplayPlayback
     {
         if (IsFinished)
             return false;
-        FrameCodec.Read(_frames, _frame);
+        ReadAhead();
+        _frameRead = false;
         _frame.QueueInto(World.Input);
         Answers.BeginFrame(_frame.Answers, World);
         try
@@ -127,6 +132,26 @@ public sealed class ReplayPlayback
             throw ReplayException.Bad("it goes on after its last frame");
         Outcome = outcome;
         return false;
+    }
+
+    /// <summary>The recorded length of the frame <see cref="Step"/> plays next (0 once finished).</summary>
+    public float NextFrameSeconds
+    {
+        get
+        {
+            if (IsFinished)
+                return 0f;
+            ReadAhead();
+            return _frame.Seconds;
+        }
+    }
+
+    private void ReadAhead()
+    {
+        if (_frameRead)
+            return;
+        FrameCodec.Read(_frames, _frame);
+        _frameRead = true;
     }
 
     /// <summary>The outcome of the game played back, once it is finished.</summary>
