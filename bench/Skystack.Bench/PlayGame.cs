@@ -18,7 +18,7 @@ internal sealed class PlayGame
         // The host's record of every sound played would grow through a long run; the bench needs none.
         Host = new HeadlessHost(new WorldOptions { Seed = seed, Prefs = prefs }) { RecordsSounds = false };
         GameScenes.Register(Host.World.Scenes);
-        Host.World.Scenes.LoadNow(BuildoneScene.Name);
+        Host.World.Scenes.LoadNow("Buildone");
         Player = new AutoPlayer(seed);
         Host.World.Scenes.Started += _ => IsGameOver = false;
         Host.World.Audio.Played += source =>

@@ -1,5 +1,5 @@
 using Skystack.Game.Services;
-using Skystack.Game.Services.Platform;
+using Skystack.Platform.Ads;
 
 namespace Skystack.Bench;
 

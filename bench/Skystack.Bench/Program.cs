@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Skystack.Platform;
 
 namespace Skystack.Bench;
 
@@ -40,6 +41,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StandInServices.Install();
         if (args.Length > 0 && KillHarness.IsChildMode(args[0]))
             return KillHarness.RunChild(args);
         if (args.Length > 0 && args[0] == "kills")

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Skystack.Game.Services;
-using Skystack.Game.Services.Platform;
+using Skystack.Platform.GameServices;
 
 namespace Skystack.Bench;
 

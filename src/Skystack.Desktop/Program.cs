@@ -22,6 +22,12 @@ public static class Program
             StartupTimeline.Mark("options parsed");
             if (options.ReplayPath is not null)
                 return ReplayRunner.Run(options);
+            using var folderLock = DataFolderLock.Take(options.DataDir);
+            if (folderLock is null)
+            {
+                GuardedClose.Say(Console.Error, $"{DataFolderLock.AlreadyRunning} ({options.DataDir}); close it first, or give this one another --data-dir");
+                return WindowRunner.FailureExitCode;
+            }
             var content = GameContent.For(options.Scene);
             return options.Headless ? HeadlessRunner.Run(options, content) : WindowRunner.Run(options, content);
         });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skystack.Engine.Core;
+using Skystack.Engine.Drawing;
 using Skystack.Engine.Hosting;
 using Skystack.Engine.Storage;
 using Skystack.Game.Play;
@@ -13,14 +14,16 @@ namespace Skystack.Game.Tests;
 internal sealed class PlayFixture
 {
     /// <param name="backend">A service backend for the facade in place of the game's own.</param>
-    public PlayFixture(int seed = 7, Prefs? prefs = null, float frameTime = 1f / 60f, Template? backend = null, string scene = BuildoneScene.Name)
+    public PlayFixture(int seed = 7, Prefs? prefs = null, float frameTime = 1f / 60f, Template? backend = null, string scene = "Buildone")
         : this(new WorldOptions { Seed = seed, Prefs = prefs }, frameTime, backend, scene)
     {
     }
 
-    public PlayFixture(WorldOptions options, float frameTime = 1f / 60f, Template? backend = null, string scene = BuildoneScene.Name)
+    /// <param name="view">The shape of the view the scene is shown in (the game's 9:16 unless told).</param>
+    public PlayFixture(WorldOptions options, float frameTime = 1f / 60f, Template? backend = null, string scene = "Buildone", ViewShape? view = null)
     {
         Host = new HeadlessHost(options, frameTime);
+        World.Graphics.View = view ?? ViewShape.Portrait;
         GameScenes.Register(World.Scenes);
         if (backend is not null)
         {

@@ -1,6 +1,7 @@
 using Skystack.Desktop.Demo;
 using Skystack.Engine.Scenes;
 using Skystack.Game.Scenes;
+using Skystack.Platform;
 
 namespace Skystack.Desktop.Content;
 
@@ -16,8 +17,8 @@ public sealed class GameContent
         FirstScene = firstScene;
     }
 
-    /// <summary>The game: its scenes, starting in its first.</summary>
-    public static GameContent Game => new(GameScenes.Register, GameScenes.FirstScene);
+    /// <summary>The game: its scenes, starting in its first, with the desktop's stand-ins for its outside services.</summary>
+    public static GameContent Game => new(RegisterGame, GameScenes.FirstScene);
 
     /// <summary>The demo, which shows what the host can draw without depending on the game.</summary>
     public static GameContent Demo => new(DemoContent.Register, DemoContent.DayScene);
@@ -28,4 +29,11 @@ public sealed class GameContent
     public string FirstScene { get; }
 
     public void RegisterScenes(SceneManager scenes) => _registerScenes(scenes);
+
+    // The services are plugged in before the game's first scene can load and ask for them.
+    private static void RegisterGame(SceneManager scenes)
+    {
+        StandInServices.Install();
+        GameScenes.Register(scenes);
+    }
 }

@@ -33,7 +33,7 @@ public sealed class FocusRingDrawer
         var ring = Grow(box.ToWindow(rect.CanvasRect), Gap * scale);
         var edge = EdgeWidth * scale;
         // Each ring grows outwards from the rectangle it is given: the dark one shows on both sides of the light one.
-        Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+        Raylib.BeginScissorMode(0, 0, box.WindowWidth, box.WindowHeight);
         Raylib.DrawRectangleRoundedLinesEx(ToRaylib(Grow(ring, -edge)), Roundness, Segments, LightWidth * scale + 2f * edge, Edge);
         Raylib.DrawRectangleRoundedLinesEx(ToRaylib(ring), Roundness, Segments, LightWidth * scale, Light);
         Raylib.EndScissorMode();

@@ -6,8 +6,8 @@ using Skystack.Engine.Scenes;
 namespace Skystack.Desktop.Rendering;
 
 /// <summary>
-/// Draws a whole frame into the window: black bars round the 9:16 view cleared to the camera's
-/// background, the world's sprites, then the UI canvas. Owns the atlas and the caches that fill it,
+/// Draws a whole frame into the window: the window cleared to the camera's background, the world's
+/// sprites, then the UI canvas, each filling the window. Owns the atlas and the caches that fill it,
 /// and keeps every picture the scene can show made ahead of need.
 /// </summary>
 public sealed class FrameRenderer : IDisposable
@@ -45,17 +45,13 @@ public sealed class FrameRenderer : IDisposable
         Pictures.RasterizeWanted();
 
         var sky = camera?.Background ?? Rgba.Black;
-        if (box.X > 0 || box.Y > 0)
-            Raylib.ClearBackground(Color.Black);
-        Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
-        // A clear inside the scissor fills the view at a fraction of the cost of a quad over it.
+        // A clear fills the view at a fraction of the cost of a quad over it.
         Raylib.ClearBackground(Colors.Opaque(sky));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         if (camera is not null)
             _world.Draw(world, camera, box);
         _ui.Draw(world, box);
         Raylib.EndBlendMode();
-        Raylib.EndScissorMode();
     }
 
     public void Dispose() => _atlas.Dispose();

@@ -56,11 +56,17 @@ public static class CommandLineInterface
             CustomParser = Date,
         };
         var replay = PathOption("--replay", "FILE", "Play a recorded game back (in the window, or with --headless without one); a replay's files are in the data folder's replays/");
+        var windowSize = new Option<System.Drawing.Size?>("--window-size")
+        {
+            Description = "Open the window at this size in pixels instead of fitting it to the screen",
+            HelpName = "WIDTHxHEIGHT",
+            CustomParser = WindowSize,
+        };
         var measureDraw = new Option<bool>("--measure-draw") { Hidden = true };
 
         var root = new RootCommand("Skystack: stack the storeys as high as they will go.")
         {
-            dataDir, scene, seed, frames, screenshot, headless, script, trace, autoplay, today, replay, measureDraw,
+            dataDir, scene, seed, frames, screenshot, headless, script, trace, autoplay, today, replay, windowSize, measureDraw,
         };
         ParseResult? chosen = null;
         root.SetAction(parsed => chosen = parsed);
@@ -90,6 +96,7 @@ public static class CommandLineInterface
                 Autoplay = parsed.GetValue(autoplay),
                 Today = parsed.GetValue(today),
                 ReplayPath = FullPathOrNull(parsed.GetValue(replay)),
+                WindowSize = parsed.GetValue(windowSize),
                 MeasureDraw = parsed.GetValue(measureDraw),
             };
             Check(options);
@@ -109,6 +116,8 @@ public static class CommandLineInterface
             throw new UsageException("--measure-draw needs a window; it cannot be used with --headless");
         if (options.ReplayPath is not null && (options.ScriptPath is not null || options.Autoplay || options.Scene is not null))
             throw new UsageException("--replay plays a recorded game; it cannot be used with --script, --autoplay or --scene");
+        if (options.WindowSize is not null && options.Headless)
+            throw new UsageException("--window-size needs a window; headless runs keep the 540x960 view");
         if (options.Screenshot is { } path)
             Screenshot.CheckWritable(path);
     }
@@ -147,6 +156,20 @@ public static class CommandLineInterface
         if (DateOnly.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
             return date;
         result.AddError($"--today takes a date as YYYY-MM-DD, not \"{Excerpt.Of(text)}\"");
+        return null;
+    }
+
+    private static System.Drawing.Size? WindowSize(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= Running.WindowSize.SmallestWidth and <= Running.WindowSize.LargestSide
+            && height is >= Running.WindowSize.SmallestHeight and <= Running.WindowSize.LargestSide)
+            return new System.Drawing.Size(width, height);
+        result.AddError($"--window-size takes WIDTHxHEIGHT in pixels, from {Running.WindowSize.SmallestWidth}x{Running.WindowSize.SmallestHeight} to {Running.WindowSize.LargestSide} a side, not \"{Excerpt.Of(text)}\"");
         return null;
     }
 

@@ -32,7 +32,7 @@ public sealed class GameSession : IDisposable
         World = world;
         _logFile = logFile;
         _trace = trace;
-        _script = script is null ? null : new ScriptPlayer(script, RunOptions.FixedFrameTime, Keys);
+        _script = script is null ? null : new ScriptPlayer(script, RunOptions.FixedFrameTime, Keys, options.FrameLimit);
         _autoplayer = autoplayer;
     }
 
@@ -156,16 +156,17 @@ public sealed class GameSession : IDisposable
         _trace?.WriteFinal();
     }
 
+    /// <summary>Finishes, then closes the trace and the log file; one that cannot be closed is said on standard error, never thrown.</summary>
     public void Dispose()
     {
         Finish();
         if (_trace is not null)
         {
             World.Log.RemoveSink(_trace);
-            _trace.Dispose();
+            GuardedClose.Run($"the trace {_options.TracePath}", _trace.Dispose);
         }
         World.Log.RemoveSink(_logFile);
-        _logFile.Dispose();
+        GuardedClose.Run($"the log {_options.LogPath}", _logFile.Dispose);
     }
 
     private static Script? LoadScript(RunOptions options)

@@ -64,7 +64,7 @@ public sealed class LinkLauncher : ILinkOpener
         }
         catch (Exception ex) when (ex is Win32Exception or InvalidOperationException)
         {
-            _log.Error($"Link not opened: {Opener} could not start ({ex.Message})");
+            _log.Error($"Link not opened: {Opener} could not start ({ex.Message})", ex);
         }
     }
 }

@@ -33,6 +33,9 @@ public sealed record RunOptions
     /// <summary>A replay file to play back instead of a game.</summary>
     public string? ReplayPath { get; init; }
 
+    /// <summary>The window's size in pixels, or null to fit the window to the screen.</summary>
+    public System.Drawing.Size? WindowSize { get; init; }
+
     /// <summary>Hidden: time drawn frames against empty ones and print the result.</summary>
     public bool MeasureDraw { get; init; }
 

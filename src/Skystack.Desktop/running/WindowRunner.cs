@@ -2,6 +2,7 @@ using Raylib_cs;
 using Skystack.Engine.Audio;
 using Skystack.Engine.Diagnostics;
 using Skystack.Desktop.Content;
+using Skystack.Desktop.Icon;
 using Skystack.Desktop.Input;
 using Skystack.Desktop.Rendering;
 using Skystack.Desktop.Sound;
@@ -50,9 +51,10 @@ public static class WindowRunner
             // sounds start synthesising and the pictures it shows at its start are rasterised, and none
             // of it needs the window.
             StartupTimeline.Mark("display checked");
-            var firstBox = Letterbox.Fit(DefaultWidth, DefaultHeight);
+            var firstBox = Letterbox.Fit(options.WindowSize?.Width ?? DefaultWidth, options.WindowSize?.Height ?? DefaultHeight);
             var starting = Task.Run(() => StartGame(options, content, firstBox, log => (audio = AudioOutput.Open(log)).Backend));
-            var opened = OpenWindow(display);
+            var icon = Task.Run(WindowIcon.Draw);
+            var opened = OpenWindow(display, options.WindowSize);
             StartupTimeline.Mark("window open");
             display?.Dispose();
             try
@@ -62,6 +64,7 @@ public static class WindowRunner
                     session = starting.GetAwaiter().GetResult().Session;
                     return Fail("the window could not be opened");
                 }
+                icon.GetAwaiter().GetResult().Apply();
                 Raylib.SetExitKey(KeyboardKey.Null);
                 Raylib.SetWindowMinSize(WindowSize.Smallest.Width, WindowSize.Smallest.Height);
                 // Making an atlas page takes a while: here it overlaps the game's start on the other thread.
@@ -109,6 +112,7 @@ public static class WindowRunner
         StartupTimeline.Mark("session started");
         try
         {
+            session.World.Graphics.View = firstBox.Shape;
             var pictures = ScenePictures.Collect(session.World, firstBox);
             var showing = ScenePictures.CollectShowing(session.World, firstBox);
             StartupTimeline.Mark("pictures collected");
@@ -137,14 +141,17 @@ public static class WindowRunner
             renderer.ReserveAtlasPages(renderer.AtlasPageCount + 1);
     }
 
-    /// <summary>Opens the window hidden, fits it to the screen it is on, then shows it.</summary>
-    private static bool OpenWindow(X11Display? display)
+    /// <summary>Opens the window hidden, fits it to the screen it is on (or makes it the size asked for), then shows it.</summary>
+    private static bool OpenWindow(X11Display? display, System.Drawing.Size? asked)
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Raylib.InitWindow(asked?.Width ?? DefaultWidth, asked?.Height ?? DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
             return false;
-        var place = WindowSize.Fit(WorkArea(display));
+        var work = WorkArea(display);
+        var place = asked is { } size
+            ? new Rectangle(work.X + Math.Max(0, (work.Width - size.Width) / 2), work.Y + Math.Max(0, (work.Height - size.Height) / 2), size.Width, size.Height)
+            : WindowSize.Fit(work);
         Raylib.SetWindowSize(place.Width, place.Height);
         Raylib.SetWindowPosition(place.X, place.Y);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
@@ -180,6 +187,7 @@ public static class WindowRunner
         while (running && !Raylib.WindowShouldClose())
         {
             var box = CurrentLetterbox();
+            world.Graphics.View = box.Shape;
             input.Poll(world.Input, box);
             var seconds = options.UsesFixedFrameTime ? (float)RunOptions.FixedFrameTime : Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
             session.BeginFrame(seconds);
@@ -237,7 +245,7 @@ public static class WindowRunner
         {
             audio = AudioOutput.Open(new Log());
             var playback = ReplayRunner.Start(options, file, log, audio.Backend, trace);
-            var opened = OpenWindow(display);
+            var opened = OpenWindow(display, options.WindowSize);
             display?.Dispose();
             display = null;
             if (!opened)

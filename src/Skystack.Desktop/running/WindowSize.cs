@@ -9,7 +9,13 @@ public static class WindowSize
     public const float WorkAreaShare = 0.9f;
 
     /// <summary>Below this the game cannot be read; a window never opens smaller, whatever the screen.</summary>
-    public static readonly Size Smallest = new(135, 240);
+    public const int SmallestWidth = 135;
+    public const int SmallestHeight = 240;
+
+    /// <summary>The longest side a window may be asked for.</summary>
+    public const int LargestSide = 16384;
+
+    public static readonly Size Smallest = new(SmallestWidth, SmallestHeight);
 
     public static Rectangle Fit(Rectangle workArea)
     {

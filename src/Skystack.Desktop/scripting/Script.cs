@@ -13,6 +13,12 @@ namespace Skystack.Desktop.Scripting;
 /// </summary>
 public sealed class Script
 {
+    /// <summary>The longest script read, in characters (16 MiB): far more than any script a person writes.</summary>
+    public const int MaxCharacters = 16 << 20;
+
+    /// <summary>The longest line read, in characters (1 MiB).</summary>
+    public const int MaxLineCharacters = 1 << 20;
+
     private const string KeyNames = "A to Z, 0 to 9, F1 to F12, Space, Enter, Escape, Tab, Left, Right, Up, Down, Backspace, Home, End...";
 
     private Script(IReadOnlyList<ScriptCommand> commands, string source)
@@ -27,32 +33,40 @@ public sealed class Script
     /// <summary>The script's name in error messages.</summary>
     public string Source { get; }
 
+    /// <summary>
+    /// Reads a script from a file, a line at a time: a file past <see cref="MaxCharacters"/> or a line
+    /// past <see cref="MaxLineCharacters"/> (a device that never ends, a file with no line breaks) is
+    /// refused with a <see cref="ScriptException"/> before it can fill the memory.
+    /// </summary>
     public static Script Load(string path)
     {
-        string text;
+        var source = Excerpt.Of(Path.GetFileName(path), 80);
         try
         {
-            text = File.ReadAllText(path);
+            using var reader = new StreamReader(path);
+            return Read(reader, source);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             throw new ScriptException($"cannot read script {Excerpt.Of(path, 200)}: {ex.Message}");
         }
-        return Parse(text, Path.GetFileName(path));
     }
 
     /// <summary>Reads a script; <paramref name="source"/> names it in error messages.</summary>
-    public static Script Parse(string text, string source)
+    public static Script Parse(string text, string source) => Read(new StringReader(text), Excerpt.Of(source, 80));
+
+    private static Script Read(TextReader reader, string source)
     {
-        source = Excerpt.Of(source, 80);
         var commands = new List<ScriptCommand>();
-        var lines = text.Split('\n');
-        for (var i = 0; i < lines.Length; i++)
+        var lines = new ScriptLineReader(reader, MaxLineCharacters, MaxCharacters);
+        while (lines.Next() is { } text)
         {
-            var line = StripComment(lines[i]).Trim();
+            var line = StripComment(text).Trim();
             if (line.Length > 0)
-                commands.Add(ParseLine(line, i + 1, source));
+                commands.Add(ParseLine(line, lines.Number, source));
         }
+        if (lines.Problem is { } problem)
+            throw new ScriptException($"{source}:{lines.Number}: {problem}");
         return new Script(commands.OrderBy(c => c.Time).ThenBy(c => c.Line).ToList(), source);
     }
 

@@ -10,7 +10,8 @@ namespace Skystack.Desktop.Scripting;
 /// <summary>
 /// Feeds a script's commands into the input before each frame: a command runs in the first frame whose
 /// time (frame count x frame time) is at or after its own; a tap, press or key is released one frame later,
-/// and a drag moves the pointer a step each frame until its seconds are up, then lets go.
+/// and a drag moves the pointer a step each frame until its seconds are up, then lets go: each step is
+/// worked out in its own frame, so a drag of any length costs no more than a short one.
 /// A press of a name that no showing button has stops the run with a <see cref="ScriptException"/>.
 /// </summary>
 public sealed class ScriptPlayer
@@ -22,16 +23,20 @@ public sealed class ScriptPlayer
     private readonly string _source;
     private readonly double _frameTime;
     private readonly KeyBindings _keys;
+    private readonly long _lastFrame;
     private readonly List<(long Frame, Action<InputState> Action)> _later = new();
+    private readonly List<(ScriptCommand Command, long Start, long Steps)> _drags = new();
     private long _frame;
     private int _next;
 
-    public ScriptPlayer(Script script, double frameTime, KeyBindings? keys = null)
+    /// <param name="frameLimit">The run's length in frames, if it has one: a drag that would outlast the run comes up in its last frame.</param>
+    public ScriptPlayer(Script script, double frameTime, KeyBindings? keys = null, long? frameLimit = null)
     {
         _commands = script.Commands;
         _source = script.Source;
         _frameTime = frameTime;
         _keys = keys ?? new KeyBindings();
+        _lastFrame = frameLimit ?? long.MaxValue;
     }
 
     /// <summary>True once a quit command has run: the run ends after the current frame.</summary>
@@ -42,6 +47,7 @@ public sealed class ScriptPlayer
     {
         var input = world.Input;
         _frame = frame;
+        StepDrags(input);
         var due = _later.Where(l => l.Frame <= frame).ToArray();
         _later.RemoveAll(l => l.Frame <= frame);
         foreach (var (_, action) in due)
@@ -89,17 +95,28 @@ public sealed class ScriptPlayer
         }
     }
 
-    // Down at the start now, a move to an even step along the way in each following frame, up at the end.
+    // Down at the start now; the steps follow, one a frame, in StepDrags.
     private void Drag(ScriptCommand command, InputState input)
     {
         input.QueuePress(command.Point);
-        var steps = Math.Max(1, (int)Math.Round(command.Seconds / _frameTime));
-        for (var step = 1; step <= steps; step++)
+        var steps = (long)Math.Clamp(Math.Round(command.Seconds / _frameTime), 1, Math.Max(1, _lastFrame - _frame));
+        _drags.Add((command, _frame, steps));
+    }
+
+    // A move to an even step along the way in each frame after the start, and up at the end.
+    private void StepDrags(InputState input)
+    {
+        for (var i = 0; i < _drags.Count; i++)
         {
-            var point = Vector2.Lerp(command.Point, command.End, step / (float)steps);
-            Later(step, i => i.QueueMove(point));
+            var (command, start, steps) = _drags[i];
+            var step = _frame - start;
+            if (step < 1)
+                continue;
+            input.QueueMove(Vector2.Lerp(command.Point, command.End, (float)((double)step / steps)));
+            if (step >= steps)
+                input.QueueRelease(command.End);
         }
-        Later(steps, i => i.QueueRelease(command.End));
+        _drags.RemoveAll(drag => _frame - drag.Start >= drag.Steps);
     }
 
     private void Later(long frames, Action<InputState> action) => _later.Add((_frame + frames, action));

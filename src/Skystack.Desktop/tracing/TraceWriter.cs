@@ -22,7 +22,9 @@ public sealed class TraceWriter : ILogSink, IDisposable
     private readonly ArrayBufferWriter<byte> _buffer = new();
     private readonly Utf8JsonWriter _json;
     private readonly double _frameTime;
+    private readonly string _path;
     private World? _world;
+    private bool _failed;
 
     /// <summary>Opens (and empties) the trace file at once, so that a path that cannot be written fails before the run.</summary>
     public TraceWriter(string path, double frameTime)
@@ -30,6 +32,7 @@ public sealed class TraceWriter : ILogSink, IDisposable
         _file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 1 << 16);
         _json = new Utf8JsonWriter(_buffer, WriterOptions);
         _frameTime = frameTime;
+        _path = path;
     }
 
     /// <summary>Records every link the game asked to open: its address, and whether it was opened.</summary>
@@ -92,8 +95,14 @@ public sealed class TraceWriter : ILogSink, IDisposable
             _world.Ui.ButtonPressed -= OnButtonPressed;
         }
         _json.Dispose();
-        _file.Flush();
-        _file.Dispose();
+        try
+        {
+            _file.Dispose();
+        }
+        catch (IOException) when (_failed)
+        {
+            // Already said when the first write failed; the file is closed all the same.
+        }
     }
 
     private void OnPlayed(AudioSource source) => WriteEvent(source.World.Clock.FrameCount, "sound", json =>
@@ -147,7 +156,18 @@ public sealed class TraceWriter : ILogSink, IDisposable
         body(_json);
         _json.WriteEndObject();
         _json.Flush();
-        _file.Write(_buffer.WrittenSpan);
-        _file.WriteByte((byte)'\n');
+        if (_failed)
+            return;
+        try
+        {
+            _file.Write(_buffer.WrittenSpan);
+            _file.WriteByte((byte)'\n');
+        }
+        catch (IOException ex)
+        {
+            // A full disk ends the trace, not the run; the line is said once.
+            _failed = true;
+            Running.GuardedClose.Say(Console.Error, $"could not write the trace {_path}, which ends here: {ex.Message}");
+        }
     }
 }

@@ -235,5 +235,5 @@ internal sealed class ComponentHooks
     }
 
     private void ReportFailure(Component component, string hook, Exception ex) =>
-        _log.Error($"{hook} of \"{component.Object.Name}\"/{component.GetType().Name} failed: {ex.GetType().Name}: {ex.Message}");
+        _log.Error($"{hook} of \"{component.Object.Name}\"/{component.GetType().Name} failed: {ex.GetType().Name}: {ex.Message}", ex);
 }

@@ -43,7 +43,7 @@ public sealed class World
         Scenes = new SceneManager(this);
         _hooks = new ComponentHooks(Log, Scenes);
         _destroys = new DestroyQueue(_hooks);
-        Routines = new RoutineRunner(Clock, Log.Error, () => Scenes.IsLoadPending);
+        Routines = new RoutineRunner(Clock, Log, () => Scenes.IsLoadPending);
         Tweens = new TweenRunner(options.Seed);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);

@@ -1,6 +1,6 @@
 namespace Skystack.Engine.Diagnostics;
 
-/// <summary>Appends log lines to a file, one per line, flushed as written.</summary>
+/// <summary>Appends log lines to a file, one per line, flushed as written; an error's exception follows its line, indented, with its stack trace.</summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly StreamWriter _writer;
@@ -11,7 +11,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
     }
 
-    public void Write(LogLine line) => _writer.WriteLine(line.ToString());
+    public void Write(LogLine line) => _writer.WriteLine(line.WithStackTrace());
 
     public void Dispose() => _writer.Dispose();
 }

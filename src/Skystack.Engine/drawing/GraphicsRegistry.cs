@@ -12,6 +12,9 @@ public sealed class GraphicsRegistry
     /// <summary>Live sprites in creation order (the host filters inactive ones and sorts by order).</summary>
     public IReadOnlyList<Sprite> Sprites => _sprites;
 
+    /// <summary>The shape of the view the host shows the world in; the cameras and the UI canvas follow it.</summary>
+    public ViewShape View { get; set; } = ViewShape.Portrait;
+
     /// <summary>The first live, active camera, or null.</summary>
     public Camera? MainCamera
     {

@@ -1,4 +1,5 @@
 using Skystack.Engine.Core;
+using Skystack.Engine.Diagnostics;
 using Skystack.Engine.Time;
 
 namespace Skystack.Engine.Routines;
@@ -11,14 +12,14 @@ public sealed class RoutineRunner
     private const double WaitTolerance = 1e-6;
 
     private readonly GameClock _clock;
-    private readonly Action<string> _logError;
+    private readonly Log _log;
     private readonly Func<bool> _loadPending;
     private readonly List<Entry> _running = new();
 
-    internal RoutineRunner(GameClock clock, Action<string> logError, Func<bool> loadPending)
+    internal RoutineRunner(GameClock clock, Log log, Func<bool> loadPending)
     {
         _clock = clock;
-        _logError = logError;
+        _log = log;
         _loadPending = loadPending;
     }
 
@@ -32,7 +33,7 @@ public sealed class RoutineRunner
         if (!owner.IsAlive)
         {
             handle.IsRunning = false;
-            _logError($"StartRoutine on destroyed {owner} ignored");
+            _log.Error($"StartRoutine on destroyed {owner} ignored");
             return handle;
         }
         var entry = new Entry(owner, routine, handle);
@@ -90,7 +91,7 @@ public sealed class RoutineRunner
         }
         catch (Exception ex)
         {
-            _logError($"Routine of {entry.Owner} failed: {ex.GetType().Name}: {ex.Message}");
+            _log.Error($"Routine of {entry.Owner} failed: {ex.GetType().Name}: {ex.Message}", ex);
             return false;
         }
         if (!more || !entry.Handle.IsRunning)

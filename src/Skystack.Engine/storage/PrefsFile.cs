@@ -12,9 +12,6 @@ namespace Skystack.Engine.Storage;
 /// </summary>
 public sealed class PrefsFile
 {
-    // Broken stores found within one second are kept as "-2", "-3", ...: none overwrites another.
-    private const int MostCopiesAsidePerSecond = 1000;
-
     private readonly Log _log;
     private bool _lastSaveFailed;
 
@@ -79,7 +76,7 @@ public sealed class PrefsFile
             case StoreState.Unopenable:
                 return LeaveAlone(store.Problem);
             default:
-                return Recover($"is unreadable ({store.Problem}); {MoveAside()}", firstLaunchIfNoBackup: false);
+                return Recover($"is unreadable ({store.Problem}); {SafeFiles.MoveAside(Path)}", firstLaunchIfNoBackup: false);
         }
     }
 
@@ -95,7 +92,7 @@ public sealed class PrefsFile
             AfterTemporaryWritten?.Invoke();
             if (_storeIsWhole && File.Exists(Path))
             {
-                File.Copy(Path, TemporaryBackupPath, overwrite: true);
+                SafeFiles.WriteNew(TemporaryBackupPath, File.ReadAllBytes(Path));
                 File.Move(TemporaryBackupPath, BackupPath, overwrite: true);
             }
             AfterBackupReplaced?.Invoke();
@@ -109,7 +106,7 @@ public sealed class PrefsFile
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             if (!_lastSaveFailed)
-                _log.Error($"Preference store {Path} could not be written ({ex.Message}); trying again later");
+                _log.Error($"Preference store {Path} could not be written ({ex.Message}); trying again later", ex);
             _lastSaveFailed = true;
             return false;
         }
@@ -117,7 +114,7 @@ public sealed class PrefsFile
 
     private void WriteTemporary(IReadOnlyDictionary<string, int> values)
     {
-        using var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None);
+        using var stream = SafeFiles.CreateNew(TemporaryPath);
         using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
         {
             writer.WriteStartObject();
@@ -142,7 +139,8 @@ public sealed class PrefsFile
         }
         if (backup.State != StoreState.Read)
         {
-            _log.Error($"{whatHappened}; the backup {BackupPath} is unreadable too ({backup.Problem}); starting empty");
+            // The next save copies the store over the backup: the broken one is kept aside first.
+            _log.Error($"{whatHappened}; the backup {BackupPath} is unreadable too ({backup.Problem}; {SafeFiles.MoveAside(BackupPath)}); starting empty");
             return StoreRead.Empty();
         }
         _log.Error($"{whatHappened}; recovered from backup {BackupPath}");
@@ -159,28 +157,4 @@ public sealed class PrefsFile
         return backup.Values;
     }
 
-    private string MoveAside()
-    {
-        var stamp = $"{Path}.broken-{DateTime.UtcNow:yyyyMMddHHmmss}";
-        for (var copy = 1; copy <= MostCopiesAsidePerSecond; copy++)
-        {
-            var aside = copy == 1 ? stamp : $"{stamp}-{copy}";
-            if (File.Exists(aside) || Directory.Exists(aside))
-                continue;
-            try
-            {
-                File.Move(Path, aside, overwrite: false);
-                return $"moved to {aside}";
-            }
-            catch (IOException) when (File.Exists(aside))
-            {
-                // Taken between the look and the move: the next name.
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                return $"it could not be moved aside ({ex.Message})";
-            }
-        }
-        return "it could not be moved aside (every name for this second is taken)";
-    }
 }

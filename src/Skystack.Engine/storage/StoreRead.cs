@@ -5,6 +5,9 @@ namespace Skystack.Engine.Storage;
 /// <summary>The outcome of reading one store file: its values when whole, otherwise what was wrong.</summary>
 internal readonly record struct StoreRead(StoreState State, Dictionary<string, int> Values, string Problem)
 {
+    /// <summary>The largest store read (1 MiB): the game's own is a few hundred bytes, and each save writes it whole.</summary>
+    public const int MaxBytes = 1 << 20;
+
     private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     public static StoreRead From(string path)
@@ -14,7 +17,7 @@ internal readonly record struct StoreRead(StoreState State, Dictionary<string, i
         {
             if (!File.Exists(path))
                 return new StoreRead(StoreState.Missing, Empty(), "");
-            bytes = File.ReadAllBytes(path);
+            bytes = ReadAtMost(path, MaxBytes + 1);
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -24,7 +27,19 @@ internal readonly record struct StoreRead(StoreState State, Dictionary<string, i
         {
             return new StoreRead(StoreState.Unopenable, Empty(), ex.Message);
         }
-        return Parse(bytes);
+        return bytes.Length > MaxBytes ? Broken($"larger than {MaxBytes / (1 << 20)} MiB") : Parse(bytes);
+    }
+
+    // A device or a file that grows without end is never read whole.
+    private static byte[] ReadAtMost(string path, int most)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var bytes = new MemoryStream();
+        var buffer = new byte[8192];
+        int read;
+        while (bytes.Length < most && (read = stream.Read(buffer, 0, (int)Math.Min(buffer.Length, most - bytes.Length))) > 0)
+            bytes.Write(buffer, 0, read);
+        return bytes.ToArray();
     }
 
     public static Dictionary<string, int> Empty() => new(StringComparer.Ordinal);

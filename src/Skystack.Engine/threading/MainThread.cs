@@ -44,7 +44,7 @@ public sealed class MainThread
             }
             catch (Exception ex)
             {
-                _log.Error($"Posted action failed: {ex.GetType().Name}: {ex.Message}");
+                _log.Error($"Posted action failed: {ex.GetType().Name}: {ex.Message}", ex);
             }
         }
     }

@@ -131,7 +131,7 @@ public sealed class UiElements
         }
         catch (Exception ex)
         {
-            _world.Log.Error($"ShowingChanged handler for \"{element.Object.Name}\" failed: {ex.GetType().Name}: {ex.Message}");
+            _world.Log.Error($"ShowingChanged handler for \"{element.Object.Name}\" failed: {ex.GetType().Name}: {ex.Message}", ex);
         }
     }
 }

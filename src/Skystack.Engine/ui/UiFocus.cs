@@ -1,4 +1,3 @@
-using System.Drawing;
 using Skystack.Engine.Core;
 using Skystack.Engine.Input;
 
@@ -12,7 +11,6 @@ namespace Skystack.Engine.UI;
 /// </summary>
 internal sealed class UiFocus
 {
-    private static readonly RectangleF Canvas = new(0f, 0f, UiSystem.CanvasSize.X, UiSystem.CanvasSize.Y);
 
     private readonly World _world;
     private readonly UiLayout _layout;
@@ -165,7 +163,7 @@ internal sealed class UiFocus
         if (!button.IsAlive || !button.Interactable || !button.Object.ActiveInHierarchy || !_world.Ui.IsReachable(button))
             return false;
         var rect = button.GetComponent<UiRect>();
-        return rect is not null && rect.EffectiveAlpha > 0f && rect.CanvasRect.IntersectsWith(Canvas) && _layout.DrawOrder.Contains(rect);
+        return rect is not null && rect.EffectiveAlpha > 0f && rect.CanvasRect.IntersectsWith(_world.Graphics.View.CanvasRect) && _layout.DrawOrder.Contains(rect);
     }
 
     private static int ReadingOrder(UiButton a, UiButton b)

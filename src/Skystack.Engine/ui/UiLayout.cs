@@ -49,7 +49,9 @@ internal sealed class UiLayout
         }
         _drawOrder.Clear();
         var view = CanvasView.Of(_world.Graphics.MainCamera);
-        var canvas = new Space(Vector2.Zero, UiSystem.CanvasSize, Vector2.Zero, Vector2.One, 1f);
+        // The root space is the whole view; layout's y runs up from the reference canvas's bottom.
+        var shown = _world.Graphics.View.CanvasRect;
+        var canvas = new Space(new Vector2(shown.X, 0f), new Vector2(shown.Width, shown.Height), Vector2.Zero, Vector2.One, 1f);
         CollectRoots();
         for (var i = 0; i < _roots.Count; i++)
             Place(_roots[i], canvas, view);

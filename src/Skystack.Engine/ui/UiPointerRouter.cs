@@ -226,7 +226,7 @@ internal sealed class UiPointerRouter
         }
         catch (Exception ex)
         {
-            _world.Log.Error($"{handler} handler of \"{control.Object.Name}\"/{typeof(T).Name} failed: {ex.GetType().Name}: {ex.Message}");
+            _world.Log.Error($"{handler} handler of \"{control.Object.Name}\"/{typeof(T).Name} failed: {ex.GetType().Name}: {ex.Message}", ex);
         }
     }
 }

@@ -8,7 +8,7 @@ namespace Skystack.Game.Art;
 /// share, the close button and the "AD" badge. The words of each ad are texts laid over them, and the
 /// buildings they promote are the game's own storey pictures.
 /// </summary>
-internal static class AdArt
+public static class AdArt
 {
     public const float BannerWidth = 960f;
     public const float BannerHeight = 150f;

@@ -6,7 +6,7 @@ namespace Skystack.Game.Art;
 /// The game services' pictures: the dialog and leaderboard panels in the game-over panel's navy,
 /// their buttons, the player's badge and the marks of the leaderboard's rows.
 /// </summary>
-internal static class DialogArt
+public static class DialogArt
 {
     public const float RowWidth = 880f;
     public const float RowHeight = 92f;

@@ -74,9 +74,9 @@ public sealed class AutoPlayer
     {
         if (FinishPress(world.Input))
             return;
-        if (world.Ui.HasButtonOn(HouseAdScreen.CloseButtonName))
+        if (world.Ui.HasButtonOn(IAdNetwork.CloseButtonName))
         {
-            Press(world, HouseAdScreen.CloseButtonName);
+            Press(world, IAdNetwork.CloseButtonName);
             AdsClosed++;
             return;
         }

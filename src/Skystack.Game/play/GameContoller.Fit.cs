@@ -8,6 +8,9 @@ public sealed partial class GameContoller
     /// <summary>A landing within this distance of the storey below is a fit.</summary>
     public const float FitTolerance = 0.1f;
 
+    /// <summary>The banner of a streak's first fit, which is never shown ("COMBO x1").</summary>
+    public const int FirstFitBanner = 1;
+
     /// <summary>Seconds of game time a combo streak waits for its next fit.</summary>
     public const float ComboWindow = 4f;
 
@@ -75,7 +78,9 @@ public sealed partial class GameContoller
         if (iscomBo)
         {
             timetoCombo = ComboWindow;
-            Celebrate(Spawn(comBoPrefabs[indexCombo], comboPOs.Position));
+            // One fit is no combo yet: the pill shows from the second in a row.
+            if (indexCombo != FirstFitBanner)
+                Celebrate(Spawn(comBoPrefabs[indexCombo], comboPOs.Position));
             StartRoutine(InitCoinT(ComboCoins));
             iscomBo = false;
         }

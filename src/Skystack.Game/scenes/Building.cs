@@ -1,3 +1,4 @@
+using Skystack.Engine.Scenes;
 using Skystack.Game.Art;
 
 namespace Skystack.Game.Scenes;
@@ -13,6 +14,7 @@ public sealed class Building
     private Template[]? _levelStoreys;
     private Template? _footing;
     private Picture? _footingPicture;
+    private SceneDefinition? _definition;
 
     /// <summary>The play scene's name.</summary>
     public required string Scene { get; init; }
@@ -52,6 +54,9 @@ public sealed class Building
 
     /// <summary>The building's name on a ribbon across the foot of its carousel page.</summary>
     public required Picture Caption { get; init; }
+
+    /// <summary>The play scene of the building, for the build list.</summary>
+    public SceneDefinition Definition => _definition ??= new(Scene, BuildIndex, world => PlayScene.Build(world, this));
 
     /// <summary>The storey templates, one per look.</summary>
     public Template[] Storeys => _storeys ??=

@@ -8,26 +8,9 @@ public static class GameScenes
     public const string FirstScene = StartScene.Name;
 
     /// <summary>One building per carousel page; page P plays the scene at build index P + 1.</summary>
-    public static readonly IReadOnlyList<Building> Buildings =
-    [
-        BuildoneScene.Building,
-        BuildtwoScene.Building,
-        BuildthreeScene.Building,
-        BuildfourScene.Building,
-        BuildfiveScene.Building,
-        BuildsixScene.Building,
-    ];
+    public static readonly IReadOnlyList<Building> Buildings = BuildingTable.Entries;
 
-    private static readonly SceneDefinition[] BuildList =
-    [
-        StartScene.Definition,
-        BuildoneScene.Definition,
-        BuildtwoScene.Definition,
-        BuildthreeScene.Definition,
-        BuildfourScene.Definition,
-        BuildfiveScene.Definition,
-        BuildsixScene.Definition,
-    ];
+    private static readonly SceneDefinition[] BuildList = [StartScene.Definition, .. BuildingTable.Entries.Select(b => b.Definition)];
 
     public static void Register(SceneManager scenes)
     {

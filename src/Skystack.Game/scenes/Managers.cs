@@ -61,8 +61,7 @@ public static class Managers
         if (!playback)
         {
             // The services' screens live through the run; made with the first scene, their pictures are ready with its own.
-            HouseAdNetwork.Of(world).PrepareScreen();
-            LocalGameServices.Of(world).PrepareScreens();
+            PlatformServices.Installed.PrepareScreens(world);
         }
         world.CreateObject("FirebaseAnalysticManager").AddComponent(new FirebaseAnalysticManager { Client = playback ? new SilentAnalyticsClient() : null });
         world.CreateObject("SettingsApplier").AddComponent<SettingsApplier>();

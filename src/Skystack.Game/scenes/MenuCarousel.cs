@@ -48,6 +48,7 @@ public static class MenuCarousel
         var viewHeight = camera.GetComponent<Camera>()!.ViewHeight;
         var size = new Vector2(viewHeight * UiSystem.CanvasSize.X / UiSystem.CanvasSize.Y, viewHeight);
         background.AddComponent(new Sprite { Picture = buildings[0].Backdrop, Size = size, Order = 0 });
+        background.AddComponent(new SideRepeat { SidePictures = Miniature.BackdropSides });
         return background;
     }
 

@@ -8,8 +8,10 @@ namespace Skystack.Game.Scenes;
 /// <summary>The play scene's canvas: score and level bar, coin balance, the skill panel, level-up banner, and the panels over them.</summary>
 public sealed class PlayScreen
 {
-    private static readonly Vector2 ScorePlateSize = new(560f, 250f);
-    private static readonly Vector2 LevelBarSize = new(600f, 36f);
+    // The score stands under the row of the coin balance and the pause button, so a view as narrow
+    // as the game's has room for all three.
+    private static readonly Vector2 ScorePlateSize = new(504f, 225f);
+    private static readonly Vector2 LevelBarSize = new(480f, 28.8f);
 
     private PlayScreen(UiText score, UiText money, UiText gameOverScore, UiText highScore, LevelBar levelBar, SkillPanel skills)
     {
@@ -33,7 +35,7 @@ public sealed class PlayScreen
 
     public SkillPanel Skills { get; }
 
-    /// <summary>Tells the world the pictures the play screen shows as play begins (see <see cref="BuildoneScene.ExpectFirstView"/>).</summary>
+    /// <summary>Tells the world the pictures the play screen shows as play begins (see <see cref="PlayScene.ExpectFirstView"/>).</summary>
     public static void ExpectFirstView(GraphicsRegistry graphics)
     {
         ScreenParts.ExpectOnCanvas(graphics, GameArt.ScorePlate, ScorePlateSize);
@@ -48,11 +50,11 @@ public sealed class PlayScreen
         var canvas = Canvas(world);
 
         var scoreElement = Element(canvas, "SCORE", UiAnimation.SlideDown, showing: true);
-        var plate = Image(scoreElement, "ScorePlate", Top, new Vector2(0f, -232f), ScorePlateSize, GameArt.ScorePlate);
+        var plate = Image(scoreElement, "ScorePlate", Top, new Vector2(0f, -285f), ScorePlateSize, GameArt.ScorePlate);
         ScreenParts.Solid(plate.Object, LaterLooks.SolidScorePlate);
-        var score = Text(scoreElement, "txtScore", Top, new Vector2(0f, -200f), new Vector2(700f, 170f), "0", 150f);
-        Image(scoreElement, "LevelBarBack", Top, new Vector2(0f, -320f), LevelBarSize, GameArt.BarBack);
-        var fill = Image(scoreElement, "LevelBarFill", Top, new Vector2(-300f, -320f), LevelBarSize, GameArt.BarFill, pivot: new Vector2(0f, 0.5f));
+        var score = Text(scoreElement, "txtScore", Top, new Vector2(0f, -255f), new Vector2(500f, 170f), "0", 150f);
+        Image(scoreElement, "LevelBarBack", Top, new Vector2(0f, -372f), LevelBarSize, GameArt.BarBack);
+        var fill = Image(scoreElement, "LevelBarFill", Top, new Vector2(-LevelBarSize.X / 2f, -372f), LevelBarSize, GameArt.BarFill, pivot: new Vector2(0f, 0.5f));
         var levelBar = fill.Object.AddComponent(new LevelBar { levelBarRect = fill.Object.GetComponent<UiRect>()! });
 
         var money = Text(canvas, "txtMoney", TopLeft, new Vector2(360f, -108f), new Vector2(400f, 100f), "0", 72f, Rgba.Hex(0xFFE27A), TextAlign.Left);
@@ -69,8 +71,8 @@ public sealed class PlayScreen
 
         // The score passing the building's best: the game-over panel's ribbon, for a moment under the score.
         var newBest = Element(canvas, UIController.NewBestUI, UiAnimation.Pop);
-        Image(newBest, "NewBestBanner", Top, new Vector2(0f, -440f), new Vector2(560f, 110f), GameArt.NewBestRibbon);
-        Text(newBest, "NewBestBannerLabel", Top, new Vector2(0f, -432f), new Vector2(500f, 80f), "NEW BEST!", 60f, Rgba.Hex(0x7A2530));
+        Image(newBest, "NewBestBanner", Top, new Vector2(0f, -490f), new Vector2(560f, 110f), GameArt.NewBestRibbon);
+        Text(newBest, "NewBestBannerLabel", Top, new Vector2(0f, -482f), new Vector2(500f, 80f), "NEW BEST!", 60f, Rgba.Hex(0x7A2530));
 
         var panels = PlayPanels.Build(canvas, scoreElement, screens, switches);
 

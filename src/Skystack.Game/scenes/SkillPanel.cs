@@ -1,6 +1,7 @@
 using Skystack.Engine.Input;
 using Skystack.Game.Art;
 using Skystack.Game.Pickups;
+using Skystack.Game.Screens;
 using static Skystack.Game.Scenes.UiBuilder;
 
 namespace Skystack.Game.Scenes;
@@ -16,8 +17,8 @@ public sealed class SkillPanel
     public const float ButtonGap = 36f;
 
     /// <summary>
-    /// Height of the buttons' middle above the canvas's bottom edge: the row stands clear of the ad
-    /// banner, which takes the bottom 162 units of the canvas while it shows.
+    /// Height of the buttons' middle above the view's bottom edge where they stand beside the plinth:
+    /// clear of the ad banner, which takes the bottom 162 units of the canvas while it shows.
     /// </summary>
     public const float RowHeight = 310f;
 
@@ -28,8 +29,6 @@ public sealed class SkillPanel
 
     private static readonly Vector2 ButtonSize = new(SkillArt.ButtonWidth, SkillArt.ButtonHeight);
     private static readonly Vector2 BadgeSize = new(SkillArt.BadgeWidth, SkillArt.BadgeHeight);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 MiddleLeft = new(0f, 0.5f);
 
     private static readonly Picture[] ButtonPictures = [GameArt.SkillOneButton, GameArt.SkillTwoButton, GameArt.SkillThreeButton, GameArt.SkillFourButton];
 
@@ -57,12 +56,18 @@ public sealed class SkillPanel
     public static SkillPanel Build(SceneObject canvas)
     {
         var element = Element(canvas, "btSkill", UiAnimation.SlideUp, showing: true);
-        var width = Skills.Count * ButtonSize.X + (Skills.Count - 1) * ButtonGap;
-        var row = Rect(element, "SkillPanel", Bottom, new Vector2(0f, RowHeight), new Vector2(width, ButtonSize.Y));
+        var row = Fill(element, "SkillPanel");
         var controls = row.AddComponent(new SKILLcontroll());
         var buttons = new Transform[Skills.Count];
         for (var i = 0; i < Skills.Count; i++)
-            buttons[i] = AddButton(row, controls, (SkillKind)i, ButtonSize.X / 2f + i * (ButtonSize.X + ButtonGap)).Transform;
+            buttons[i] = AddButton(row, controls, (SkillKind)i).Transform;
+        row.AddComponent(new SkillRowLayout
+        {
+            Buttons = buttons.Select(b => b.Object.GetComponent<UiRect>()!).ToArray(),
+            ButtonSize = ButtonSize,
+            Gap = ButtonGap,
+            RowHeight = RowHeight,
+        });
         return new SkillPanel(controls, buttons);
     }
 
@@ -80,10 +85,10 @@ public sealed class SkillPanel
 
     // The button runs the panel's paid press and then its own free press, so that a held charge is
     // spent before any coins, and a release of any skill button lets go of the panel's flag.
-    private static UiButton AddButton(SceneObject row, SKILLcontroll controls, SkillKind skill, float x)
+    private static UiButton AddButton(SceneObject row, SKILLcontroll controls, SkillKind skill)
     {
         var name = "btSkill" + skill;
-        var obj = Rect(row, name, MiddleLeft, new Vector2(x, 0f), ButtonSize);
+        var obj = Rect(row, name, Vector2.Zero, Vector2.Zero, ButtonSize);
         var face = obj.AddComponent(new UiImage { Picture = ButtonPictures[(int)skill] });
         var button = obj.AddComponent(new UiButton { Shortcut = InputCommand.Shortcut1 + (int)skill });
         obj.AddComponent<Animator>();

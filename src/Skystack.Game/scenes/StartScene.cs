@@ -23,6 +23,9 @@ public static class StartScene
     private static readonly Vector2 RoundButton = new(IconArt.Size, IconArt.Size);
     private static readonly Vector2 SwitchSize = new(170f, 170f);
 
+    private const float LogoHeight = 165f;
+    private const float LogoLeft = 380f;
+
     // The bottom row stands clear of the ad banner along the canvas's foot.
     private const float BottomRowY = -680f;
 
@@ -40,14 +43,20 @@ public static class StartScene
         camera.Transform.Position = PlaySettings.CameraStart;
         camera.AddComponent(new Camera { ViewHeight = PlaySettings.ViewHeight, Background = buildings[0].Sky });
         var rewardPoint = camera.AddChild("MoneyRewardPoint");
-        rewardPoint.Transform.LocalPosition = MoneyRewardOffset;
+        rewardPoint.AddComponent(new ViewAnchor { Offset = MoneyRewardOffset, Side = -1, FollowsTop = true });
 
         var background = MenuCarousel.Background(camera, buildings);
         // The backgrounds of the pages not shown yet are made ahead, at the size of the view.
         foreach (var building in buildings)
+        {
             world.Graphics.Expect(building.Backdrop, background.GetComponent<Sprite>()!.Size);
+            world.Graphics.Expect(Miniature.BackdropSides[building.Backdrop], background.GetComponent<Sprite>()!.Size);
+        }
         var canvas = Canvas(world);
-        Image(canvas, "Logo", Top, new Vector2(0f, -300f), new Vector2(720f, 240f), MenuPictures.Logo);
+        // Right of the daily button's column and under the top row of round buttons, at the picture's own shape.
+        var logo = MenuPictures.Logo;
+        var logoWidth = LogoHeight * logo.Width / logo.Height;
+        Image(canvas, "Logo", Top, new Vector2(LogoLeft + logoWidth / 2f - UiSystem.CanvasSize.X / 2f, -300f), new Vector2(logoWidth, LogoHeight), logo);
         var money = CoinBalance(canvas);
         var menu = world.CreateObject("UIStartScense").AddComponent(new UIStartScense
         {

@@ -1,7 +1,7 @@
 namespace Skystack.Game.Scenes;
 
 /// <summary>Small helpers for laying out UI in scene data: rectangles, texts, images, buttons and overlays.</summary>
-internal static class UiBuilder
+public static class UiBuilder
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);

@@ -12,7 +12,16 @@ public static class FallNote
     /// <summary>From this crane speed on (units a second), the tip is to slow it down.</summary>
     public const float FastCrane = 2.5f;
 
-    /// <summary>The line that says what happened ("Fell past the tower, 2.8 off centre").</summary>
+    // How far off, in shares of a storey's width a player can picture, nearest first.
+    private static readonly (float Storeys, string Words)[] Distances =
+    [
+        (0.125f, "an eighth of a storey"), (0.25f, "a quarter of a storey"), (1f / 3f, "a third of a storey"),
+        (0.5f, "half a storey"), (2f / 3f, "two thirds of a storey"), (0.75f, "three quarters of a storey"),
+        (1f, "a whole storey"), (1.5f, "a storey and a half"), (2f, "two storeys"), (2.5f, "two and a half storeys"),
+        (3f, "three storeys"),
+    ];
+
+    /// <summary>The line that says what happened ("Fell past the tower, a storey and a half off centre").</summary>
     public static string Reason(WhyItFell why)
     {
         var what = why.Kind switch
@@ -21,7 +30,18 @@ public static class FallNote
             FallKind.MissedTower => "Missed the tower",
             _ => "Tipped over",
         };
-        return $"{what}, {Units(why.OffCentre)} off centre";
+        return $"{what}, {Distance(why.OffCentre)} off centre";
+    }
+
+    /// <summary>A distance in world units as a share of a storey's width, in words ("a third of a storey").</summary>
+    public static string Distance(float offCentre)
+    {
+        var storeys = offCentre / Scenes.PlaySettings.StoreySize.X;
+        if (storeys < Distances[0].Storeys / 2f)
+            return "barely";
+        if (storeys > Distances[^1].Storeys + 0.25f)
+            return "more than three storeys";
+        return Distances.MinBy(d => MathF.Abs(d.Storeys - storeys)).Words;
     }
 
     /// <summary>The tip: a crane too fast to follow first, then where to drop or land.</summary>

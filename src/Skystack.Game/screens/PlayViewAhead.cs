@@ -21,6 +21,6 @@ public sealed class PlayViewAhead : Component
     {
         if (_frames >= AsksInFrame || ++_frames < AsksInFrame)
             return;
-        BuildoneScene.ExpectFirstView(World.Graphics, Building);
+        PlayScene.ExpectFirstView(World.Graphics, Building);
     }
 }

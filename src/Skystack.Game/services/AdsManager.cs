@@ -40,16 +40,16 @@ public sealed class AdsManager : Component
     private string bannerAdmobAdsId = "";
     private string fullscreenAdmobAdsId = "";
     private string videoRewardAdmonAdsId = "";
-    private BannerView? bannerAds;
-    private InterstitialAd? interstitial;
-    private RewardBasedVideoAd? rewardBasedVideo;
+    private IBannerView? bannerAds;
+    private IInterstitialAd? interstitial;
+    private IRewardBasedVideoAd? rewardBasedVideo;
     private Reward? rewardedVideoData;
     #pragma warning restore IDE1006
 
     private MainThreadHandlers _handlers = null!;
 
-    /// <summary>The ad network; the run's house network when the scene leaves it empty.</summary>
-    public HouseAdNetwork? Network { get; set; }
+    /// <summary>The ad network; the run's installed network when the scene leaves it empty.</summary>
+    public IAdNetwork? Network { get; set; }
 
     protected override void OnCreate() => _handlers = new MainThreadHandlers(MainThread);
 
@@ -60,8 +60,8 @@ public sealed class AdsManager : Component
             ResetRun();
         instance = this;
         Object.SurviveLoads();
-        Network ??= HouseAdNetwork.Of(World);
-        useVideoReward = ServiceSettings.Of(World).Section(AdSettings.SectionName).Flag("useVideoReward", useVideoReward);
+        Network ??= PlatformServices.Installed.AdNetwork(World);
+        useVideoReward = Network.OffersVideoReward(useVideoReward);
         appIDAdmob = AndroidAdmobAppId;
         bannerAdmobAdsId = AndroidAdmobBannerAdsId;
         fullscreenAdmobAdsId = AndroidAdmobFullscreenAdsId;
@@ -156,7 +156,7 @@ public sealed class AdsManager : Component
             OnEnableBanner(bannerAds, attach: false);
             bannerAds.Destroy();
         }
-        bannerAds = new BannerView(Network!, bannerAdmobAdsId, AdSize.Banner, AdPosition.Bottom);
+        bannerAds = Network!.CreateBanner(bannerAdmobAdsId, AdSize.Banner, AdPosition.Bottom);
         var request = AdRequest.BuildDefault();
         OnEnableBanner(bannerAds, attach: true);
         bannerAds.LoadAd(request);
@@ -169,7 +169,7 @@ public sealed class AdsManager : Component
             OnEnableInterstitial(interstitial, attach: false);
             interstitial.Destroy();
         }
-        interstitial = new InterstitialAd(Network!, fullscreenAdmobAdsId);
+        interstitial = Network!.CreateInterstitial(fullscreenAdmobAdsId);
         var request = AdRequest.BuildDefault();
         OnEnableInterstitial(interstitial, attach: true);
         interstitial.LoadAd(request);
@@ -186,7 +186,7 @@ public sealed class AdsManager : Component
         callback?.Invoke(rewarded);
     }
 
-    private void OnEnableBanner(BannerView banner, bool attach)
+    private void OnEnableBanner(IBannerView banner, bool attach)
     {
         var loaded = _handlers.For<EventArgs>(HandleOnBannerLoaded);
         var failed = _handlers.For<AdFailedToLoadEventArgs>(HandleOnBannerFailedToLoad);
@@ -211,7 +211,7 @@ public sealed class AdsManager : Component
         }
     }
 
-    private void OnEnableInterstitial(InterstitialAd ad, bool attach)
+    private void OnEnableInterstitial(IInterstitialAd ad, bool attach)
     {
         var loaded = _handlers.For<EventArgs>(HandleOnInterstitialLoaded);
         var failed = _handlers.For<AdFailedToLoadEventArgs>(HandleOnInterstitialFailedToLoad);
@@ -236,7 +236,7 @@ public sealed class AdsManager : Component
         }
     }
 
-    private void OnEnableVideoReward(RewardBasedVideoAd video, bool attach)
+    private void OnEnableVideoReward(IRewardBasedVideoAd video, bool attach)
     {
         var loaded = _handlers.For<EventArgs>(HandleRewardBasedVideoLoaded);
         var failed = _handlers.For<AdFailedToLoadEventArgs>(HandleRewardBasedVideoFailedToLoad);

@@ -14,7 +14,7 @@ public sealed class AndroidLeaderboard : VeskLeaderboard
     /// <summary>The stored flag of whether the next sign-in may be silent: 0 once the player has opened the board.</summary>
     public const string SignInSilenceKey = "GPSignInSilence";
 
-    private readonly PlayGamesPlatform _client;
+    private readonly IPlayGamesClient _client;
 
     #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
     private bool inited;
@@ -23,10 +23,10 @@ public sealed class AndroidLeaderboard : VeskLeaderboard
     private Action? signInSuccessCallback;
     #pragma warning restore IDE1006
 
-    public AndroidLeaderboard(World world, PlayGamesPlatform? client = null)
+    public AndroidLeaderboard(World world, IPlayGamesClient? client = null)
         : base(world)
     {
-        _client = client ?? PlayGamesPlatform.Of(world);
+        _client = client ?? PlatformServices.Installed.PlayGames(world);
     }
 
     /// <summary>The silence flag of the latest sign-in; recorded, and read by nothing else.</summary>

@@ -52,7 +52,7 @@ public sealed class FirebaseAnalysticManager : Component
     protected override void OnStart()
     {
         Object.SurviveLoads();
-        Client ??= LocalAnalyticsClient.For(World);
+        Client ??= PlatformServices.Installed.Analytics(World);
         var mainThread = MainThread;
         // Handed over from whichever thread completes the check, the moment it does.
         StartCheck(Client).ContinueWith(check => mainThread.Post(() => OnDependenciesChecked(check)),

@@ -8,16 +8,16 @@ namespace Skystack.Game.Services;
 /// </summary>
 public sealed class IosLeaderboard : VeskLeaderboard
 {
-    private readonly GameCenterPlatform _social;
+    private readonly ISocialPlatform _social;
 
     #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
     private bool inited;
     #pragma warning restore IDE1006
 
-    public IosLeaderboard(World world, GameCenterPlatform? social = null)
+    public IosLeaderboard(World world, ISocialPlatform? social = null)
         : base(world)
     {
-        _social = social ?? GameCenterPlatform.Of(world);
+        _social = social ?? PlatformServices.Installed.GameCenter(world);
     }
 
     public override bool IsInited() => inited;

@@ -15,6 +15,12 @@ public sealed class GameMaster : Component
     public const string BGMUSIC = "BG Music";
     public const string SOUNDEFFECT = "Sound Effect";
 
+    /// <summary>
+    /// Kept only while the game's own arithmetic has left the balance below zero, holding that balance:
+    /// a balance below zero without it came from outside the game and reads as 0.
+    /// </summary>
+    public const string MoneyBelowZero = "Money Below Zero";
+
     /// <summary>Coins a new player starts with.</summary>
     public const int StartingMoney = 1000;
 
@@ -35,6 +41,8 @@ public sealed class GameMaster : Component
         {
             Instance = this;
             Object.SurviveLoads();
+            if (StoredRanges.Clamp(Prefs) is { } clamped)
+                Log.Error(clamped);
         }
         WriteFirstLaunchDefaults();
     }
@@ -43,12 +51,12 @@ public sealed class GameMaster : Component
 
     public int GetHighScore() => Prefs.GetInt(HIGH_SCORE);
 
-    public void PlusMoney(int score) => Prefs.SetInt(MONEY, Plus(Prefs.GetInt(MONEY), score));
+    public void PlusMoney(int score) => SetMoney(Plus(Prefs.GetInt(MONEY), score));
 
     #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
     public void subtractMoney(int score)
     {
-        Prefs.SetInt(MONEY, Plus(Prefs.GetInt(MONEY), -(long)score));
+        SetMoney(Plus(Prefs.GetInt(MONEY), -(long)score));
         Prefs.RequestFlush();
     }
     #pragma warning restore IDE1006
@@ -74,6 +82,15 @@ public sealed class GameMaster : Component
     public void StopSound() => Prefs.SetInt(SOUNDEFFECT, 1);
 
     public int GetSound() => Prefs.GetInt(SOUNDEFFECT);
+
+    private void SetMoney(int balance)
+    {
+        Prefs.SetInt(MONEY, balance);
+        if (balance < 0)
+            Prefs.SetInt(MoneyBelowZero, balance);
+        else
+            Prefs.DeleteKey(MoneyBelowZero);
+    }
 
     /// <summary>
     /// A balance or a score plus an amount; at the end of the 32-bit range it stays there, since a

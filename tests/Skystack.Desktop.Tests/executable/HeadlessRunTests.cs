@@ -81,6 +81,33 @@ public class HeadlessRunTests
         Assert.False(File.Exists(tracePath) && File.ReadAllText(tracePath).Contains("\"final\""));
     }
 
+    [SkippableFact]
+    public void A_run_on_a_full_disk_plays_to_its_end_and_exits_0_saying_in_one_line_each_file_it_could_not_close()
+    {
+        using var disk = new FullFileSystem();
+        Skip.IfNot(disk.Available, "no tmpfs can be mounted here");
+
+        var run = SkystackProcess.Run("--headless", "--frames", "600", "--autoplay", "--data-dir", disk.File("data"), "--trace", disk.File("trace.jsonl"));
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.DoesNotContain("Unhandled exception", run.Stderr);
+        Assert.Contains(run.StderrLines, line => line.StartsWith("skystack: could not ", StringComparison.Ordinal) && line.Contains("the trace"));
+        Assert.Contains(run.StderrLines, line => line.StartsWith("skystack: could not close the log ", StringComparison.Ordinal));
+        Assert.All(run.StderrLines, line => Assert.Matches(@"^(skystack: |\[error\] )", line));
+    }
+
+    [SkippableFact]
+    public void A_script_that_never_ends_is_refused_with_one_line_before_it_fills_the_memory()
+    {
+        Skip.IfNot(File.Exists("/dev/zero"), "no /dev/zero here");
+        using var folder = new TempFolder();
+
+        var run = SkystackProcess.Run("--headless", "--script", "/dev/zero", "--data-dir", folder.File("data"));
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal("skystack: zero:1: a line is longer than 1,048,576 characters", Assert.Single(run.StderrLines));
+    }
+
     [Theory]
     [InlineData("--frames abc", "--frames")]
     [InlineData("--frames 0", "--frames")]

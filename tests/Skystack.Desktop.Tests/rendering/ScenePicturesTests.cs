@@ -12,7 +12,7 @@ public class ScenePicturesTests
     {
         var host = new HeadlessHost();
         GameScenes.Register(host.World.Scenes);
-        host.World.Scenes.LoadNow(BuildoneScene.Name);
+        host.World.Scenes.LoadNow("Buildone");
         return ScenePictures.Collect(host.World, Letterbox.Fit(540, 960));
     }
 
@@ -63,7 +63,7 @@ public class ScenePicturesTests
         host.RunFrame();
         var firstFrame = ScenePictures.CollectShowing(host.World, box);
 
-        Assert.Equal(BuildoneScene.Name, host.World.Scenes.ActiveName);
+        Assert.Equal("Buildone", host.World.Scenes.ActiveName);
         Assert.Contains(firstFrame, r => r.Picture == GameArt.SkyLow);
         Assert.Contains(firstFrame, r => r.Picture == GameArt.SkillOneButton);
         // What the first frame draws has a raster from the menu at least its size (half a pixel spare, as the cache allows).

@@ -138,4 +138,43 @@ public class ScriptTests
             [(30, true, 900f), (31, true, 800f), (32, true, 700f), (33, true, 600f), (34, true, 500f), (35, true, 400f), (36, false, 300f), (37, false, 300f)],
             seen);
     }
+
+    [Fact]
+    public void A_drag_longer_than_the_run_is_stepped_frame_by_frame_and_comes_up_in_the_runs_last_frame()
+    {
+        var world = new World();
+        // A billion seconds: queued ahead, its steps once filled the memory.
+        var player = new ScriptPlayer(Script.Parse("0.5 drag 0 0 90 90 1e9", "t.txt"), 1.0 / 60.0, frameLimit: 120);
+        var seen = new Dictionary<long, (bool Down, Vector2 At)>();
+        for (long frame = 1; frame <= 120; frame++)
+        {
+            player.BeforeFrame(frame, world);
+            world.RunFrame(1f / 60f);
+            seen[frame] = (world.Input.PointerDown, world.Input.PointerPosition);
+        }
+
+        Assert.Equal((true, new Vector2(30, 30)), seen[60]);
+        Assert.True(seen[119].Down);
+        Assert.Equal((false, new Vector2(90, 90)), seen[120]);
+    }
+
+    [Theory]
+    [InlineData("long-line", "long-line.txt:3: a line is longer than 1,048,576 characters")]
+    [InlineData("no-line-breaks", "no-line-breaks.txt:1: a line is longer than 1,048,576 characters")]
+    [InlineData("too-big", "too-big.txt:2396746: the script is longer than 16 MiB (16,777,216 characters)")]
+    public void A_script_past_the_line_or_size_limit_is_refused_by_its_line(string name, string message)
+    {
+        var path = System.IO.Path.Combine(Directory.CreateTempSubdirectory("skystack-script-").FullName, name + ".txt");
+        File.WriteAllText(path, name switch
+        {
+            "long-line" => "0 tap\n1 tap\n2 press " + new string('x', 1_100_000) + "\n3 quit\n",
+            "no-line-breaks" => new string('\0', 1_200_000),
+            _ => string.Concat(Enumerable.Repeat("0 back\n", 2_400_000)),
+        });
+
+        var error = Assert.Throws<ScriptException>(() => Script.Load(path));
+
+        Assert.Equal(message, error.Message);
+        Directory.Delete(System.IO.Path.GetDirectoryName(path)!, recursive: true);
+    }
 }

@@ -61,8 +61,11 @@ public sealed class PrefsTests : IDisposable
     [InlineData("truncated", "{\"Money\": 10")]
     [InlineData("empty", "")]
     [InlineData("wrong kind", "{\"Money\": \"lots\"}")]
+    [InlineData("too large to write at every save", "{\"Money\": 3}")]
     public void An_unreadable_store_is_logged_moved_aside_and_recovered_from_the_backup(string what, string content)
     {
+        if (what.StartsWith("too large", StringComparison.Ordinal))
+            content = content.Insert(1, new string(' ', StoreRead.MaxBytes));
         var prefs = Open();
         prefs.SetInt("Money", 1);
         prefs.Flush();
@@ -75,6 +78,44 @@ public sealed class PrefsTests : IDisposable
         Assert.True(recovered.GetInt("Money") == 1, what);
         Assert.Contains(_capture.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("unreadable", StringComparison.Ordinal));
         Assert.Contains(Directory.GetFiles(_folder), f => f.Contains(".broken-", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_broken_backup_behind_a_broken_store_is_kept_aside_before_a_save_replaces_it()
+    {
+        File.WriteAllText(StorePath, "{\"Money\": 10");
+        File.WriteAllText(BackupPath, "{\"Money\": 20");
+
+        var prefs = Open();
+        prefs.SetInt("Money", 5);
+        prefs.Flush();
+        prefs.SetInt("Money", 6);
+        prefs.Flush();
+
+        var aside = Assert.Single(Directory.GetFiles(_folder, "prefs.json.bak.broken-*"));
+        Assert.Equal("{\"Money\": 20", File.ReadAllText(aside));
+        Assert.Contains(Errors, l => l.Text.Contains($"moved to {aside}", StringComparison.Ordinal));
+        Assert.Equal(5, MoneyIn(BackupPath));
+    }
+
+    [Theory]
+    [InlineData(".tmp")]
+    [InlineData(".bak.tmp")]
+    public void A_temporary_name_taken_by_a_link_is_removed_and_the_file_it_points_at_is_never_written(string suffix)
+    {
+        var elsewhere = Path.Combine(_folder, "elsewhere.txt");
+        File.WriteAllText(elsewhere, "not the game's");
+        var prefs = Open();
+        prefs.SetInt("Money", 1);
+        prefs.Flush();
+        File.CreateSymbolicLink(StorePath + suffix, elsewhere);
+
+        prefs.SetInt("Money", 2);
+        prefs.Flush();
+
+        Assert.Equal("not the game's", File.ReadAllText(elsewhere));
+        Assert.Equal(2, MoneyIn(StorePath));
+        Assert.Equal(1, MoneyIn(BackupPath));
     }
 
     [Fact]

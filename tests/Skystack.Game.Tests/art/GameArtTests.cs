@@ -130,7 +130,8 @@ public class GameArtTests
         foreach (var (picture, size) in drawn)
         {
             var pictureAspect = picture.Width / picture.Height;
-            var drawnAspect = size.X / size.Y;
+            // A negative side mirrors the picture, at the same shape.
+            var drawnAspect = MathF.Abs(size.X / size.Y);
             Assert.True(MathF.Abs(pictureAspect / drawnAspect - 1f) < 0.01f,
                 $"{picture.Name} is {picture.Width} x {picture.Height} but drawn at {size.X} x {size.Y}");
         }

@@ -50,10 +50,10 @@ public class FitAndComboTests
         Assert.Equal(0, controller.indexCombo);
     }
 
-    private string NewestBanner() => _play.World.Objects.Last(o => o.Name.StartsWith("Combo", StringComparison.Ordinal)).Name;
+    private string NewestBanner() => _play.World.Objects.LastOrDefault(o => o.Name.StartsWith("Combo", StringComparison.Ordinal) && o.Transform.Parent is null)?.Name ?? "none";
 
     [Fact]
-    public void Eleven_fits_in_a_row_show_banners_one_to_ten_then_zero_each_with_a_combo_payout()
+    public void Fits_in_a_row_show_banners_two_to_ten_then_zero_never_one_each_with_a_combo_payout()
     {
         var banners = new List<string>();
         for (var i = 0; i < 12; i++)
@@ -64,7 +64,7 @@ public class FitAndComboTests
             _play.Host.RunSeconds(2f);
         }
         Assert.Equal(
-            ["Combo1", "Combo2", "Combo3", "Combo4", "Combo5", "Combo6", "Combo7", "Combo8", "Combo9", "Combo10", "Combo0", "Combo1"],
+            ["none", "Combo2", "Combo3", "Combo4", "Combo5", "Combo6", "Combo7", "Combo8", "Combo9", "Combo10", "Combo0", "none"],
             banners);
         Assert.Equal(12, _play.CountSounds("getcoin"));
     }
@@ -85,7 +85,7 @@ public class FitAndComboTests
         _play.Host.RunSeconds(4.1f);
         Lands(1f, 1f);
         _play.Host.RunFrame();
-        Assert.Equal("Combo1", NewestBanner());
+        Assert.Equal("none", NewestBanner());
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public class WhyItFellTests
         var why = _play.Controller.Why!.Value;
         Assert.Equal(FallKind.MissedTower, why.Kind);
         Assert.InRange(why.OffCentre, 2.8f - 0.15f, 2.8f + 0.15f);
-        Assert.Equal(FormattableString.Invariant($"Missed the tower, {why.OffCentre:0.0} off centre"), reason);
+        Assert.Equal("Missed the tower, a whole storey off centre", reason);
         Assert.Equal("Drop when the storey is over the tower", tip);
     }
 
@@ -38,7 +38,7 @@ public class WhyItFellTests
         var why = _play.Controller.Why!.Value;
         Assert.Equal(FallKind.TippedOver, why.Kind);
         Assert.InRange(why.OffCentre, 1.3f - 0.15f, 1.3f + 0.15f);
-        Assert.Equal(FormattableString.Invariant($"Tipped over, {why.OffCentre:0.0} off centre"), reason);
+        Assert.Equal("Tipped over, half a storey off centre", reason);
         Assert.Equal("Land nearer the middle to keep it up", tip);
     }
 
@@ -53,7 +53,20 @@ public class WhyItFellTests
         var why = _play.Controller.Why!.Value;
         Assert.Equal(FallKind.FellPast, why.Kind);
         Assert.InRange(why.OffCentre, 3.2f - 0.15f, 3.2f + 0.15f);
-        Assert.Equal(FormattableString.Invariant($"Fell past the tower, {why.OffCentre:0.0} off centre"), reason);
+        Assert.Equal("Fell past the tower, a storey and a half off centre", reason);
+    }
+
+    [Theory]
+    [InlineData(0.1f, "barely")]
+    [InlineData(0.3f, "an eighth of a storey")]
+    [InlineData(0.8f, "a third of a storey")]
+    [InlineData(1.2f, "half a storey")]
+    [InlineData(1.75f, "three quarters of a storey")]
+    [InlineData(4.8f, "two storeys")]
+    [InlineData(9f, "more than three storeys")]
+    public void The_miss_is_told_in_shares_of_a_storey(float offCentre, string words)
+    {
+        Assert.Equal(words, Skystack.Game.Screens.FallNote.Distance(offCentre));
     }
 
     [Fact]

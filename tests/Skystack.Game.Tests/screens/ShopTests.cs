@@ -1,7 +1,6 @@
 using Skystack.Engine.Diagnostics;
 using Skystack.Engine.Input;
 using Skystack.Engine.Storage;
-using Skystack.Game.Scenes;
 using Skystack.Game.Screens;
 using Skystack.Game.State;
 
@@ -71,9 +70,9 @@ public sealed class ShopTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, BuildoneScene.Name)]
-    [InlineData(2, BuildthreeScene.Name)]
-    [InlineData(5, BuildsixScene.Name)]
+    [InlineData(0, "Buildone")]
+    [InlineData(2, "Buildthree")]
+    [InlineData(5, "Buildsix")]
     public void Play_on_page_p_loads_build_index_p_plus_one(int page, string scene)
     {
         var menu = new MenuFixture(before: prefs => MenuFixture.Give(prefs, money: 0, unlocked: 5));
@@ -95,7 +94,7 @@ public sealed class ShopTests : IDisposable
         menu.Host.PressButton("ButtonPlay");
         menu.Host.RunFrames(2);
 
-        Assert.Equal(BuildoneScene.Name, menu.World.Scenes.ActiveName);
+        Assert.Equal("Buildone", menu.World.Scenes.ActiveName);
     }
 
     [Fact]
@@ -129,6 +128,6 @@ public sealed class ShopTests : IDisposable
 
         menu.Host.PressKey(InputCommand.Confirm);
         menu.Host.RunFrames(3);
-        Assert.Equal(BuildthreeScene.Name, menu.World.Scenes.ActiveName);
+        Assert.Equal("Buildthree", menu.World.Scenes.ActiveName);
     }
 }

@@ -71,7 +71,7 @@ public sealed class UIStartScenseTests
         play.Host.PressButton("ButtonPlay");
         play.Host.RunFrames(4);
 
-        Assert.Equal(BuildoneScene.Name, play.World.Scenes.ActiveName);
+        Assert.Equal("Buildone", play.World.Scenes.ActiveName);
         Assert.Equal(1, play.Host.LogCapture.Count("Send event inGame"));
     }
 

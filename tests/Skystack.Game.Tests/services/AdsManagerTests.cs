@@ -1,5 +1,6 @@
 using Skystack.Game.Services;
 using Skystack.Game.Services.Platform;
+using Skystack.Platform.Ads;
 
 namespace Skystack.Game.Tests.Services;
 

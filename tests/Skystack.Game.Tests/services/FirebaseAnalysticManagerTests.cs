@@ -2,6 +2,7 @@ using Skystack.Engine.Diagnostics;
 using Skystack.Engine.Storage;
 using Skystack.Game.Services;
 using Skystack.Game.Services.Platform;
+using Skystack.Platform.Analytics;
 
 namespace Skystack.Game.Tests.Services;
 

@@ -1,7 +1,7 @@
 using Skystack.Engine.Diagnostics;
 using Skystack.Engine.UI;
 using Skystack.Game.Services;
-using Skystack.Game.Services.Platform;
+using Skystack.Platform.GameServices;
 
 namespace Skystack.Game.Tests.Services;
 
@@ -200,4 +200,64 @@ public sealed class LeaderboardTests
         var error = Assert.Single(run.Host.LogCapture.Lines, l => l.Level == LogLevel.Error);
         Assert.StartsWith(ScoreStore.FileName + " cannot be used", error.Text, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_broken_profile_is_kept_aside_and_said_in_the_log_before_a_sign_in_makes_a_new_one()
+    {
+        var folder = Directory.CreateTempSubdirectory("skystack-platform-").FullName;
+        File.WriteAllText(Path.Combine(folder, PlayerProfile.FileName), "{\"id\": \"player-1\", \"na");
+        using var run = new PlatformRun(folder: folder);
+        SignInThroughTheBoard(run);
+
+        var aside = Assert.Single(Directory.GetFiles(folder, PlayerProfile.FileName + ".broken-*"));
+        Assert.Equal("{\"id\": \"player-1\", \"na", File.ReadAllText(aside));
+        Assert.Contains(run.Host.LogCapture.Lines, l => l.Level == LogLevel.Error
+            && l.Text.StartsWith($"{PlayerProfile.FileName} is unreadable", StringComparison.Ordinal) && l.Text.EndsWith($"moved to {aside}", StringComparison.Ordinal));
+        Assert.NotNull(PlayerProfile.Read(folder, new Log()));
+    }
+
+    [Fact]
+    public void A_long_name_of_several_lines_is_stored_cut_to_one_line_and_a_long_score_is_shown_short()
+    {
+        var folder = Directory.CreateTempSubdirectory("skystack-platform-").FullName;
+        File.WriteAllText(Path.Combine(folder, PlayerProfile.FileName), """{"id": "player-ada", "name": "Ada\nLovelace, Countess of Lovelace"}""");
+        using var run = new PlatformRun(folder: folder);
+        run.RunUntilLogged("Google Signed in!");
+
+        run.Facade.ReportScore("Highscore", 123_456_789);
+        run.RunUntilLogged("(Google) Leaderboard update success: True");
+        run.Facade.ShowLeaderboard();
+        run.Host.RunFrames(4);
+
+        Assert.Equal("Ada?Lovelace,", Services(run).Scores.Find(GPGSIds.leaderboard_top_score, "player-ada")!.Name);
+        Assert.Equal(("Ada?Lovelace,", "123M"), (Text(run, "LeaderboardName0"), Text(run, "LeaderboardScore0")));
+    }
+
+    [Theory]
+    [InlineData("Ada", "Ada")]
+    [InlineData("  Grace Hopper  ", "Grace Hopper")]
+    [InlineData("Ünal Çelik-Øster", "Ünal Çelik-Øst")]
+    [InlineData("Zoë\r\nDrop\ttable", "Zoë??Drop?tabl")]
+    [InlineData("日本\u202Eabc", "???abc")]
+    [InlineData("\U0001F600 smile", "? smile")]
+    [InlineData("\n\n  ", "??")]
+    [InlineData("   ", "Player")]
+    public void A_name_is_shown_on_one_line_at_the_boards_length_with_what_cannot_be_drawn_as_a_question_mark(string name, string shown) =>
+        Assert.Equal(shown, LeaderboardText.Name(name));
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(99_999, "99999")]
+    [InlineData(100_000, "100K")]
+    [InlineData(999_999, "999K")]
+    [InlineData(1_000_000, "1M")]
+    [InlineData(1_250_000, "1.2M")]
+    [InlineData(45_678_901_234, "45B")]
+    [InlineData(long.MaxValue, "9223Q")]
+    [InlineData(-1_500_000, "-1.5M")]
+    public void A_score_too_long_for_its_column_is_shortened(long score, string shown) =>
+        Assert.Equal(shown, LeaderboardText.Score(score));
+
+    private static string Text(PlatformRun run, string name) =>
+        run.World.Objects.Single(o => o.Name == name).GetComponent<UiText>()!.Text;
 }

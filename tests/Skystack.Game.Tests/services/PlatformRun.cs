@@ -4,7 +4,8 @@ using Skystack.Engine.Hosting;
 using Skystack.Engine.Storage;
 using Skystack.Game.Scenes;
 using Skystack.Game.Services;
-using Skystack.Game.Services.Platform;
+using Skystack.Platform.Ads;
+using Skystack.Platform.Settings;
 
 namespace Skystack.Game.Tests.Services;
 

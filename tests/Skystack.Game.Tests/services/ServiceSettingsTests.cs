@@ -1,5 +1,7 @@
 using Skystack.Engine.Diagnostics;
 using Skystack.Game.Services.Platform;
+using Skystack.Platform.Analytics;
+using Skystack.Platform.Settings;
 
 namespace Skystack.Game.Tests.Services;
 
@@ -37,6 +39,17 @@ public sealed class ServiceSettingsTests : IDisposable
         Assert.True(run.Analytics.firebaseInitialized);
         var error = Assert.Single(run.Host.LogCapture.Lines, l => l.Level == LogLevel.Error);
         Assert.StartsWith("services.json ignored: ", error.Text);
+    }
+
+    [Fact]
+    public void A_services_json_that_is_a_folder_is_said_in_the_log_and_the_defaults_are_used()
+    {
+        Directory.CreateDirectory(Path.Combine(_folder, ServiceSettings.FileName));
+
+        var ads = ServiceSettings.Read(_folder, _log).Section("ads");
+
+        Assert.True(ads.Flag("useVideoReward", true));
+        Assert.StartsWith("services.json ignored: ", Assert.Single(Errors));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using Skystack.Game.Scenes;
 using Skystack.Game.Services;
 
 namespace Skystack.Game.Tests.Services;
@@ -15,7 +14,7 @@ public sealed class ServicesInEverySceneTests
         Assert.True(facade.IsLiveIn(play.World));
         Assert.True(analytics.IsLiveIn(play.World));
 
-        play.World.Scenes.Load(BuildoneScene.Name);
+        play.World.Scenes.Load("Buildone");
         play.Host.RunFrames(3);
 
         Assert.Same(facade, VeskSDK.instance);

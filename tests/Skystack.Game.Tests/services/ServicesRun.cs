@@ -4,6 +4,8 @@ using Skystack.Engine.Hosting;
 using Skystack.Engine.Storage;
 using Skystack.Game.Services;
 using Skystack.Game.Services.Platform;
+using Skystack.Platform.Analytics;
+using Skystack.Platform.Settings;
 
 namespace Skystack.Game.Tests.Services;
 

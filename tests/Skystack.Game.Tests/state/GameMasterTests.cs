@@ -110,8 +110,8 @@ public sealed class GameMasterTests : IDisposable
     {
         var host = new HeadlessHost();
         host.World.Prefs.SetInt("IsGameStartedFirstTime", 0);
-        host.World.Prefs.SetInt("Money", stored);
         Managers.Add(host.World);
+        host.World.Prefs.SetInt("Money", stored);
 
         if (change == "plus")
             GameMaster.Instance.PlusMoney(amount);
@@ -119,6 +119,47 @@ public sealed class GameMasterTests : IDisposable
             GameMaster.Instance.subtractMoney(amount);
 
         Assert.Equal(expected, GameMaster.Instance.GetMoney());
+    }
+
+    [Theory]
+    [InlineData("Money=-5000", "Money=0", "\"Money\" -5000 read as 0")]
+    [InlineData("Money=-200;Money Below Zero=-200", "Money=-200;Money Below Zero=-200", null)]
+    [InlineData("Money=-200;Money Below Zero=-300", "Money=0", "\"Money\" -200 read as 0")]
+    [InlineData("Music Volume=2147483647;Effects Volume=-3", "Music Volume=100;Effects Volume=0", "\"Music Volume\" 2147483647 read as 100, \"Effects Volume\" -3 read as 0")]
+    [InlineData("Drop Key=-1;Mute Key=256", "", "\"Drop Key\" -1 forgotten, \"Mute Key\" 256 forgotten")]
+    [InlineData("Current Unclock=99;HighScore=-1;Best Buildtwo=-7", "Current Unclock=5;HighScore=0;Best Buildtwo=0", "\"Current Unclock\" 99 read as 5")]
+    [InlineData("Money=25;Reduced Motion=1;Pause Key=65", "Money=25;Reduced Motion=1;Pause Key=65", null)]
+    public void A_stored_value_out_of_its_range_is_read_at_its_nearest_end_with_one_log_line(string stored, string expected, string? said)
+    {
+        static IEnumerable<(string Key, int Value)> Pairs(string text) => text.Split(';', StringSplitOptions.RemoveEmptyEntries)
+            .Select(pair => pair.Split('='))
+            .Select(pair => (pair[0], int.Parse(pair[1], System.Globalization.CultureInfo.InvariantCulture)));
+        var host = new HeadlessHost();
+        host.World.Prefs.SetInt("IsGameStartedFirstTime", 0);
+        foreach (var (key, value) in Pairs(stored))
+            host.World.Prefs.SetInt(key, value);
+
+        Managers.Add(host.World);
+
+        var kept = host.StoredValues.Where(p => p.Key != "IsGameStartedFirstTime" && Pairs(stored).Any(s => s.Key == p.Key));
+        Assert.Equal(Pairs(expected).OrderBy(p => p.Key), kept.Select(p => (p.Key, p.Value)).OrderBy(p => p.Key));
+        var lines = host.LogCapture.Lines.Where(l => l.Text.Contains("out of their range", StringComparison.Ordinal)).ToList();
+        if (said is null)
+            Assert.Empty(lines);
+        else
+            Assert.Contains(said, Assert.Single(lines).Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_balance_the_shop_left_below_zero_is_still_there_at_the_next_launch()
+    {
+        Launch();
+        GameMaster.Instance.subtractMoney(1200);
+        GameMaster.Instance.World.FinishFrame();
+
+        Launch();
+
+        Assert.Equal(-200, GameMaster.Instance.GetMoney());
     }
 
     [Fact]

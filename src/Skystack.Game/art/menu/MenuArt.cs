@@ -17,7 +17,8 @@ internal static class MenuArt
     public static Picture Logo()
     {
         var s = new Sketch(900f, 300f);
-        foreach (var (x, y, size) in new[] { (70f, 70f, 16f), (842f, 214f, 13f), (816f, 60f, 10f), (112f, 236f, 9f) })
+        // The twinkles keep close to the words, so the trimmed picture is no wider than they are.
+        foreach (var (x, y, size) in new[] { (200f, 64f, 16f), (712f, 226f, 13f), (690f, 52f, 10f), (214f, 240f, 9f) })
             s.Polygon(GoldPale, Outlines.Twinkle(x, y, size));
         Lettering.Bold(s, "SKY", 450f, 92f, 130f, Rgba.White, Rgba.White, NavyDeep, 9f);
         Lettering.Bold(s, "STACK", 450f, 214f, 150f, Gold, GoldPale, Rgba.Hex(0x8A2E0A), 10f);

@@ -65,17 +65,30 @@ internal static class Miniature
         return Placing.Trimmed(s, $"caption-{key}");
     }
 
+    private static readonly Dictionary<Picture, Picture> Sides = new();
+
+    /// <summary>Beside each backdrop on a wide view: the same street and sky without the tower, by backdrop.</summary>
+    public static IReadOnlyDictionary<Picture, Picture> BackdropSides => Sides;
+
     /// <summary>The menu's background while the building is chosen: its scene at full height, the tower reaching the top.</summary>
     public static Picture Backdrop(Scenery scenery)
+    {
+        var backdrop = Backdrop(scenery, storeys: 12, $"backdrop-{scenery.Key}");
+        lock (Sides)
+            Sides[backdrop] = Backdrop(scenery, storeys: 0, $"backdrop-side-{scenery.Key}");
+        return backdrop;
+    }
+
+    private static Picture Backdrop(Scenery scenery, int storeys, string key)
     {
         var s = new Sketch(BackdropWidth, BackdropHeight);
         var window = new RectangleF(0f, 0f, BackdropWidth, BackdropHeight);
         const float unit = 135f;
-        Scene(s, scenery, window, unit, groundY: BackdropHeight - 2.7f * unit, storeys: 12);
+        Scene(s, scenery, window, unit, groundY: BackdropHeight - 2.7f * unit, storeys);
         // A veil that lifts the colours, so the carousel and the buttons stand out in front.
         s.Gradient(0f, 0f, BackdropWidth, BackdropHeight * 0.8f, scenery.SkyTop.WithAlpha(200), scenery.SkyBottom.WithAlpha(120));
         s.Gradient(0f, BackdropHeight * 0.8f, BackdropWidth, BackdropHeight * 0.2f, scenery.SkyBottom.WithAlpha(120), scenery.SkyBottom.WithAlpha(40));
-        return s.ToPicture($"backdrop-{scenery.Key}");
+        return s.ToPicture(key);
     }
 
     private static void Scene(Sketch s, Scenery scenery, RectangleF window, float unit, float groundY, int storeys)
@@ -94,6 +107,8 @@ internal static class Miniature
         Put(scenery.Clouds, 0f, (groundY - (window.Y + window.Height / 2f)) / unit, new Vector2(9.6f, 16f));
         Put(scenery.Street, 0f, -1.5f, new Vector2(9.6f, 3f));
         Put(scenery.Verge, 0f, -4f, new Vector2(9.6f, 2f));
+        if (storeys == 0)
+            return;
         Put(scenery.Foundation, 0f, -0.5f, new Vector2(7.2f, 1f));
         for (var i = 0; i < storeys; i++)
             Put(scenery.Storey, Stagger[i % Stagger.Length], StoreySize.Y / 2f + i * 1.2f, StoreySize);

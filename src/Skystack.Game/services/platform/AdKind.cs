@@ -1,9 +1,0 @@
-namespace Skystack.Game.Services.Platform;
-
-/// <summary>The three kinds of house ad, each with its own fill and load time.</summary>
-public enum AdKind
-{
-    Banner,
-    Interstitial,
-    Video,
-}

@@ -1,0 +1,4 @@
+namespace Skystack.Platform.GameServices;
+
+/// <summary>One player's best score on a board, with the place it holds and the day it was reached (UTC).</summary>
+public sealed record LeaderboardRow(int Rank, string PlayerId, string Name, long Score, DateTime Achieved);

@@ -1,0 +1,145 @@
+using System.Globalization;
+using Skystack.Game.Art;
+using static Skystack.Game.Scenes.UiBuilder;
+
+namespace Skystack.Platform.GameServices;
+
+/// <summary>
+/// The leaderboard screen, over the game: the board's top ten with names, scores and days, the
+/// player's own row marked (and shown beneath the ten when it is not among them), closed with
+/// <c>LeaderboardClose</c> or the back key. The rows are read on a worker and shown on the main thread.
+/// </summary>
+public sealed class LeaderboardScreen : Component
+{
+    public const int CanvasOrder = 1100;
+    public const string CloseButtonName = "LeaderboardClose";
+    public const int RowCount = 10;
+
+    private const float FirstRowY = 520f;
+    private const float RowStep = 100f;
+    private const float OwnRowY = -545f;
+
+    private readonly Row[] _rows = new Row[RowCount + 1];
+    private LocalGameServices _services = null!;
+    private SceneObject _layer = null!;
+    private UiText _status = null!;
+    private SceneObject _gap = null!;
+    private int _opened;
+
+    /// <summary>True while the screen shows.</summary>
+    public bool IsShowing => _layer.ActiveSelf;
+
+    /// <summary>The rows shown now, best first (the player's own, outside the ten, last).</summary>
+    public IEnumerable<LeaderboardRow> Shown => _rows.Where(r => r.Object.ActiveSelf && r.Data is not null).Select(r => r.Data!);
+
+    internal static LeaderboardScreen Create(LocalGameServices services)
+    {
+        var world = services.World;
+        var root = world.CreateObject("LeaderboardCanvas");
+        root.AddComponent(new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero, SortOrder = CanvasOrder });
+        root.SurviveLoads();
+        var screen = root.AddComponent(new LeaderboardScreen());
+        screen._services = services;
+        screen.Build(root);
+        return screen;
+    }
+
+    internal void Open(string board, string? playerId)
+    {
+        var opened = ++_opened;
+        foreach (var row in _rows)
+            row.Object.SetActive(false);
+        _gap.SetActive(false);
+        _status.Text = "Loading...";
+        _status.Object.SetActive(true);
+        _layer.SetActive(true);
+        var mainThread = MainThread;
+        _services.ReadBoard(board, playerId, (top, mine) => mainThread.Post(() =>
+        {
+            if (opened == _opened && IsAlive)
+                Show(top, mine, playerId);
+        }));
+    }
+
+    private void Show(List<LeaderboardRow>? top, LeaderboardRow? mine, string? playerId)
+    {
+        if (top is null)
+        {
+            _status.Text = "The leaderboard cannot be read";
+            return;
+        }
+        _status.Object.SetActive(top.Count == 0);
+        _status.Text = "No towers yet";
+        for (var i = 0; i < top.Count && i < RowCount; i++)
+            _rows[i].Set(top[i], own: top[i].PlayerId == playerId);
+        var mineOutside = mine is not null && mine.Rank > RowCount;
+        _gap.SetActive(mineOutside);
+        if (mineOutside)
+            _rows[RowCount].Set(mine!, own: true);
+    }
+
+    private void Build(SceneObject root)
+    {
+        _layer = Fill(root, "Leaderboard");
+        _layer.AddComponent(new UiImage { Color = Rgba.Hex(0x05081A, 200) });
+        var modal = _layer.AddComponent(new UiModal { Outside = true });
+        var panel = Image(_layer, "LeaderboardPanel", Centre, new Vector2(0f, 20f), new Vector2(960f, 1700f),
+            DialogArt.Panel("leaderboard-panel", 960f, 1700f, 200f)).Object;
+        Text(panel, "LeaderboardTitle", Centre, new Vector2(0f, 770f), new Vector2(900f, 110f), "LEADERBOARD", 84f, Rgba.Hex(0xFFD54A));
+        Text(panel, "LeaderboardSubtitle", Centre, new Vector2(0f, 692f), new Vector2(900f, 56f), "THE BEST TOWERS", 38f, Rgba.Hex(0xB8C6DB));
+        var pale = Rgba.Hex(0x8FA0C2);
+        Text(panel, "LeaderboardRankHead", Centre, new Vector2(-385f, 600f), new Vector2(90f, 50f), "#", 32f, pale);
+        Text(panel, "LeaderboardNameHead", Centre, new Vector2(-130f, 600f), new Vector2(380f, 50f), "PLAYER", 32f, pale, TextAlign.Left);
+        Text(panel, "LeaderboardScoreHead", Centre, new Vector2(150f, 600f), new Vector2(160f, 50f), "SCORE", 32f, pale, TextAlign.Right);
+        Text(panel, "LeaderboardDateHead", Centre, new Vector2(340f, 600f), new Vector2(200f, 50f), "DATE", 32f, pale);
+        for (var i = 0; i < RowCount; i++)
+            _rows[i] = new Row(panel, i, FirstRowY - i * RowStep);
+        _gap = Text(panel, "LeaderboardGap", Centre, new Vector2(0f, OwnRowY + 75f), new Vector2(200f, 50f), ". . .", 40f, pale).Object;
+        _rows[RowCount] = new Row(panel, RowCount, OwnRowY);
+        _status = Text(panel, "LeaderboardStatus", Centre, new Vector2(0f, 150f), new Vector2(900f, 80f), "", 52f, Rgba.Hex(0xB8C6DB));
+        var close = Button(panel, CloseButtonName, Centre, new Vector2(0f, -715f), new Vector2(460f, 150f), GameArt.Button, "CLOSE", 68f);
+        close.Clicked += () => _layer.SetActive(false);
+        modal.CancelButton = close;
+        _layer.SetActive(false);
+    }
+
+    /// <summary>One row's objects: its band, its mark and its four texts.</summary>
+    private sealed class Row
+    {
+        private readonly SceneObject _band;
+        private readonly SceneObject _mark;
+        private readonly UiText _rank;
+        private readonly UiText _name;
+        private readonly UiText _score;
+        private readonly UiText _date;
+
+        public Row(SceneObject panel, int index, float y)
+        {
+            var size = new Vector2(DialogArt.RowWidth, DialogArt.RowHeight);
+            Object = Rect(panel, "LeaderboardRow" + index, Centre, new Vector2(0f, y), size);
+            _band = Image(Object, "LeaderboardRowBand" + index, Centre, Vector2.Zero, size, DialogArt.Row()).Object;
+            _mark = Image(Object, "LeaderboardRowMark" + index, Centre, Vector2.Zero, size, DialogArt.OwnRow()).Object;
+            _rank = Text(Object, "LeaderboardRank" + index, Centre, new Vector2(-385f, 0f), new Vector2(90f, 70f), "", 46f, Rgba.Hex(0xFFD54A));
+            _name = Text(Object, "LeaderboardName" + index, Centre, new Vector2(-130f, 0f), new Vector2(380f, 70f), "", 46f, Rgba.White, TextAlign.Left);
+            _score = Text(Object, "LeaderboardScore" + index, Centre, new Vector2(150f, 0f), new Vector2(160f, 70f), "", 50f, Rgba.White, TextAlign.Right);
+            _date = Text(Object, "LeaderboardDate" + index, Centre, new Vector2(340f, 0f), new Vector2(200f, 70f), "", 32f, Rgba.Hex(0xB8C6DB));
+            Object.SetActive(false);
+        }
+
+        public SceneObject Object { get; }
+
+        public LeaderboardRow? Data { get; private set; }
+
+        public void Set(LeaderboardRow row, bool own)
+        {
+            Data = row;
+            _band.SetActive(!own);
+            _mark.SetActive(own);
+            _rank.SetNumber(row.Rank);
+            _name.Text = LeaderboardText.Name(row.Name);
+            _score.Text = LeaderboardText.Score(row.Score);
+            _date.Text = row.Achieved.ToLocalTime().ToString("d MMM yyyy", CultureInfo.InvariantCulture);
+            Object.SetActive(true);
+        }
+    }
+}

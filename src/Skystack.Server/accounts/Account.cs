@@ -1,0 +1,3 @@
+namespace Skystack.Server.Accounts;
+
+public sealed record Account(long Id, string Name);

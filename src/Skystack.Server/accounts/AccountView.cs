@@ -1,0 +1,3 @@
+namespace Skystack.Server.Accounts;
+
+public sealed record AccountView(long Id, string Name);

@@ -1,0 +1,7 @@
+namespace Skystack.Server.Data;
+
+public enum DatabaseKind
+{
+    Sqlite,
+    Postgres,
+}

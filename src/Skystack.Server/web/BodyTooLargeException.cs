@@ -1,0 +1,3 @@
+namespace Skystack.Server.Web;
+
+public sealed class BodyTooLargeException() : IOException("The request body is larger than this call takes.");

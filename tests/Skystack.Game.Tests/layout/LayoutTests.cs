@@ -1,0 +1,94 @@
+using System.Drawing;
+using System.Numerics;
+using Skystack.Engine.Drawing;
+using Skystack.Game.Scenes;
+using Skystack.Game.Tests.Screens;
+
+namespace Skystack.Game.Tests.Layout;
+
+/// <summary>Each screen built at each window shape: what the player must see stays in view, and nothing covers anything else.</summary>
+public class LayoutTests
+{
+    // Long enough for the house ads' banner to load and every slide-in to settle.
+    private const float SettleSeconds = 3f;
+
+    private static readonly string[] PlayHud =
+    [
+        "ScorePlate", "PauseButton", "ShowPanelVideoReward",
+        "btSkillOne", "btSkillTwo", "btSkillThree", "btSkillFour", "HouseAdBanner",
+    ];
+
+    private static readonly string[] MenuHud =
+    [
+        "CoinPlate", "DailyButton", "DailyBestPlate", "SettingsButton", "ButtonLeaderBoard", "ButtonRate", "Logo",
+        "Page0", "pnScrollList", "btPlay", "MusicSwitch", "SoundSwitch", "ButtonPlay", "ShowPanelVideoReward", "HouseAdBanner",
+    ];
+
+    [Theory]
+    [MemberData(nameof(ScreenRects.WindowShapes), MemberType = typeof(ScreenRects))]
+    public void Play_hud_lies_in_view_with_nothing_over_anything_else(int width, int height)
+    {
+        var (play, rects) = Play(width, height);
+
+        // The coin balance is a world sprite on its plate under the canvas's digits.
+        var hud = PlayHud.Select(n => (n, rects.Ui(n))).Append(("CoinPlate", rects.Sprite("CoinPlate"))).ToList();
+
+        Assert.Empty(ScreenRects.Outside(rects.View, hud));
+        Assert.Empty(ScreenRects.Overlapping(hud));
+        // The level bar is part of the score's plate, along its foot.
+        Assert.Empty(ScreenRects.Outside(rects.Ui("ScorePlate"), [("LevelBarBack", rects.Ui("LevelBarBack"))]));
+        Assert.Same(play.World, play.Controller.World);
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreenRects.WindowShapes), MemberType = typeof(ScreenRects))]
+    public void A_game_starts_with_the_plinth_and_the_first_storey_in_view_above_the_skill_buttons(int width, int height)
+    {
+        var (_, rects) = Play(width, height);
+        var storey = PlaySettings.StoreySize;
+        var plinthTop = rects.World(new Vector2(-PlaySettings.FoundationSize.X / 2f, -0.25f), new Vector2(PlaySettings.FoundationSize.X / 2f, 0f));
+        var firstStorey = rects.World(new Vector2(-storey.X / 2f, 0f), new Vector2(storey.X / 2f, storey.Y));
+
+        foreach (var button in PlayHud.Where(n => n.StartsWith("btSkill", StringComparison.Ordinal)).Append("HouseAdBanner"))
+        {
+            Assert.Empty(ScreenRects.Overlapping([("plinth's top", plinthTop), (button, rects.Ui(button))]));
+            Assert.Empty(ScreenRects.Overlapping([("first storey", firstStorey), (button, rects.Ui(button))]));
+        }
+        Assert.Empty(ScreenRects.Outside(rects.View, [("plinth's top", plinthTop), ("first storey", firstStorey)]));
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreenRects.WindowShapes), MemberType = typeof(ScreenRects))]
+    public void Menu_lies_in_view_with_nothing_over_anything_else(int width, int height)
+    {
+        var menu = new MenuFixture(view: ViewShape.Of(width, height));
+        menu.Host.RunSeconds(SettleSeconds);
+        var rects = new ScreenRects(menu.World);
+
+        var hud = MenuHud.Select(n => (n, rects.Ui(n))).ToList();
+
+        Assert.Empty(ScreenRects.Outside(rects.View, hud));
+        Assert.Empty(ScreenRects.Overlapping(hud));
+    }
+
+    [Fact]
+    public void The_slow_down_banner_stays_clear_of_the_crane_and_its_storey()
+    {
+        var (play, rects) = Play(540, 960);
+        play.Host.PressButton("btSkillFour");
+        play.Host.RunSeconds(0.5f);
+
+        var banner = rects.Sprite("SlowEffect");
+        var crane = RectangleF.Union(rects.Sprite("CraneArt"), rects.Sprite(play.Newest.Object.Name));
+
+        // The crane swings the whole width: the banner must be above or below all of its swing.
+        Assert.True(banner.Bottom <= crane.Top || banner.Top >= crane.Bottom, $"banner {banner}, crane {crane}");
+    }
+
+    private static (PlayFixture Play, ScreenRects Rects) Play(int width, int height)
+    {
+        var play = new PlayFixture(new Skystack.Engine.Core.WorldOptions { Seed = 7 }, view: ViewShape.Of(width, height));
+        play.Host.RunSeconds(SettleSeconds);
+        return (play, new ScreenRects(play.World));
+    }
+}

@@ -1,0 +1,7 @@
+namespace Skystack.Server.Tests.Support;
+
+public enum Backend
+{
+    Sqlite,
+    Postgres,
+}

@@ -1,0 +1,120 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Npgsql;
+
+namespace Skystack.Server.Tests.Support;
+
+/// <summary>
+/// A PostgreSQL cluster of the tests' own, on loopback in a temporary folder, started once for the run
+/// and stopped when the run ends; each test server gets a new database in it. SKYSTACK_TEST_POSTGRES
+/// (a connection string) uses a server already running instead. Where none can start, <see cref="Unavailable"/>
+/// says why in one line.
+/// </summary>
+public static class PostgresCluster
+{
+    public const string ConnectionVariable = "SKYSTACK_TEST_POSTGRES";
+
+    private static readonly Lazy<(string? Admin, string? Unavailable)> Started = new(Start);
+
+    /// <summary>Why PostgreSQL tests cannot run here, or null when they can.</summary>
+    public static string? Unavailable => Started.Value.Unavailable;
+
+    /// <summary>A connection string to a new, empty database.</summary>
+    public static string NewDatabase()
+    {
+        var admin = Started.Value.Admin ?? throw new InvalidOperationException(Unavailable);
+        var name = "skystack_test_" + Guid.NewGuid().ToString("N");
+        using (var connection = new NpgsqlConnection(admin))
+        {
+            connection.Open();
+            using var create = new NpgsqlCommand($"CREATE DATABASE {name}", connection);
+            create.ExecuteNonQuery();
+        }
+        return new NpgsqlConnectionStringBuilder(admin) { Database = name }.ToString();
+    }
+
+    private static (string?, string?) Start()
+    {
+        if (Environment.GetEnvironmentVariable(ConnectionVariable) is { Length: > 0 } given)
+            return (given, null);
+        var bin = FindBinaries();
+        if (bin is null)
+            return (null, "PostgreSQL is not installed (the Debian package postgresql); the PostgreSQL tests skip.");
+        var folder = Directory.CreateTempSubdirectory("skystack-pg-").FullName;
+        var asRoot = Environment.UserName == "root";
+        if (asRoot && !Run("chown", ["postgres", folder], out var chownError))
+            return (null, $"PostgreSQL cannot start: {chownError}; the PostgreSQL tests skip.");
+        var data = Path.Combine(folder, "data");
+        var port = FreePort();
+        if (!RunAsServerUser(asRoot, Path.Combine(bin, "initdb"), ["-D", data, "-A", "trust", "-U", "skystack", "-E", "UTF8"], out var error)
+            || !RunAsServerUser(asRoot, Path.Combine(bin, "pg_ctl"),
+                ["-D", data, "-o", $"-p {port} -k {folder} -c listen_addresses=127.0.0.1 -c fsync=off", "-l", Path.Combine(folder, "log"), "-w", "start"], out error))
+            return (null, $"PostgreSQL cannot start: {error}; the PostgreSQL tests skip.");
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            RunAsServerUser(asRoot, Path.Combine(bin, "pg_ctl"), ["-D", data, "-m", "immediate", "stop"], out _);
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A folder left in /tmp is no harm.
+            }
+        };
+        return ($"Host=127.0.0.1;Port={port};Username=skystack;Database=postgres;Pooling=true", null);
+    }
+
+    private static string? FindBinaries()
+    {
+        const string debian = "/usr/lib/postgresql";
+        if (!Directory.Exists(debian))
+            return null;
+        return Directory.GetDirectories(debian)
+            .Select(version => Path.Combine(version, "bin"))
+            .Where(bin => File.Exists(Path.Combine(bin, "pg_ctl")))
+            .OrderByDescending(bin => bin, StringComparer.Ordinal)
+            .FirstOrDefault();
+    }
+
+    private static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+
+    // PostgreSQL refuses to run as root: as root, it runs as the postgres user.
+    private static bool RunAsServerUser(bool asRoot, string program, IReadOnlyList<string> arguments, out string error) =>
+        asRoot ? Run("runuser", ["-u", "postgres", "--", program, .. arguments], out error) : Run(program, arguments, out error);
+
+    private static bool Run(string program, IReadOnlyList<string> arguments, out string error)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true, WorkingDirectory = Path.GetTempPath() };
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        try
+        {
+            using var process = Process.Start(start)!;
+            var output = process.StandardOutput.ReadToEndAsync();
+            var errors = process.StandardError.ReadToEnd();
+            if (!process.WaitForExit(60_000))
+            {
+                process.Kill();
+                error = $"{Path.GetFileName(program)} did not finish in a minute";
+                return false;
+            }
+            error = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()
+                ?? output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "";
+            if (process.ExitCode != 0)
+                error = $"{Path.GetFileName(program)} failed ({error.Trim()})";
+            return process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception ex)
+        {
+            error = $"{Path.GetFileName(program)} could not run ({ex.Message})";
+            return false;
+        }
+    }
+}
