@@ -35,6 +35,9 @@ public static class Program
         ("rasterize", RasterizeBench.Run),
         ("startup-window", WindowStartupBench.Run),
         ("window-frames", WindowFramesBench.Run),
+        ("window-cost", WindowCostBench.RunPlay),
+        ("window-cost-paused", WindowCostBench.RunPaused),
+        ("window-cost-menu", WindowCostBench.RunMenu),
         ("saves", SavesBench.Run),
         ("scores", ScoresBench.Run),
     ];

@@ -45,6 +45,25 @@ public sealed class PictureCache
     /// <summary>Rasters being made on other threads.</summary>
     public int MakingCount => _making.Count;
 
+    /// <summary>
+    /// Whether no raster is being made or waits to go into the atlas: until then a frame may draw a
+    /// picture from a raster of another size, and a later frame of the same view draws it better.
+    /// </summary>
+    public bool IsSettled
+    {
+        get
+        {
+            if (_making.Count > 0 || _ready.Count > 0 || _wanted.Count > 0 || !_made.IsEmpty)
+                return false;
+            foreach (var elsewhere in _madeElsewhere)
+            {
+                if (!elsewhere.IsEmpty)
+                    return false;
+            }
+            return true;
+        }
+    }
+
     /// <summary>The atlas region to draw <paramref name="picture"/> from at a drawn size in pixels.</summary>
     public AtlasRegion Get(Picture picture, float drawnWidth, float drawnHeight)
     {

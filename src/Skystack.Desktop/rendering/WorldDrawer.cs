@@ -51,11 +51,11 @@ public sealed class WorldDrawer
         }
     }
 
-    private static bool IsVisible(Sprite sprite) =>
+    internal static bool IsVisible(Sprite sprite) =>
         sprite.IsAlive && sprite.Object.ActiveInHierarchy && sprite.CurrentPicture is not null && sprite.Tint.A != 0;
 
     /// <summary>The sprite's size in world units, signed (a negative side mirrors).</summary>
-    private static (float Width, float Height) DrawnSize(Sprite sprite, float seconds)
+    internal static (float Width, float Height) DrawnSize(Sprite sprite, float seconds)
     {
         var scale = sprite.Transform.LossyScale;
         var pulse = sprite.PulseScale(seconds);

@@ -63,10 +63,11 @@ public static class CommandLineInterface
             CustomParser = WindowSize,
         };
         var measureDraw = new Option<bool>("--measure-draw") { Hidden = true };
+        var reportFrames = new Option<bool>("--report-frames") { Hidden = true };
 
         var root = new RootCommand("Skystack: stack the storeys as high as they will go.")
         {
-            dataDir, scene, seed, frames, screenshot, headless, script, trace, autoplay, today, replay, windowSize, measureDraw,
+            dataDir, scene, seed, frames, screenshot, headless, script, trace, autoplay, today, replay, windowSize, measureDraw, reportFrames,
         };
         ParseResult? chosen = null;
         root.SetAction(parsed => chosen = parsed);
@@ -98,6 +99,7 @@ public static class CommandLineInterface
                 ReplayPath = FullPathOrNull(parsed.GetValue(replay)),
                 WindowSize = parsed.GetValue(windowSize),
                 MeasureDraw = parsed.GetValue(measureDraw),
+                ReportFrames = parsed.GetValue(reportFrames),
             };
             Check(options);
             return run(options);
@@ -116,6 +118,8 @@ public static class CommandLineInterface
             throw new UsageException("--measure-draw needs a window; it cannot be used with --headless");
         if (options.ReplayPath is not null && (options.ScriptPath is not null || options.Autoplay || options.Scene is not null))
             throw new UsageException("--replay plays a recorded game; it cannot be used with --script, --autoplay or --scene");
+        if (options.ReportFrames && options.Headless)
+            throw new UsageException("--report-frames needs a window; it cannot be used with --headless");
         if (options.WindowSize is not null && options.Headless)
             throw new UsageException("--window-size needs a window; headless runs keep the 540x960 view");
         if (options.Screenshot is { } path)

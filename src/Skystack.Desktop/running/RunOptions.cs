@@ -39,6 +39,9 @@ public sealed record RunOptions
     /// <summary>Hidden: time drawn frames against empty ones and print the result.</summary>
     public bool MeasureDraw { get; init; }
 
+    /// <summary>Hidden: at the end of a window run, print how many frames came late (see <see cref="FrameIntervals"/>).</summary>
+    public bool ReportFrames { get; init; }
+
     /// <summary>Runs that must repeat exactly step by a fixed 1/60 s, in a window too.</summary>
     public bool UsesFixedFrameTime => Headless || ScriptPath is not null || TracePath is not null;
 

@@ -178,44 +178,54 @@ public static class WindowRunner
     {
         var input = new DesktopInput(session.Keys);
         var focusRing = new FocusRingDrawer();
+        var rest = new RestingView();
+        var pacer = new FramePacer();
         var world = session.World;
-        var targetRate = world.Clock.TargetFrameRate;
-        Raylib.SetTargetFPS(targetRate);
+        // The pace is kept here, not by the window library, which times only the frames that it draws.
+        Raylib.SetTargetFPS(0);
         string? screenshotProblem = null;
         var screenshotTried = false;
-        var running = true;
-        while (running && !Raylib.WindowShouldClose())
+        var intervals = new FrameIntervals();
+        while (!Raylib.WindowShouldClose())
         {
             var box = CurrentLetterbox();
             world.Graphics.View = box.Shape;
             input.Poll(world.Input, box);
-            var seconds = options.UsesFixedFrameTime ? (float)RunOptions.FixedFrameTime : Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+            var elapsed = pacer.BeginFrame();
+            var seconds = options.UsesFixedFrameTime ? (float)RunOptions.FixedFrameTime : Math.Min(elapsed, MaxFrameSeconds);
             session.BeginFrame(seconds);
             StartupTimeline.Mark("frame begun");
 
-            Raylib.BeginDrawing();
-            renderer.Draw(world, box);
-            focusRing.Draw(world, box);
-            StartupTimeline.Mark("frame drawn");
-            if (options.Screenshot is { } path && session.EndsAfterThisFrame)
+            var screenshotDue = options.Screenshot is not null && session.EndsAfterThisFrame;
+            if (screenshotDue || rest.ShouldDraw(world, box, renderer.Pictures.IsSettled, world.Clock.RealTime))
             {
-                screenshotProblem = Screenshot.Save(path);
-                screenshotTried = true;
+                Raylib.BeginDrawing();
+                renderer.Draw(world, box);
+                focusRing.Draw(world, box);
+                StartupTimeline.Mark("frame drawn");
+                if (screenshotDue)
+                {
+                    screenshotProblem = Screenshot.Save(options.Screenshot!);
+                    screenshotTried = true;
+                }
+                Show();
+                StartupTimeline.Mark("frame shown");
             }
-            Raylib.EndDrawing();
-            StartupTimeline.Mark("frame shown");
+            // Otherwise nothing on the screen would change: the last frame stays up.
 
-            running = session.EndFrame();
-            if (running)
-                betweenFrames(world.Clock.FrameCount);
+            var running = session.EndFrame();
             StartupTimeline.Mark("frame ended");
             session.NoteFocus(Raylib.IsWindowFocused());
-            if (world.Clock.TargetFrameRate != targetRate)
-            {
-                targetRate = world.Clock.TargetFrameRate;
-                Raylib.SetTargetFPS(targetRate);
-            }
+            if (!running)
+                break;
+            betweenFrames(world.Clock.FrameCount);
+            pacer.WaitForNextFrame(world.Clock.TargetFrameRate);
+            // Read after the wait, as the library's own frame end does, so the next frame meets fresh input.
+            Raylib.PollInputEvents();
+            intervals.Tick();
         }
+        if (options.ReportFrames)
+            Console.WriteLine(intervals.Line());
         // Closed by the window's button: the picture of the state it was closed in.
         if (options.Screenshot is { } lastPath && !screenshotTried)
         {
@@ -276,6 +286,13 @@ public static class WindowRunner
             logFile.Dispose();
             audio?.Dispose();
         }
+    }
+
+    /// <summary>The library's frame end without its wait and its input: the pace and the input are kept by the loop.</summary>
+    private static void Show()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
     }
 
     private static Letterbox CurrentLetterbox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -1,0 +1,92 @@
+using System.Drawing;
+using System.Runtime.CompilerServices;
+using Skystack.Engine.Core;
+using Skystack.Engine.Drawing;
+using Skystack.Engine.UI;
+
+namespace Skystack.Desktop.Rendering;
+
+/// <summary>
+/// A 64-bit digest of everything a frame's picture is drawn from: the view's box, the camera, each
+/// visible sprite (picture, place, turn, drawn size, tint, order) and each drawn UI rectangle
+/// (place, fade, image, tint, pressed and enabled looks, text), and the focus ring. Two frames with
+/// the same digest draw the same picture, so a window need not draw the second. Whatever a drawer
+/// starts to read must be added here, or a change of it would not show until something else moves.
+/// </summary>
+public static class ViewSignature
+{
+    private const ulong Start = 14695981039346656037UL;
+    private const ulong Prime = 1099511628211UL;
+
+    public static ulong Of(World world, Letterbox box)
+    {
+        var hash = Mix(Start, (ulong)box.GetHashCode());
+        if (world.Graphics.MainCamera is { } camera)
+            hash = AddWorld(hash, world, camera);
+        hash = AddUi(hash, world.Ui.DrawOrder);
+        return world.Ui.Focused?.GetComponent<UiRect>() is { } focused ? Add(Mix(hash, 1), focused.CanvasRect) : hash;
+    }
+
+    private static ulong AddWorld(ulong hash, World world, Camera camera)
+    {
+        var eye = camera.Transform.Position;
+        hash = Add(Add(Add(hash, eye.X), eye.Y), camera.Transform.Rotation);
+        hash = Add(Mix(hash, Bits(camera.Background)), camera.ViewHeight);
+        var seconds = world.Clock.RealTime;
+        var sprites = world.Graphics.Sprites;
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var sprite = sprites[i];
+            if (!WorldDrawer.IsVisible(sprite))
+                continue;
+            var (width, height) = WorldDrawer.DrawnSize(sprite, seconds);
+            var position = sprite.Transform.Position;
+            hash = Mix(hash, (ulong)RuntimeHelpers.GetHashCode(sprite.CurrentPicture!));
+            hash = Add(Add(Add(Add(Add(hash, position.X), position.Y), sprite.Transform.Rotation), width), height);
+            hash = Mix(Mix(hash, Bits(sprite.Tint)), (ulong)(uint)sprite.Order);
+        }
+        return hash;
+    }
+
+    private static ulong AddUi(ulong hash, IReadOnlyList<UiRect> order)
+    {
+        for (var i = 0; i < order.Count; i++)
+        {
+            var rect = order[i];
+            if (!rect.IsAlive || rect.EffectiveAlpha <= 0f)
+                continue;
+            hash = Add(Add(hash, rect.CanvasRect), rect.EffectiveAlpha);
+            var obj = rect.Object;
+            if (obj.GetComponent<UiImage>() is { } image)
+            {
+                hash = Mix(Mix(hash, image.Picture is { } picture ? (ulong)RuntimeHelpers.GetHashCode(picture) : 0), Bits(image.Color));
+                if (obj.GetComponent<UiButton>() is { } button)
+                    hash = Mix(Mix(hash, (button.IsPressed ? 1UL : 0) | (button.Interactable ? 2UL : 0)), Bits(button.DisabledTint));
+            }
+            if (obj.GetComponent<UiText>() is { } text)
+                hash = AddText(hash, text);
+        }
+        return hash;
+    }
+
+    private static ulong AddText(ulong hash, UiText text)
+    {
+        foreach (var c in text.Characters)
+            hash = Mix(hash, c);
+        hash = Mix(Add(hash, text.FontSize), (ulong)text.Align);
+        return Mix(Mix(hash, Bits(text.Color)), text.Shadow is { } shadow ? Bits(shadow) | (1UL << 32) : 0);
+    }
+
+    private static ulong Add(ulong hash, RectangleF rect) => Add(Add(Add(Add(hash, rect.X), rect.Y), rect.Width), rect.Height);
+
+    private static ulong Add(ulong hash, float value) => Mix(hash, BitConverter.SingleToUInt32Bits(value));
+
+    private static ulong Bits(Rgba colour) => (ulong)colour.R << 24 | (ulong)colour.G << 16 | (ulong)colour.B << 8 | colour.A;
+
+    // FNV-1a over whole values, with the high bits folded down so that a float's low bits still count.
+    private static ulong Mix(ulong hash, ulong value)
+    {
+        hash = (hash ^ value) * Prime;
+        return hash ^ (hash >> 29);
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Skystack.Desktop.Rendering;
+using Skystack.Engine.Core;
+using Skystack.Engine.Drawing;
+using Skystack.Engine.Hosting;
+using Skystack.Engine.Input;
+using Skystack.Engine.UI;
+using Skystack.Game.Scenes;
+
+namespace Skystack.Desktop.Tests.Rendering;
+
+public class ViewSignatureTests
+{
+    private static readonly Letterbox Box = Letterbox.Fit(540, 960);
+
+    /// <summary>The first building's game, paused by the back key and past the panel's pop.</summary>
+    private static HeadlessHost PausedGame()
+    {
+        var host = new HeadlessHost();
+        GameScenes.Register(host.World.Scenes);
+        host.World.Scenes.LoadNow("Buildone");
+        host.RunFrames(120);
+        host.PressBack();
+        host.RunFrames(60);
+        Assert.True(host.World.UiElements.IsShowing("PauseUI"));
+        return host;
+    }
+
+    private static List<ulong> Signatures(HeadlessHost host, int frames)
+    {
+        var signatures = new List<ulong>();
+        for (var i = 0; i < frames; i++)
+        {
+            host.RunFrame();
+            signatures.Add(ViewSignature.Of(host.World, Box));
+        }
+        return signatures;
+    }
+
+    [Fact]
+    public void Play_changes_the_view_every_frame_the_pause_panel_rests_and_playing_on_wakes_it_at_once()
+    {
+        var host = new HeadlessHost();
+        GameScenes.Register(host.World.Scenes);
+        host.World.Scenes.LoadNow("Buildone");
+        host.RunFrames(120);
+        var playing = Signatures(host, 30);
+        Assert.Equal(playing.Count, playing.Distinct().Count());
+
+        host.PressBack();
+        host.RunFrames(60);
+        Assert.Single(Signatures(host, 120).Distinct());
+
+        var resting = ViewSignature.Of(host.World, Box);
+        host.PressBack();
+        host.RunFrame();
+        Assert.NotEqual(resting, ViewSignature.Of(host.World, Box));
+    }
+
+    public static TheoryData<string, Action<HeadlessHost>> Changes => new()
+    {
+        { "a sprite moves", host => Sprite(host.World).Transform.Position += new Vector3(0.01f, 0f, 0f) },
+        { "a sprite turns", host => Sprite(host.World).Transform.Rotation += 1f },
+        { "a sprite's tint", host => Sprite(host.World).Tint = Sprite(host.World).Tint.WithAlpha(100) },
+        { "a sprite's picture", host => Sprite(host.World).Picture = OtherPicture(host.World, Sprite(host.World).CurrentPicture) },
+        { "a sprite's order", host => Sprite(host.World).Order++ },
+        { "a sprite hides", host => Sprite(host.World).Object.SetActive(false) },
+        { "the camera moves", host => host.World.Graphics.MainCamera!.Transform.Position += new Vector3(0f, 0.01f, 0f) },
+        { "the sky's colour", host => host.World.Graphics.MainCamera!.Background = new Rgba(1, 2, 3) },
+        { "a text's words", host => Text(host.World).Text += "!" },
+        { "a text's colour", host => Text(host.World).Color = new Rgba(1, 2, 3) },
+        { "a button disabled", host => host.World.Ui.DrawOrder.First(r => r.Object.GetComponent<UiButton>() is not null && r.Object.ActiveInHierarchy).Object.GetComponent<UiButton>()!.Interactable = false },
+        { "the focus ring shows", host => { host.World.Input.QueueCommandDown(InputCommand.FocusNext); host.RunFrame(); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void Any_change_to_what_is_drawn_changes_the_signature(string change, Action<HeadlessHost> apply)
+    {
+        var host = PausedGame();
+        var resting = ViewSignature.Of(host.World, Box);
+
+        apply(host);
+
+        Assert.True(resting != ViewSignature.Of(host.World, Box), change);
+    }
+
+    [Fact]
+    public void Taking_the_signature_allocates_nothing()
+    {
+        var host = PausedGame();
+        ViewSignature.Of(host.World, Box);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        ViewSignature.Of(host.World, Box);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void A_new_size_of_window_changes_the_signature()
+    {
+        var host = PausedGame();
+        Assert.NotEqual(ViewSignature.Of(host.World, Box), ViewSignature.Of(host.World, Letterbox.Fit(720, 1280)));
+    }
+
+    [Fact]
+    public void A_view_at_rest_draws_again_only_once_a_second_and_while_pictures_are_still_being_made()
+    {
+        var host = PausedGame();
+        var rest = new RestingView();
+        Assert.True(rest.ShouldDraw(host.World, Box, picturesSettled: true, realTime: 10f));
+        Assert.False(rest.ShouldDraw(host.World, Box, picturesSettled: true, realTime: 10.5f));
+        Assert.True(rest.ShouldDraw(host.World, Box, picturesSettled: false, realTime: 10.6f));
+        Assert.False(rest.ShouldDraw(host.World, Box, picturesSettled: true, realTime: 11.5f));
+        Assert.True(rest.ShouldDraw(host.World, Box, picturesSettled: true, realTime: 11.6f + RestingView.RefreshSeconds));
+    }
+
+    private static Sprite Sprite(World world) => world.Graphics.Sprites.First(s => s.IsAlive && s.Object.ActiveInHierarchy && s.CurrentPicture is not null && s.Tint.A > 0 && s.Looks.Count == 0);
+
+    private static UiText Text(World world) =>
+        world.Ui.DrawOrder.First(r => r.IsAlive && r.EffectiveAlpha > 0f && r.Object.GetComponent<UiText>() is { } t && t.Characters.Length > 0).Object.GetComponent<UiText>()!;
+
+    private static Picture OtherPicture(World world, Picture? not) =>
+        world.Graphics.Sprites.Select(s => s.CurrentPicture).First(p => p is not null && p != not)!;
+}
