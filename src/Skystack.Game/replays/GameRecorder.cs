@@ -52,6 +52,18 @@ public sealed class GameRecorder : IFrameRecorder
         var recorder = new GameRecorder(world);
         world.Recorder = recorder;
         world.Scenes.Building += recorder.OnSceneBuilding;
+        // Attached as a run's first scene is being built (its managers come first), it records that scene too.
+        if (world.Scenes.Active is { } building)
+            recorder.OnSceneBuilding(building);
+    }
+
+    /// <summary>Stops recording the world's games (to measure what recording costs).</summary>
+    public static void Detach(World world)
+    {
+        if (Of(world) is not { } recorder)
+            return;
+        world.Scenes.Building -= recorder.OnSceneBuilding;
+        world.Recorder = null;
     }
 
     /// <summary>An outside answer that decides play, kept with the frame it came in.</summary>
