@@ -57,6 +57,7 @@ public static class Managers
         world.CreateObject("GameMaster").AddComponent<GameMaster>();
         var audio = world.CreateObject("AudioManager");
         audio.AddComponent(new AudioManager { sound = SoundTable.Create() });
+        world.CreateObject("ActionSounds").AddComponent<ActionSounds>();
         world.CreateObject("VeskSDK").AddComponent(new VeskSDK { veskPrefab = playback ? ReplayServices.Backend : VeskBackend });
         if (!playback)
         {

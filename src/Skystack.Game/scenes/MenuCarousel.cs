@@ -97,6 +97,7 @@ public static class MenuCarousel
         label.AnchorMin = new Vector2(0.23f, 0.12f);
         label.AnchorMax = new Vector2(0.52f, 1f);
         var price = Text(unlock.Object, "txtPrice", Centre, new Vector2(167f, 11f), new Vector2(150f, 80f), " 0", 56f, Rgba.Hex(0xFFE27A), TextAlign.Left);
+        price.Object.AddComponent<ShakeAside>();
         var play = Button(canvas, "btPlay", Centre, new Vector2(0f, ShopY), new Vector2(520f, 170f), GameArt.Button, "PLAY", 80f);
         var lockShop = shop.AddComponent(new LockShop
         {
@@ -104,6 +105,7 @@ public static class MenuCarousel
             ButtonPlay = play.Object,
             txtPrice = price,
             txtMoney = money,
+            UnlockBurst = PlayTemplates.LevelUpEffect,
         });
         unlock.Clicked += lockShop.btUnlock;
         play.Clicked += lockShop.btPlay;
