@@ -9,7 +9,7 @@ public sealed class PlaybackControls
 {
     private static readonly int[] Speeds = [1, 2, 4];
 
-    private int _speed = 0;
+    private int _speed;
     private double _due;
 
     public bool Paused { get; private set; }

@@ -13,6 +13,9 @@ public class BadReplayTests
         return run.Replays[0];
     });
 
+    // Noise in the packed frames is found either as damage or, when it still unpacks, as a game that goes another way.
+    private const ReplayProblem DamagedOrLeft = (ReplayProblem)(-1);
+
     public static TheoryData<string, ReplayProblem, string> Files => new()
     {
         { "empty", ReplayProblem.BadFile, "empty" },
@@ -20,7 +23,7 @@ public class BadReplayTests
         { "cut short", ReplayProblem.BadFile, "" },
         { "header cut", ReplayProblem.BadFile, "header" },
         { "huge", ReplayProblem.BadFile, "more than a replay can be" },
-        { "frames scrambled", ReplayProblem.BadFile, "" },
+        { "frames scrambled", DamagedOrLeft, "" },
         { "format from the future", ReplayProblem.NewerFormat, "format version 7 is newer" },
         { "another seed", ReplayProblem.LeftRecording, "left its recording at frame " },
         { "score raised", ReplayProblem.LeftRecording, "left its recording at frame " },
@@ -36,7 +39,10 @@ public class BadReplayTests
         var verdict = ReplayPlayer.Verify(Make(kind, Recorded.Value));
 
         Assert.False(verdict.IsValid);
-        Assert.Equal(problem, verdict.Problem!.Problem);
+        if (problem == DamagedOrLeft)
+            Assert.Contains(verdict.Problem!.Problem, new[] { ReplayProblem.BadFile, ReplayProblem.LeftRecording });
+        else
+            Assert.Equal(problem, verdict.Problem!.Problem);
         Assert.Contains(message, verdict.Problem.Message);
         Assert.DoesNotContain('\n', verdict.Problem.Message);
     }
