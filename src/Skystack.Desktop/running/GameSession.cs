@@ -91,8 +91,9 @@ public sealed class GameSession : IDisposable
             StartupTimeline.Mark("first scene loaded");
             return session;
         }
-        catch
+        catch (Exception ex)
         {
+            CrashReport.NoteScene(ex, world.Scenes.ActiveName);
             session.Dispose();
             throw;
         }

@@ -88,6 +88,11 @@ public static class WindowRunner
                 StartupTimeline.Mark("session finished");
                 return screenshotProblem is null ? 0 : Fail(screenshotProblem);
             }
+            catch (Exception ex) when (ex is not UsageException && opened)
+            {
+                var watched = options.ScriptPath is null && !options.Autoplay && options.Frames is null;
+                return CrashGuard.Report(options, ex, session, line => CrashMessage.Show(line, waitForPlayer: watched));
+            }
             finally
             {
                 if (Raylib.IsWindowReady())
