@@ -3,6 +3,7 @@ using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Numerics;
+using Skystack.Game.Words;
 
 namespace Skystack.Desktop.Running;
 
@@ -56,6 +57,16 @@ public static class CommandLineInterface
             CustomParser = Date,
         };
         var replay = PathOption("--replay", "FILE", "Play a recorded game back (in the window, or with --headless without one); a replay's files are in the data folder's replays/");
+        var language = new Option<string>("--language")
+        {
+            Description = $"Speak this language for this run, whatever is chosen: {string.Join(", ", Languages.Codes)}",
+            HelpName = "CODE",
+        };
+        language.Validators.Add(result =>
+        {
+            if (result.Tokens.Count == 1 && Languages.Find(result.Tokens[0].Value) is null)
+                result.AddError($"--language {Excerpt.Of(result.Tokens[0].Value)} is not a language the game speaks ({string.Join(", ", Languages.Codes)})");
+        });
         var windowSize = new Option<System.Drawing.Size?>("--window-size")
         {
             Description = "Open the window at this size in pixels instead of fitting it to the screen",
@@ -67,7 +78,7 @@ public static class CommandLineInterface
 
         var root = new RootCommand("Skystack: stack the storeys as high as they will go.")
         {
-            dataDir, scene, seed, frames, screenshot, headless, script, trace, autoplay, today, replay, windowSize, measureDraw, reportFrames,
+            dataDir, scene, seed, frames, screenshot, headless, script, trace, autoplay, today, replay, windowSize, language, measureDraw, reportFrames,
         };
         ParseResult? chosen = null;
         root.SetAction(parsed => chosen = parsed);
@@ -97,6 +108,7 @@ public static class CommandLineInterface
                 Autoplay = parsed.GetValue(autoplay),
                 Today = parsed.GetValue(today),
                 ReplayPath = FullPathOrNull(parsed.GetValue(replay)),
+                Language = Languages.Find(parsed.GetValue(language))?.Code,
                 WindowSize = parsed.GetValue(windowSize),
                 MeasureDraw = parsed.GetValue(measureDraw),
                 ReportFrames = parsed.GetValue(reportFrames),

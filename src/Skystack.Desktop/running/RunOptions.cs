@@ -33,6 +33,9 @@ public sealed record RunOptions
     /// <summary>A replay file to play back instead of a game.</summary>
     public string? ReplayPath { get; init; }
 
+    /// <summary>The language this run speaks (--language), whatever the player chose; null for the player's own.</summary>
+    public string? Language { get; init; }
+
     /// <summary>The window's size in pixels, or null to fit the window to the screen.</summary>
     public System.Drawing.Size? WindowSize { get; init; }
 

@@ -1,4 +1,5 @@
-using System.Globalization;
+using Skystack.Game.Words;
+using static Skystack.Game.Words.Phrase;
 using Skystack.Game.Art;
 using static Skystack.Game.Scenes.UiBuilder;
 
@@ -50,7 +51,7 @@ public sealed class LeaderboardScreen : Component
         foreach (var row in _rows)
             row.Object.SetActive(false);
         _gap.SetActive(false);
-        _status.Text = "Loading...";
+        _status.Text = Spoken.In(World).Text("leaderboard.loading");
         _status.Object.SetActive(true);
         _layer.SetActive(true);
         var mainThread = MainThread;
@@ -65,17 +66,17 @@ public sealed class LeaderboardScreen : Component
     {
         if (top is null)
         {
-            _status.Text = "The leaderboard cannot be read";
+            _status.Text = Spoken.In(World).Text("leaderboard.unreadable");
             return;
         }
         _status.Object.SetActive(top.Count == 0);
-        _status.Text = "No towers yet";
+        _status.Text = Spoken.In(World).Text("leaderboard.empty");
         for (var i = 0; i < top.Count && i < RowCount; i++)
-            _rows[i].Set(top[i], own: top[i].PlayerId == playerId);
+            _rows[i].Set(top[i], own: top[i].PlayerId == playerId, Spoken.In(World));
         var mineOutside = mine is not null && mine.Rank > RowCount;
         _gap.SetActive(mineOutside);
         if (mineOutside)
-            _rows[RowCount].Set(mine!, own: true);
+            _rows[RowCount].Set(mine!, own: true, Spoken.In(World));
     }
 
     private void Build(SceneObject root)
@@ -85,19 +86,19 @@ public sealed class LeaderboardScreen : Component
         var modal = _layer.AddComponent(new UiModal { Outside = true });
         var panel = Image(_layer, "LeaderboardPanel", Centre, new Vector2(0f, 20f), new Vector2(960f, 1700f),
             DialogArt.Panel("leaderboard-panel", 960f, 1700f, 200f)).Object;
-        Text(panel, "LeaderboardTitle", Centre, new Vector2(0f, 770f), new Vector2(900f, 110f), "LEADERBOARD", 84f, Rgba.Hex(0xFFD54A));
-        Text(panel, "LeaderboardSubtitle", Centre, new Vector2(0f, 692f), new Vector2(900f, 56f), "THE BEST TOWERS", 38f, Rgba.Hex(0xB8C6DB));
+        Text(panel, "LeaderboardTitle", Centre, new Vector2(0f, 770f), new Vector2(900f, 110f), Say("leaderboard.title"), 84f, Rgba.Hex(0xFFD54A));
+        Text(panel, "LeaderboardSubtitle", Centre, new Vector2(0f, 692f), new Vector2(900f, 56f), Say("leaderboard.subtitle"), 38f, Rgba.Hex(0xB8C6DB));
         var pale = Rgba.Hex(0x8FA0C2);
         Text(panel, "LeaderboardRankHead", Centre, new Vector2(-385f, 600f), new Vector2(90f, 50f), "#", 32f, pale);
-        Text(panel, "LeaderboardNameHead", Centre, new Vector2(-130f, 600f), new Vector2(380f, 50f), "PLAYER", 32f, pale, TextAlign.Left);
-        Text(panel, "LeaderboardScoreHead", Centre, new Vector2(150f, 600f), new Vector2(160f, 50f), "SCORE", 32f, pale, TextAlign.Right);
-        Text(panel, "LeaderboardDateHead", Centre, new Vector2(340f, 600f), new Vector2(200f, 50f), "DATE", 32f, pale);
+        Text(panel, "LeaderboardNameHead", Centre, new Vector2(-130f, 600f), new Vector2(380f, 50f), Say("leaderboard.player"), 32f, pale, TextAlign.Left);
+        Text(panel, "LeaderboardScoreHead", Centre, new Vector2(150f, 600f), new Vector2(160f, 50f), Say("leaderboard.score"), 32f, pale, TextAlign.Right);
+        Text(panel, "LeaderboardDateHead", Centre, new Vector2(340f, 600f), new Vector2(200f, 50f), Say("leaderboard.date"), 32f, pale);
         for (var i = 0; i < RowCount; i++)
             _rows[i] = new Row(panel, i, FirstRowY - i * RowStep);
         _gap = Text(panel, "LeaderboardGap", Centre, new Vector2(0f, OwnRowY + 75f), new Vector2(200f, 50f), ". . .", 40f, pale).Object;
         _rows[RowCount] = new Row(panel, RowCount, OwnRowY);
         _status = Text(panel, "LeaderboardStatus", Centre, new Vector2(0f, 150f), new Vector2(900f, 80f), "", 52f, Rgba.Hex(0xB8C6DB));
-        var close = Button(panel, CloseButtonName, Centre, new Vector2(0f, -715f), new Vector2(460f, 150f), GameArt.Button, "CLOSE", 68f);
+        var close = Button(panel, CloseButtonName, Centre, new Vector2(0f, -715f), new Vector2(460f, 150f), GameArt.Button, Say("leaderboard.close"), 68f);
         close.Clicked += () => _layer.SetActive(false);
         modal.CancelButton = close;
         _layer.SetActive(false);
@@ -130,7 +131,7 @@ public sealed class LeaderboardScreen : Component
 
         public LeaderboardRow? Data { get; private set; }
 
-        public void Set(LeaderboardRow row, bool own)
+        public void Set(LeaderboardRow row, bool own, Language language)
         {
             Data = row;
             _band.SetActive(!own);
@@ -138,7 +139,8 @@ public sealed class LeaderboardScreen : Component
             _rank.SetNumber(row.Rank);
             _name.Text = LeaderboardText.Name(row.Name);
             _score.Text = LeaderboardText.Score(row.Score);
-            _date.Text = row.Achieved.ToLocalTime().ToString("d MMM yyyy", CultureInfo.InvariantCulture);
+            _date.Text = language.FullDate(DateOnly.FromDateTime(row.Achieved.ToLocalTime()));
+            _date.Language = language.Code;
             Object.SetActive(true);
         }
     }

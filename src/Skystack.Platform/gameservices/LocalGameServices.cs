@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Microsoft.Data.Sqlite;
 using Skystack.Game.Services;
 
 namespace Skystack.Platform.GameServices;
@@ -8,8 +7,9 @@ namespace Skystack.Platform.GameServices;
 /// The game services of the desktop game, which both platform clients speak to: the player's
 /// account on this machine, sign-in (silent, or with a dialog that asks), the scores in a SQLite
 /// database in the data folder, and the leaderboard screen. Like a phone's service it answers later
-/// and on worker threads: each answer waits on the engine's real-time clock and comes from a worker
-/// in the frame that reaches it. One per run.
+/// and off the frame's own work: a sign-in's answer waits on the engine's real-time clock and comes in
+/// the frame that reaches it; the scores are read and written on the thread pool (see
+/// <see cref="ScoreBoard"/>) and answer from there. One per run.
 /// </summary>
 public sealed class LocalGameServices : IOwnScores
 {
@@ -21,19 +21,19 @@ public sealed class LocalGameServices : IOwnScores
     private static readonly ConditionalWeakTable<World, LocalGameServices> ByWorld = new();
 
     private readonly World _world;
-    private readonly Lazy<ScoreStore> _scores;
+    private readonly ScoreBoard _board;
     private volatile PlayerProfile? _signedIn;
     private PlayerProfile? _stored;
     private SignInDialog? _dialog;
     private LeaderboardScreen? _screen;
-    private Task _offTheFrame = Task.CompletedTask;
 
     public LocalGameServices(World world, GameServicesSettings settings)
     {
         _world = world;
         Settings = settings;
         _stored = world.DataFolder is { } folder ? PlayerProfile.Read(folder, world.Log) : null;
-        _scores = new Lazy<ScoreStore>(OpenScores, LazyThreadSafetyMode.ExecutionAndPublication);
+        _board = new ScoreBoard(world.DataFolder, world.Clock.RealTimeProvider, SayError, SayDebug,
+            store => ScoreRivals.Fill(store, GPGSIds.leaderboard_top_score, settings.Rivals, world.Random.Seed, DateTime.UtcNow));
     }
 
     /// <summary>The game services of this run, with the behaviour services.json gives them.</summary>
@@ -55,7 +55,10 @@ public sealed class LocalGameServices : IOwnScores
     public string AccountName => _stored?.Name ?? PlayerProfile.AccountName();
 
     /// <summary>The scores, opened at the first need (on whichever thread needs them).</summary>
-    public ScoreStore Scores => _scores.Value;
+    public ScoreStore Scores => _board.Store();
+
+    /// <summary>How the scores are reached: off the frame, with reports that cannot be written kept and tried again.</summary>
+    public ScoreBoard Board => _board;
 
     internal World World => _world;
 
@@ -85,63 +88,37 @@ public sealed class LocalGameServices : IOwnScores
         Dialog.Ask(AccountName, agreed => Answer(agreed, done));
     }
 
-    /// <summary>Reports a score for the signed-in player; <paramref name="done"/> learns on a worker whether it reached the board.</summary>
+    /// <summary>Reports a score for the signed-in player; <paramref name="done"/> learns on the pool whether it reached the board.</summary>
     public void ReportScore(string board, long score, Action<bool> done)
     {
         var player = _signedIn;
-        var now = DateTime.UtcNow;
-        After(RealTimeWorker.NextFrame, () =>
+        if (player is null || Settings.ReportFails)
         {
-            if (player is null || Settings.ReportFails || !TryReport(board, player.Id, player.Name, score, now))
-            {
-                done(false);
-                return;
-            }
-            done(true);
-        });
+            After(RealTimeWorker.NextFrame, () => done(false));
+            return;
+        }
+        _board.Report(new ScoreReport(board, player.Id, LeaderboardText.Name(player.Name), score, DateTime.UtcNow), done);
     }
 
     /// <summary>
     /// Keeps a score on a board of this machine's own (a daily tower's), better scores only, whether
-    /// or not the player is signed in; <paramref name="done"/> learns on a worker whether it was kept.
+    /// or not the player is signed in; <paramref name="done"/> learns on the pool whether it was kept.
     /// </summary>
-    public void ReportOwn(string board, long score, Action<bool> done)
-    {
-        var name = _stored?.Name ?? ThisMachineName;
-        var now = DateTime.UtcNow;
-        OffTheFrame(() => done(TryReport(board, ThisMachine, name, score, now)));
-    }
+    public void ReportOwn(string board, long score, Action<bool> done) =>
+        _board.Report(new ScoreReport(board, ThisMachine, LeaderboardText.Name(_stored?.Name ?? ThisMachineName), score, DateTime.UtcNow), done);
 
-    /// <summary>The best score on a board, read on a worker; <paramref name="done"/> gets null for a board with none.</summary>
-    public void ReadBest(string board, Action<long?> done) => OffTheFrame(() =>
-    {
-        try
-        {
-            var top = Scores.Top(board, 1);
-            done(top.Count > 0 ? top[0].Score : null);
-        }
-        catch (SqliteException)
-        {
-            done(null);
-        }
-    });
+    /// <summary>The best score on a board, read on the pool; <paramref name="done"/> gets null for a board with none, or one that cannot be read.</summary>
+    public void ReadBest(string board, Action<long?> done) =>
+        _board.Read(store => store.Top(board, 1) is [var best, ..] ? best.Score : (long?)null, done);
 
     /// <summary>Opens the leaderboard screen on a board ("" or null: the game's only one).</summary>
     public void ShowLeaderboard(string? board) =>
         Screen.Open(string.IsNullOrEmpty(board) ? GPGSIds.leaderboard_top_score : board, _signedIn?.Id);
 
-    /// <summary>Reads a board for the screen on a worker; <paramref name="done"/> gets its top ten and the player's own row.</summary>
-    internal void ReadBoard(string board, string? playerId, Action<List<LeaderboardRow>?, LeaderboardRow?> done) => After(RealTimeWorker.NextFrame, () =>
-    {
-        try
-        {
-            done(Scores.Top(board, 10), playerId is null ? null : Scores.Find(board, playerId));
-        }
-        catch (SqliteException)
-        {
-            done(null, null);
-        }
-    });
+    /// <summary>Reads a board for the screen on the pool; <paramref name="done"/> gets its top ten and the player's own row, or nulls when it cannot be read.</summary>
+    internal void ReadBoard(string board, string? playerId, Action<List<LeaderboardRow>?, LeaderboardRow?> done) =>
+        _board.Read(store => (Top: store.Top(board, LeaderboardScreen.RowCount), Mine: playerId is null ? null : store.Find(board, playerId)),
+            read => done(read.Top, read.Mine));
 
     private SignInDialog Dialog => _dialog is { IsAlive: true } ? _dialog : _dialog = SignInDialog.Create(_world);
 
@@ -176,48 +153,10 @@ public sealed class LocalGameServices : IOwnScores
         return profile;
     }
 
-    private bool TryReport(string board, string playerId, string name, long score, DateTime now)
-    {
-        try
-        {
-            Scores.Report(board, playerId, LeaderboardText.Name(name), score, now);
-            return true;
-        }
-        catch (SqliteException)
-        {
-            return false;
-        }
-    }
+    // The pool's lines reach the log on the main thread, at the start of the next frame, in the order said.
+    private void SayError(string line, Exception problem) => _world.MainThread.Post(() => _world.Log.Error(line, problem));
 
-    private ScoreStore OpenScores()
-    {
-        var store = TryOpen();
-        if (store.IsNew)
-            ScoreRivals.Fill(store, GPGSIds.leaderboard_top_score, Settings.Rivals, _world.Random.Seed, DateTime.UtcNow);
-        return store;
-    }
-
-    // A database that cannot be opened (damaged, or its folder read-only) leaves the board in memory for this run.
-    private ScoreStore TryOpen()
-    {
-        if (_world.DataFolder is not { } folder)
-            return ScoreStore.InMemory();
-        try
-        {
-            return ScoreStore.InFolder(folder);
-        }
-        catch (SqliteException ex)
-        {
-            _world.MainThread.Post(() => _world.Log.Error($"{ScoreStore.FileName} cannot be used ({ex.Message}); scores are kept for this run only", ex));
-            return ScoreStore.InMemory();
-        }
-    }
+    private void SayDebug(string line) => _world.MainThread.Post(() => _world.Log.Debug(line));
 
     private void After(double seconds, Action action) => RealTimeWorker.After(_world.Clock, seconds, action);
-
-    // Work done on the pool, one piece after another in the order asked (a read sees the report made
-    // before it), and never in a frame's hand-over: the first use of the scores opens the database,
-    // which would hold up the menu's first frames by some fifty milliseconds. Asked on the main thread.
-    private void OffTheFrame(Action work) =>
-        _offTheFrame = _offTheFrame.ContinueWith(_ => work(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
 }
