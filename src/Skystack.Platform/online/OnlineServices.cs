@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skystack.Game.Replays;
 
 namespace Skystack.Platform.Online;
 
@@ -81,6 +82,20 @@ public sealed class OnlineServices : IDisposable
         _pending.Add(building, daily, score, replay);
         SendWaiting();
         return Task.CompletedTask;
+    });
+
+    /// <summary>Keeps a finished game's replay to send, with the building, daily date and score its header gives. Off the main thread.</summary>
+    public void SubmitReplay(byte[] replay) => Run(() =>
+    {
+        try
+        {
+            var header = ReplayFile.Read(replay).Header;
+            Submit(header.Building, header.Daily, header.Outcome.Score, replay);
+        }
+        catch (ReplayException ex)
+        {
+            _log("A game's replay cannot be read, so it is not sent: " + ex.Message);
+        }
     });
 
     /// <summary>A board's top ten and the player's place on it; <paramref name="done"/> gets a null board when the server cannot be reached.</summary>
