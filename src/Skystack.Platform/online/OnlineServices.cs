@@ -15,6 +15,10 @@ public sealed class OnlineServices : IDisposable
     private static readonly TimeSpan FirstRetry = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan LongestRetry = TimeSpan.FromSeconds(60);
 
+    // A run that ends while a call is on its way gives it this long to be answered, so an account the
+    // server made is kept and a game sent is known to be sent.
+    private static readonly TimeSpan ExitGrace = TimeSpan.FromSeconds(3);
+
     private readonly ServerClient _client;
     private readonly string? _folder;
     private readonly PendingGames? _pending;
@@ -22,6 +26,7 @@ public sealed class OnlineServices : IDisposable
     private readonly Lock _sending = new();
     private volatile OnlineAccount? _account;
     private bool _senderRunning;
+    private int _calls;
 
     public OnlineServices(OnlineSettings settings, string? dataFolder, Action<string> log, HttpMessageHandler? handler = null)
     {
@@ -30,6 +35,7 @@ public sealed class OnlineServices : IDisposable
         _log = log;
         _account = dataFolder is null ? null : OnlineAccount.Read(dataFolder, settings.Address);
         _pending = dataFolder is null ? null : new PendingGames(dataFolder);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => WaitForCalls(ExitGrace);
         if (_account is not null)
             SendWaiting();
     }
@@ -130,7 +136,7 @@ public sealed class OnlineServices : IDisposable
                 return;
             _senderRunning = true;
         }
-        Run(SendAllAsync);
+        _ = Task.Run(SendAllAsync);
     }
 
     // Sends the waiting games one at a time, oldest first, until none waits; while the server cannot
@@ -151,7 +157,19 @@ public sealed class OnlineServices : IDisposable
                     return;
                 }
             }
-            var (outcome, reason) = await _client.SubmitAsync(account!.Token, next.Value.Game);
+            Interlocked.Increment(ref _calls);
+            (SubmitOutcome Outcome, string? Reason) sent;
+            try
+            {
+                sent = await _client.SubmitAsync(account!.Token, next.Value.Game);
+                if (sent.Outcome != SubmitOutcome.TryLater)
+                    PendingGames.Done(next.Value.Path);
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _calls);
+            }
+            var (outcome, reason) = sent;
             Reachable = outcome != SubmitOutcome.TryLater || reason is not null;
             if (outcome == SubmitOutcome.TryLater)
             {
@@ -162,11 +180,36 @@ public sealed class OnlineServices : IDisposable
             retry = FirstRetry;
             if (outcome == SubmitOutcome.Refused)
                 _log($"The game server refused a game of {next.Value.Game.Score}: {reason}");
-            PendingGames.Done(next.Value.Path);
         }
     }
 
-    private static void Run(Func<Task> work) => _ = Task.Run(work);
+    /// <summary>Waits, at most <paramref name="limit"/>, for the calls on their way (not for a retry's wait).</summary>
+    public void WaitForCalls(TimeSpan limit)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (Volatile.Read(ref _calls) > 0 && clock.Elapsed < limit)
+            Thread.Sleep(10);
+    }
 
-    private static void Run(Action work) => _ = Task.Run(work);
+    private void Run(Func<Task> work)
+    {
+        Interlocked.Increment(ref _calls);
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                await work();
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _calls);
+            }
+        });
+    }
+
+    private void Run(Action work) => Run(() =>
+    {
+        work();
+        return Task.CompletedTask;
+    });
 }
