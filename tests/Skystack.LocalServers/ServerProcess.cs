@@ -14,11 +14,13 @@ public sealed class ServerProcess : IAsyncDisposable
 {
     private readonly Process _process;
     private readonly string? _folder;
+    private readonly string? _postgres;
 
-    private ServerProcess(Process process, string? folder, Uri address, Database database)
+    private ServerProcess(Process process, string? folder, string? postgres, Uri address, Database database)
     {
         _process = process;
         _folder = folder;
+        _postgres = postgres;
         Address = address;
         Database = database;
     }
@@ -61,7 +63,7 @@ public sealed class ServerProcess : IAsyncDisposable
         process.BeginErrorReadLine();
         await WaitForHealthAsync(address, process);
         var database = connection is null ? Database.Sqlite(folder!) : Database.Postgres(connection);
-        return new ServerProcess(process, folder, address, database);
+        return new ServerProcess(process, folder, connection, address, database);
     }
 
     public async ValueTask DisposeAsync()
@@ -73,6 +75,8 @@ public sealed class ServerProcess : IAsyncDisposable
         _process.Dispose();
         if (_folder is not null)
             Directory.Delete(_folder, recursive: true);
+        if (_postgres is not null)
+            PostgresCluster.DropDatabase(_postgres);
     }
 
     private static async Task WaitForHealthAsync(Uri address, Process process)

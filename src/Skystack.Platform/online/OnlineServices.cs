@@ -75,7 +75,32 @@ public sealed class OnlineServices : IDisposable
     });
 
     /// <summary>Keeps a finished game of the signed-in player and sends it when the server answers. Off the main thread.</summary>
-    public void Submit(int building, DateOnly? daily, int score, byte[] replay) => Run(() =>
+    public void Submit(int building, DateOnly? daily, int score, byte[] replay)
+    {
+        var place = _pending?.NextPlace() ?? 0;
+        Run(() => Keep(place, building, daily, score, replay));
+    }
+
+    /// <summary>Keeps a finished game's replay to send, with the building, daily date and score its header gives. Off the main thread.</summary>
+    public void SubmitReplay(byte[] replay)
+    {
+        var place = _pending?.NextPlace() ?? 0;
+        Run(() =>
+        {
+            try
+            {
+                var header = ReplayFile.Read(replay).Header;
+                return Keep(place, header.Building, header.Daily, header.Outcome.Score, replay);
+            }
+            catch (ReplayException ex)
+            {
+                _log("A game's replay cannot be read, so it is not sent: " + ex.Message);
+                return Task.CompletedTask;
+            }
+        });
+    }
+
+    private Task Keep(long place, int building, DateOnly? daily, int score, byte[] replay)
     {
         if (_account is null)
             return Task.CompletedTask;
@@ -85,24 +110,10 @@ public sealed class OnlineServices : IDisposable
             return _client.SubmitAsync(_account.Token, new PendingGame(building, daily?.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture), score,
                 Guid.NewGuid().ToString("N"), replay));
         }
-        _pending.Add(building, daily, score, replay);
+        _pending.Add(place, building, daily, score, replay);
         SendWaiting();
         return Task.CompletedTask;
-    });
-
-    /// <summary>Keeps a finished game's replay to send, with the building, daily date and score its header gives. Off the main thread.</summary>
-    public void SubmitReplay(byte[] replay) => Run(() =>
-    {
-        try
-        {
-            var header = ReplayFile.Read(replay).Header;
-            Submit(header.Building, header.Daily, header.Outcome.Score, replay);
-        }
-        catch (ReplayException ex)
-        {
-            _log("A game's replay cannot be read, so it is not sent: " + ex.Message);
-        }
-    });
+    }
 
     /// <summary>A board's top ten and the player's place on it; <paramref name="done"/> gets a null board when the server cannot be reached.</summary>
     public void ReadBoard(string board, Action<ServerBoard?, ServerStanding?> done) => Run(async () =>

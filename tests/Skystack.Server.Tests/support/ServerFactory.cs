@@ -84,6 +84,8 @@ public sealed class ServerFactory : WebApplicationFactory<Program>
     {
         Replays.Gate?.Set();
         base.Dispose(disposing);
+        if (disposing && Backend == Backend.Postgres && _settings["ConnectionStrings:Postgres"] is { } database)
+            PostgresCluster.DropDatabase(database);
         if (disposing && _folder is not null)
         {
             Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
