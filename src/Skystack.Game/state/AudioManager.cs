@@ -8,6 +8,9 @@ public sealed class AudioManager : Component
 {
     public const string Music = "bgMusic";
 
+    /// <summary>The stored value of a music or sound switch that is off.</summary>
+    private const int SwitchedOff = 1;
+
     #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
     public static AudioManager instance = null!;
 
@@ -32,7 +35,14 @@ public sealed class AudioManager : Component
         }
     }
 
-    protected override void OnStart() => PlaySound(Music);
+    protected override void OnStart()
+    {
+        // Muted before it starts when the music or the effects are switched off: muted after, its
+        // first moments reached the speakers before the menu applied the switches.
+        if (sound.Length > 0 && sound[0].source is { } music && (Prefs.GetInt(GameMaster.BGMUSIC) == SwitchedOff || Prefs.GetInt(GameMaster.SOUNDEFFECT) == SwitchedOff))
+            music.Mute = true;
+        PlaySound(Music);
+    }
 
     #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
     /// <summary>Plays the first entry with this exact name; an unknown name does nothing.</summary>
