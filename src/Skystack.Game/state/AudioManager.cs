@@ -51,13 +51,15 @@ public sealed class AudioManager : Component
     public void StopSound(string _name) => Entry(_name)?.Stop();
     #pragma warning restore IDE1006
 
-    /// <summary>Restarts the music and makes it audible.</summary>
+    /// <summary>Makes the music audible: it goes on where it was when it was silenced, or starts if it had stopped.</summary>
     public void PlayBGmusic()
     {
         if (sound.Length == 0)
             return;
-        sound[0].Play();
-        sound[0].source!.Mute = false;
+        var music = sound[0].source!;
+        if (!music.IsPlaying)
+            sound[0].Play();
+        music.Mute = false;
     }
 
     /// <summary>Silences the music; it keeps running.</summary>
