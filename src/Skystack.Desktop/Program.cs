@@ -26,8 +26,12 @@ public static class Program
                 GuardedClose.Say(Console.Error, $"{DataFolderLock.AlreadyRunning} ({options.DataDir}); close it first, or give this one another --data-dir");
                 return WindowRunner.FailureExitCode;
             }
-            var content = GameContent.For(options.Scene);
-            return options.Headless ? HeadlessRunner.Run(options, content) : WindowRunner.Run(options, content);
+            CrashGuard.WatchWorkers(options);
+            return CrashGuard.Run(options, () =>
+            {
+                var content = GameContent.For(options.Scene);
+                return options.Headless ? HeadlessRunner.Run(options, content) : WindowRunner.Run(options, content);
+            });
         });
     }
 }
