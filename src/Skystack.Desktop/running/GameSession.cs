@@ -75,6 +75,8 @@ public sealed class GameSession : IDisposable
             DataFolder = options.DataDir,
             LinkOpener = links,
             Today = options.Today,
+            SystemLanguage = SystemLanguage.Find(),
+            AskedLanguage = options.Language,
         });
         var session = new GameSession(options, world, logFile, trace, script,
             options.Autoplay ? new AutoPlayer(options.EffectiveSeed) : null);
