@@ -20,7 +20,7 @@ internal static class RasterizeBench
         var pictures = typeof(GameArt).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.FieldType == typeof(Picture))
             .Select(f => (Picture)f.GetValue(null)!)
-            .Concat(Enumerable.Range(0, 11).Select(GameArt.ComboBanner))
+            .Concat(Enumerable.Range(0, 11).Select(i => GameArt.ComboBanner(i).English))
             .ToArray();
         var rasterizer = new PictureRasterizer(TextFace.Default);
         RasterizeAll(rasterizer, pictures);

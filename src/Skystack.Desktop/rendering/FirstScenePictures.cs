@@ -55,14 +55,14 @@ public sealed class FirstScenePictures
 
     // Positions of the requests, largest first: the largest take longest, so starting them first
     // keeps one thread from being left with a large picture after the others have finished.
-    private static int[] LargestFirst(IReadOnlyList<PictureRequest> requests) =>
-        Enumerable.Range(0, requests.Count).OrderByDescending(i => requests[i].Width * requests[i].Height).ToArray();
+    private static int[] LargestFirst(PictureRequest[] requests) =>
+        Enumerable.Range(0, requests.Length).OrderByDescending(i => requests[i].Width * requests[i].Height).ToArray();
 
     /// <summary>
     /// Rasterises the requests on up to <paramref name="threads"/> threads, this one among them, each
     /// taking the next largest; <paramref name="done"/> gets each raster with its place in that order.
     /// </summary>
-    private static void RunLargestFirst(TextFace face, IReadOnlyList<PictureRequest> requests, int threads, Action<int, RasterizedPicture> done)
+    private static void RunLargestFirst(TextFace face, PictureRequest[] requests, int threads, Action<int, RasterizedPicture> done)
     {
         var order = LargestFirst(requests);
         var next = -1;

@@ -10,6 +10,7 @@ public sealed class GlyphCache
     private readonly GlyphRasterizer _rasterizer;
     private readonly Dictionary<(char Character, int LineHeight), CachedGlyph> _glyphs = new();
     private readonly Dictionary<(char Left, char Right), float> _kerning = new();
+    private readonly Dictionary<(int Face, ushort Glyph, int LineHeight), CachedGlyph> _shapedGlyphs = new();
 
     public GlyphCache(TextureAtlas atlas, GlyphRasterizer rasterizer)
     {
@@ -28,6 +29,18 @@ public sealed class GlyphCache
         AtlasRegion? region = bitmap.Image is null ? null : _atlas.Add(bitmap.Image, AtlasLayer.Ui);
         cached = new CachedGlyph(region, bitmap.OffsetX, bitmap.OffsetY, bitmap.Advance);
         _glyphs[(character, lineHeight)] = cached;
+        return cached;
+    }
+
+    /// <summary>A glyph of a shaped line, by its face in <paramref name="fonts"/> and its id.</summary>
+    public CachedGlyph Get(FontSet fonts, int face, ushort glyph, int lineHeight)
+    {
+        if (_shapedGlyphs.TryGetValue((face, glyph, lineHeight), out var cached))
+            return cached;
+        var bitmap = _rasterizer.Rasterize(fonts.Face(face), glyph, lineHeight);
+        AtlasRegion? region = bitmap.Image is null ? null : _atlas.Add(bitmap.Image);
+        cached = new CachedGlyph(region, bitmap.OffsetX, bitmap.OffsetY, bitmap.Advance);
+        _shapedGlyphs[(face, glyph, lineHeight)] = cached;
         return cached;
     }
 

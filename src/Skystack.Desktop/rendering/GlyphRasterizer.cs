@@ -14,10 +14,22 @@ public sealed class GlyphRasterizer
 
     public TextFace Face => _face;
 
-    public unsafe GlyphBitmap Rasterize(char character, int lineHeight)
+    public GlyphBitmap Rasterize(char character, int lineHeight)
     {
         using var font = _face.CreateFont(lineHeight);
-        var glyph = font.GetGlyph(character);
+        return Rasterize(font, font.GetGlyph(character), lineHeight);
+    }
+
+    /// <summary>A glyph by its id in <paramref name="typeface"/>, at the size the game's typeface has for the line height.</summary>
+    public GlyphBitmap Rasterize(SKTypeface typeface, ushort glyph, int lineHeight)
+    {
+        using var font = _face.CreateFont(lineHeight);
+        font.Typeface = typeface;
+        return Rasterize(font, glyph, lineHeight);
+    }
+
+    private unsafe GlyphBitmap Rasterize(SKFont font, ushort glyph, int lineHeight)
+    {
         var advance = font.GetGlyphWidths([glyph])[0];
         var baseline = _face.Ascent * lineHeight;
         using var path = font.GetGlyphPath(glyph);

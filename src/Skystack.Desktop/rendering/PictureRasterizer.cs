@@ -5,8 +5,9 @@ namespace Skystack.Desktop.Rendering;
 
 /// <summary>
 /// Turns a <see cref="Picture"/> into premultiplied pixels at a chosen size with Skia: every shape
-/// anti-aliased and laid over the ones before it, text from the game's typeface with kerning. One
-/// rasteriser may be used by one thread at a time; make one per thread.
+/// anti-aliased and laid over the ones before it, text from the game's typeface with kerning. Safe
+/// from many threads at once (the picture cache's makers share one): each call draws on a surface,
+/// paint and font of its own, and shares only the typeface, which Skia reads safely from any thread.
 /// </summary>
 public sealed class PictureRasterizer
 {
@@ -191,29 +192,67 @@ public sealed class PictureRasterizer
     {
         if (line.Length == 0)
             return;
+        var (letters, width) = TextShaper.IsPlain(line, text.Language) ? PlainLine(font, line) : ShapedLine(line, text);
+        using var _ = letters;
+        // A line wider than its room is drawn smaller about its middle, so it stays where it was placed.
+        var fit = text.MaxWidth > 0f && width > text.MaxWidth ? text.MaxWidth / width : 1f;
+        var left = text.Anchor switch
+        {
+            TextAnchor.Centre => text.X - width * fit / 2f,
+            TextAnchor.Right => text.X - width * fit,
+            _ => text.X,
+        };
+        var middle = baseline - _face.CapHeight * text.Size / 2f;
+        var matrix = SKMatrix.CreateScale(fit, fit).PostConcat(SKMatrix.CreateTranslation(left, middle + fit * _face.CapHeight * text.Size / 2f));
+        path.AddPath(letters, in matrix, SKPathAddMode.Append);
+    }
+
+    // Letters from the game's typeface with its kerning pairs, on a baseline at 0 from a pen at 0, and the pen's advance.
+    private (SKPath Letters, float Width) PlainLine(SKFont font, string line)
+    {
+        using var path = new SKPathBuilder();
         var glyphs = font.GetGlyphs(line);
-        var pens = new float[glyphs.Length];
         var widths = font.GetGlyphWidths(glyphs);
         var kerning = new float[glyphs.Length];
         _face.Kerning(glyphs, font.Size, kerning);
         var pen = 0f;
         for (var i = 0; i < glyphs.Length; i++)
         {
-            pens[i] = pen;
-            pen += widths[i] + kerning[i];
-        }
-        var left = text.Anchor switch
-        {
-            TextAnchor.Centre => text.X - pen / 2f,
-            TextAnchor.Right => text.X - pen,
-            _ => text.X,
-        };
-        for (var i = 0; i < glyphs.Length; i++)
-        {
             using var glyph = font.GetGlyphPath(glyphs[i]);
             if (glyph is not null)
-                path.AddPath(glyph, left + pens[i], baseline, SKPathAddMode.Append);
+                path.AddPath(glyph, pen, 0f, SKPathAddMode.Append);
+            pen += widths[i] + kerning[i];
         }
+        return (path.Detach(), pen);
+    }
+
+    // Letters shaped by HarfBuzz, each run from the face that has them, on a baseline at 0 from a pen at 0, and the pen's advance.
+    private (SKPath Letters, float Width) ShapedLine(string line, TextShape text)
+    {
+        using var path = new SKPathBuilder();
+        var shaper = TextShaper.Default;
+        var shaped = shaper.Line(line, text.Language);
+        var fonts = new Dictionary<int, SKFont>();
+        try
+        {
+            foreach (var glyph in shaped.Glyphs)
+            {
+                if (!fonts.TryGetValue(glyph.Face, out var font))
+                {
+                    font = new SKFont(shaper.Fonts.Face(glyph.Face), text.Size * _face.EmPerLine);
+                    fonts[glyph.Face] = font;
+                }
+                using var outline = font.GetGlyphPath(glyph.Glyph);
+                if (outline is not null)
+                    path.AddPath(outline, glyph.X * text.Size, glyph.Y * text.Size, SKPathAddMode.Append);
+            }
+        }
+        finally
+        {
+            foreach (var font in fonts.Values)
+                font.Dispose();
+        }
+        return (path.Detach(), shaped.Width * text.Size);
     }
 
     private static SKPath OutlinePath(SKPath letters, float width)

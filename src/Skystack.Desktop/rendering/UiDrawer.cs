@@ -82,6 +82,6 @@ public sealed class UiDrawer
     private void DrawText(UiText text, System.Drawing.RectangleF onScreen, float alpha, float canvasScale)
     {
         Color? shadow = text.Shadow is { } s ? Colors.ToRaylib(s, alpha) : null;
-        _text.Draw(text.Characters, onScreen, text.FontSize * canvasScale, text.Align, Colors.ToRaylib(text.Color, alpha), shadow);
+        _text.Draw(text.Characters, onScreen, text.FontSize * canvasScale, text.Align, Colors.ToRaylib(text.Color, alpha), shadow, text.Language);
     }
 }

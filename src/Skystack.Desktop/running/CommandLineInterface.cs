@@ -3,6 +3,7 @@ using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Numerics;
+using Skystack.Game.Words;
 
 namespace Skystack.Desktop.Running;
 
@@ -55,6 +56,16 @@ public static class CommandLineInterface
             HelpName = "YYYY-MM-DD",
             CustomParser = Date,
         };
+        var language = new Option<string>("--language")
+        {
+            Description = $"Speak this language for this run, whatever is chosen: {string.Join(", ", Languages.Codes)}",
+            HelpName = "CODE",
+        };
+        language.Validators.Add(result =>
+        {
+            if (result.Tokens.Count == 1 && Languages.Find(result.Tokens[0].Value) is null)
+                result.AddError($"--language {Excerpt.Of(result.Tokens[0].Value)} is not a language the game speaks ({string.Join(", ", Languages.Codes)})");
+        });
         var windowSize = new Option<System.Drawing.Size?>("--window-size")
         {
             Description = "Open the window at this size in pixels instead of fitting it to the screen",
@@ -66,7 +77,7 @@ public static class CommandLineInterface
 
         var root = new RootCommand("Skystack: stack the storeys as high as they will go.")
         {
-            dataDir, scene, seed, frames, screenshot, headless, script, trace, autoplay, today, windowSize, measureDraw, reportFrames,
+            dataDir, scene, seed, frames, screenshot, headless, script, trace, autoplay, today, windowSize, language, measureDraw, reportFrames,
         };
         ParseResult? chosen = null;
         root.SetAction(parsed => chosen = parsed);
@@ -95,6 +106,7 @@ public static class CommandLineInterface
                 TracePath = FullPathOrNull(parsed.GetValue(trace)),
                 Autoplay = parsed.GetValue(autoplay),
                 Today = parsed.GetValue(today),
+                Language = Languages.Find(parsed.GetValue(language))?.Code,
                 WindowSize = parsed.GetValue(windowSize),
                 MeasureDraw = parsed.GetValue(measureDraw),
                 ReportFrames = parsed.GetValue(reportFrames),

@@ -75,6 +75,8 @@ public sealed class GameSession : IDisposable
             DataFolder = options.DataDir,
             LinkOpener = links,
             Today = options.Today,
+            SystemLanguage = SystemLanguage.Find(),
+            AskedLanguage = options.Language,
         });
         var session = new GameSession(options, world, logFile, trace, script,
             options.Autoplay ? new AutoPlayer(options.EffectiveSeed) : null);
@@ -91,8 +93,9 @@ public sealed class GameSession : IDisposable
             StartupTimeline.Mark("first scene loaded");
             return session;
         }
-        catch
+        catch (Exception ex)
         {
+            CrashReport.NoteScene(ex, world.Scenes.ActiveName);
             session.Dispose();
             throw;
         }

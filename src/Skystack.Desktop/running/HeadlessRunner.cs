@@ -10,11 +10,18 @@ public static class HeadlessRunner
     {
         using var session = GameSession.Start(options, content, _ => new SilentAudioBackend());
         var frameTime = (float)RunOptions.FixedFrameTime;
-        do
+        try
         {
-            session.BeginFrame(frameTime);
+            do
+            {
+                session.BeginFrame(frameTime);
+            }
+            while (session.EndFrame());
         }
-        while (session.EndFrame());
+        catch (Exception ex) when (ex is not UsageException)
+        {
+            return CrashGuard.Report(options, ex, session);
+        }
         session.Finish();
         return 0;
     }

@@ -25,8 +25,7 @@ public sealed class AudioClip
 
     private AudioClip(string name, int sampleRate)
     {
-        if (sampleRate <= 0)
-            throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         Name = name;
         SampleRate = sampleRate;
     }

@@ -36,6 +36,8 @@ public sealed class World
         Log.UseFrameCounter(() => Clock.FrameCount);
         Prefs = options.Prefs ?? new Prefs();
         DataFolder = options.DataFolder;
+        SystemLanguage = options.SystemLanguage;
+        AskedLanguage = options.AskedLanguage;
         Prefs.UseClock(() => Clock.PreciseRealTime);
         Random = new GameRandom(options.Seed);
         MainThread = new MainThread(Log);
@@ -61,6 +63,12 @@ public sealed class World
 
     /// <summary>The folder where the host keeps this run's files (preferences, log, records); null when nothing goes to disk.</summary>
     public string? DataFolder { get; }
+
+    /// <summary>The language the player's system uses, as the host found it; null when it found none.</summary>
+    public string? SystemLanguage { get; }
+
+    /// <summary>The language this run was asked to speak, from the host's command line; null for none.</summary>
+    public string? AskedLanguage { get; }
 
     public GameRandom Random { get; }
 

@@ -24,4 +24,10 @@ public sealed class WorldOptions
 
     /// <summary>The date the run takes for today (UTC); none takes the machine's.</summary>
     public DateOnly? Today { get; init; }
+
+    /// <summary>The language the player's system uses, as the system names it ("ja_JP.UTF-8", "de-DE"); none for a system that says nothing.</summary>
+    public string? SystemLanguage { get; init; }
+
+    /// <summary>The language this run is asked to speak ("de", "pt-BR"), whatever the player chose; none to speak the player's.</summary>
+    public string? AskedLanguage { get; init; }
 }

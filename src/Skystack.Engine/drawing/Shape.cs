@@ -47,6 +47,12 @@ public sealed record TextShape(float X, float Y, float Size, string Text, Rgba C
 
     public Rgba ShadowColor { get; init; } = Rgba.Clear;
 
+    /// <summary>The widest a line may be, in picture units: a longer line is drawn narrower to fit; 0 for no limit.</summary>
+    public float MaxWidth { get; init; }
+
+    /// <summary>The language the text is written in ("ja"), for a host that picks the letters' forms by it; null for any.</summary>
+    public string? Language { get; init; }
+
     public bool HasOutline => OutlineWidth > 0f && OutlineColor.A > 0;
 
     public bool HasShadow => ShadowColor.A > 0;

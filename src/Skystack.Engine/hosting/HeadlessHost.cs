@@ -32,6 +32,8 @@ public sealed class HeadlessHost
             DataFolder = options.DataFolder,
             LinkOpener = options.LinkOpener,
             Today = options.Today,
+            SystemLanguage = options.SystemLanguage,
+            AskedLanguage = options.AskedLanguage,
         });
         World.Application.LinkRequested += _links.Add;
         FrameTime = frameTime;
@@ -67,6 +69,9 @@ public sealed class HeadlessHost
     /// <summary>Frames run so far.</summary>
     public long FramesRun => _framesRun;
 
+    /// <summary>Runs after each frame: a test that wants work on other threads done frame by frame waits for it here.</summary>
+    public Action? AfterFrame { get; set; }
+
     public void RunFrame()
     {
         _framesRun++;
@@ -80,6 +85,7 @@ public sealed class HeadlessHost
         }
         World.RunFrame(FrameTime);
         World.FinishFrame();
+        AfterFrame?.Invoke();
     }
 
     public void RunFrames(int count)

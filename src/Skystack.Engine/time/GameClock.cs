@@ -36,8 +36,16 @@ public sealed class GameClock
     /// <summary>The frame rate the game asks the host for.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    public GameClock()
+    {
+        RealTimeProvider = new RealTimeProvider(RealTimeWaits);
+    }
+
     /// <summary>Waits on this clock's real time, for work on other threads.</summary>
     public RealTimeWaits RealTimeWaits { get; } = new();
+
+    /// <summary>This clock's real time as a time provider, for waits written against <see cref="TimeProvider"/>.</summary>
+    public RealTimeProvider RealTimeProvider { get; }
 
     /// <summary>Frames begun since the world started; the first frame is 1.</summary>
     public long FrameCount { get; private set; }

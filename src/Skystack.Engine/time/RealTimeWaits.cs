@@ -2,20 +2,19 @@ namespace Skystack.Engine.Time;
 
 /// <summary>
 /// Lets work on other threads wait for the engine's real-time clock rather than the wall clock. A wait
-/// is a task that completes in the frame that brings the clock to its time: the frame hands the
-/// completion to a worker thread and lets that worker finish what runs on from it synchronously
-/// (continuations, awaits) before it goes on. What such a worker posts to the main thread therefore
-/// runs at the start of the next frame, in a headless run at many times real speed as in a window.
-/// A pending wait holds no thread, so it neither keeps the process alive nor blocks its exit, and
-/// <see cref="ReleaseAll"/> cancels every wait when the run ends.
+/// is a task that completes in the frame that brings the clock to its time, on the frame's own thread
+/// and in the order the waits were asked for: no frame starts a thread or waits for one, and what a
+/// completion posts to the main thread runs at the start of the next frame, in a headless run at many
+/// times real speed as in a window. What runs on from a wait synchronously must therefore be quick
+/// (an answer worked out, a post); work that may block (a database, a file) goes to the thread pool
+/// and posts its answer when it has one. A pending wait holds no thread, so it neither keeps the
+/// process alive nor blocks its exit, and <see cref="ReleaseAll"/> cancels every wait when the run ends.
+/// <see cref="GameClock.RealTimeProvider"/> offers the same clock as a <see cref="TimeProvider"/>.
 /// </summary>
 public sealed class RealTimeWaits
 {
     // Float frame times lose a few millionths of a second over many frames; routines allow the same.
     private const double Tolerance = 1e-6;
-
-    /// <summary>How long a frame lets the woken work run before it goes on without it.</summary>
-    private static readonly TimeSpan HandOverLimit = TimeSpan.FromSeconds(1);
 
     private readonly Lock _lock = new();
     private readonly List<Waiter> _waiting = new();
@@ -24,6 +23,16 @@ public sealed class RealTimeWaits
 
     internal RealTimeWaits()
     {
+    }
+
+    /// <summary>The real time the clock last brought, in seconds.</summary>
+    public double Now
+    {
+        get
+        {
+            lock (_lock)
+                return _now;
+        }
     }
 
     /// <summary>Waits not yet completed or cancelled.</summary>
@@ -77,13 +86,13 @@ public sealed class RealTimeWaits
         }
     }
 
-    /// <summary>Called by the clock every frame: completes, on a worker, the waits whose time has come.</summary>
+    /// <summary>Called by the clock every frame: completes the waits whose time has come.</summary>
     internal void Advance(double now)
     {
         // Every frame passes here: nothing is allocated unless a wait is due.
         var due = TakeDue(now);
         if (due is not null)
-            HandOver(due);
+            Complete(due);
     }
 
     private Waiter[]? TakeDue(double now)
@@ -110,13 +119,6 @@ public sealed class RealTimeWaits
         }
     }
 
-    private static void HandOver(Waiter[] due)
-    {
-        var worker = new Thread(() => Complete(due)) { IsBackground = true, Name = "Real-time wait" };
-        worker.Start();
-        worker.Join(HandOverLimit);
-    }
-
     private int CountDue(double now)
     {
         var count = 0;
@@ -128,12 +130,23 @@ public sealed class RealTimeWaits
         return count;
     }
 
+    // Awaits run on inline only where no synchronisation context is set (a test runner sets one on
+    // its threads): without it, what follows a wait would run in whatever frame the pool reached it.
     private static void Complete(Waiter[] due)
     {
-        foreach (var waiter in due)
+        var context = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(null);
+        try
         {
-            waiter.Registration.Unregister();
-            waiter.Completion.TrySetResult();
+            foreach (var waiter in due)
+            {
+                waiter.Registration.Unregister();
+                waiter.Completion.TrySetResult();
+            }
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(context);
         }
     }
 
@@ -151,7 +164,7 @@ public sealed class RealTimeWaits
     {
         public double WakeAt { get; } = wakeAt;
 
-        // Continuations run on the completing worker, inside the frame's hand-over.
+        // Continuations asked to run synchronously run in the frame that completes the wait.
         public TaskCompletionSource Completion { get; } = new();
 
         public CancellationTokenRegistration Registration { get; set; }

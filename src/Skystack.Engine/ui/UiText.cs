@@ -36,6 +36,9 @@ public sealed class UiText : Component
 
     public TextAlign Align { get; set; } = TextAlign.Center;
 
+    /// <summary>The language the text is written in ("ja"), for a host that picks the letters' forms by it; null for any.</summary>
+    public string? Language { get; set; }
+
     /// <summary>A darker copy drawn a little below the text, when set.</summary>
     public Rgba? Shadow { get; set; }
 }

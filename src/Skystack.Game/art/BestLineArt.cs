@@ -1,3 +1,4 @@
+using Skystack.Game.Words;
 using Skystack.Game.Art.Kit;
 using static Skystack.Game.Art.Palette;
 
@@ -11,7 +12,7 @@ internal static class BestLineArt
 
     private const float TagWidth = 150f;
 
-    public static Picture Line()
+    public static Picture Line(Language language)
     {
         var s = new Sketch(Width, Height);
         const float Middle = Height / 2f;
@@ -22,7 +23,7 @@ internal static class BestLineArt
         }
         s.Round(8f, 6f, TagWidth, Height - 12f, (Height - 12f) / 2f, GoldDeep);
         s.Round(11f, 9f, TagWidth - 6f, Height - 18f, (Height - 18f) / 2f, NavyDeep);
-        Lettering.Centred(s, "BEST", 8f + TagWidth / 2f, Middle, 34f, GoldLight);
-        return s.ToPicture("best-line");
+        Lettering.Centred(s, language.Text("play.bestTag"), 8f + TagWidth / 2f, Middle, 34f, GoldLight, language, maxWidth: TagWidth - 20f);
+        return s.ToPicture(WordPicture.Name("best-line", language));
     }
 }

@@ -1,3 +1,5 @@
+using Skystack.Game.Art.Kit;
+
 namespace Skystack.Game.Art;
 
 /// <summary>
@@ -61,7 +63,7 @@ public static class GameArt
     /// <summary>The dark pill behind the counter's coin and the balance.</summary>
     public static readonly Picture CoinPlate = CoinArt.Plate();
 
-    public static readonly Picture Perfect = WordArt.Perfect();
+    public static readonly WordPicture Perfect = new(WordArt.Perfect);
 
     /// <summary>The flash round a storey that fits, also the new-storey sparkle.</summary>
     public static readonly Picture FitRing = EffectArt.FitRing("fit-ring", Rgba.Hex(0xFFF0B8), Rgba.Hex(0xFFFBE6));
@@ -73,7 +75,7 @@ public static class GameArt
 
     public static readonly Picture LevelUpFlash = EffectArt.LevelUpFlash();
 
-    public static readonly Picture TapHint = WordArt.TapHint();
+    public static readonly WordPicture TapHint = new(WordArt.TapHint);
 
     /// <summary>One gripping piece, a steel clamp; the same picture serves either side.</summary>
     public static readonly Picture Clamp = CraneArt.Clamp();
@@ -85,7 +87,7 @@ public static class GameArt
     public static readonly Picture SlideEffect = SkillEffectArt.Slide();
 
     /// <summary>5 x 1.4: skill four's "SLOW DOWN" banner over the crane.</summary>
-    public static readonly Picture SlowBanner = SkillEffectArt.SlowBanner();
+    public static readonly WordPicture SlowBanner = new(SkillEffectArt.SlowBanner);
 
     /// <summary>The skill buttons, 210 x 250 canvas units each: what the skill does, over its price plate.</summary>
     public static readonly Picture SkillOneButton = SkillArt.GuideButton();
@@ -97,7 +99,7 @@ public static class GameArt
     public static readonly Picture SkillFourButton = SkillArt.SlowButton();
 
     /// <summary>The badge a skill button lights while a free charge waits, 150 x 60 canvas units.</summary>
-    public static readonly Picture FreeBadge = SkillArt.FreeBadge();
+    public static readonly WordPicture FreeBadge = new(SkillArt.FreeBadge);
 
     /// <summary>1.2 x 1.2: the gifts, a present in a bubble coloured like the button of skill one, two or three.</summary>
     public static readonly Picture SkillOneGift = GiftArt.Gift(0);
@@ -113,7 +115,9 @@ public static class GameArt
     public static readonly Picture GiftGlow = GiftArt.Glow();
 
     /// <summary>Combo banner k, shown for the k-th fit of a streak (banner 0 for the eleventh).</summary>
-    public static Picture ComboBanner(int index) => WordArt.Combo(index);
+    public static WordPicture ComboBanner(int index) => ComboBanners[index];
+
+    private static readonly WordPicture[] ComboBanners = Enumerable.Range(0, 11).Select(i => new WordPicture(l => WordArt.Combo(i, l))).ToArray();
 
     /// <summary>The game-over panel, 840 x 1300 canvas units.</summary>
     public static readonly Picture Panel = PanelArt.GameOverPanel();
@@ -180,9 +184,9 @@ public static class GameArt
     public static readonly Picture SettingsPanel = SettingsArt.Panel();
 
     /// <summary>A setting's toggle, 190 x 84, on and off.</summary>
-    public static readonly Picture ToggleOn = SettingsArt.ToggleOn();
+    public static readonly WordPicture ToggleOn = new(SettingsArt.ToggleOn);
 
-    public static readonly Picture ToggleOff = SettingsArt.ToggleOff();
+    public static readonly WordPicture ToggleOff = new(SettingsArt.ToggleOff);
 
     /// <summary>A volume's slider, 340 x 84: the groove and the fill; its knob, 64 x 64.</summary>
     public static readonly Picture SliderTrack = SettingsArt.SliderTrack();
@@ -200,5 +204,5 @@ public static class GameArt
     public static readonly Picture Gear = SettingsArt.Gear();
 
     /// <summary>The dashed line at the height of the building's best, with "BEST" on its tag, 8.8 x 0.64 world units.</summary>
-    public static readonly Picture BestLine = BestLineArt.Line();
+    public static readonly WordPicture BestLine = new(BestLineArt.Line);
 }

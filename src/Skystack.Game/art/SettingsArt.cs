@@ -1,3 +1,4 @@
+using Skystack.Game.Words;
 using Skystack.Game.Art.Kit;
 using static Skystack.Game.Art.Palette;
 
@@ -37,12 +38,12 @@ internal static class SettingsArt
     }
 
     /// <summary>A toggle that is on, 190 x 84: a green pill, "ON", the knob at the right.</summary>
-    public static Picture ToggleOn() => Toggle("toggle-on", on: true);
+    public static Picture ToggleOn(Language language) => Toggle("toggle-on", on: true, language);
 
     /// <summary>A toggle that is off, 190 x 84: a grey pill, "OFF", the knob at the left.</summary>
-    public static Picture ToggleOff() => Toggle("toggle-off", on: false);
+    public static Picture ToggleOff(Language language) => Toggle("toggle-off", on: false, language);
 
-    private static Picture Toggle(string name, bool on)
+    private static Picture Toggle(string name, bool on, Language language)
     {
         var (w, h) = (ToggleSize.X, ToggleSize.Y);
         var r = h / 2f;
@@ -53,8 +54,9 @@ internal static class SettingsArt
         var knobX = on ? w - r : r;
         s.Circle(knobX, r - 2f + 3f, r - 10f, Rgba.Hex(0x0A0E1C, 70));
         s.Circle(knobX, r - 2f, r - 10f, Rgba.White);
-        Lettering.Centred(s, on ? "ON" : "OFF", on ? r + 18f : w - r - 16f, r - 2f, 34f, on ? Rgba.White : Rgba.Hex(0xD5DAE6));
-        return s.ToPicture(name);
+        Lettering.Centred(s, language.Text(on ? "settings.on" : "settings.off"), on ? r + 18f : w - r - 16f, r - 2f, 34f, on ? Rgba.White : Rgba.Hex(0xD5DAE6),
+            language, maxWidth: w - 2f * r - 12f);
+        return s.ToPicture(WordPicture.Name(name, language));
     }
 
     /// <summary>The slider's groove, 340 x 84: a dark rounded track across the middle.</summary>

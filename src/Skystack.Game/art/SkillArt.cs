@@ -1,3 +1,4 @@
+using Skystack.Game.Words;
 using Skystack.Game.Art.Kit;
 using static Skystack.Game.Art.Palette;
 
@@ -82,7 +83,7 @@ internal static class SkillArt
     }
 
     /// <summary>The "FREE" badge, 150 x 60: a green pill with bold letters.</summary>
-    public static Picture FreeBadge()
+    public static Picture FreeBadge(Language language)
     {
         var s = new Sketch(BadgeWidth, BadgeHeight);
         var edge = Rgba.Hex(0x17693A);
@@ -90,8 +91,8 @@ internal static class SkillArt
         s.Round(0f, 0f, BadgeWidth, 54f, 27f, edge);
         s.Round(4f, 4f, BadgeWidth - 8f, 46f, 23f, Rgba.Hex(0x3DDC6B));
         s.Round(14f, 8f, BadgeWidth - 28f, 14f, 7f, Rgba.Hex(0xFFFFFF, 80));
-        Lettering.Bold(s, "FREE", BadgeWidth / 2f, 28f, 38f, Rgba.White, Rgba.White, edge, 3f);
-        return s.ToPicture("free-badge");
+        Lettering.Bold(s, language.Text("skills.free"), BadgeWidth / 2f, 28f, 38f, Rgba.White, Rgba.White, edge, 3f, language, maxWidth: BadgeWidth - 24f);
+        return s.ToPicture(WordPicture.Name("free-badge", language));
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Skystack.Game.Words;
 using Skystack.Game.Art.Kit;
 using static Skystack.Game.Art.Palette;
 
@@ -52,7 +53,7 @@ internal static class SkillEffectArt
     }
 
     /// <summary>The banner over the crane when skill four slows it: a violet pill with the snail and "SLOW DOWN".</summary>
-    public static Picture SlowBanner()
+    public static Picture SlowBanner(Language language)
     {
         const float width = 500f, height = 140f;
         var body = SkillArt.Colors[3];
@@ -63,8 +64,8 @@ internal static class SkillEffectArt
         s.Round(6f, 6f, width - 12f, 114f, 57f, body);
         s.Round(26f, 12f, width - 52f, 40f, 20f, Rgba.Hex(0xFFFFFF, 60));
         SkillArt.Snail(s, 30f, 8f, 0.8f);
-        Lettering.Bold(s, "SLOW DOWN", 322f, 63f, 54f, Rgba.White, Rgba.White, edge, 4f);
-        return s.ToPicture("skill-four-slow");
+        Lettering.Bold(s, language.Text("skills.slowDown"), 322f, 63f, 54f, Rgba.White, Rgba.White, edge, 4f, language, maxWidth: 2f * (width - 322f - 24f));
+        return s.ToPicture(WordPicture.Name("skill-four-slow", language));
     }
 
     // A chevron pointing right, turned to point down about its centre.

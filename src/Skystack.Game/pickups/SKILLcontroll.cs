@@ -65,9 +65,13 @@ public sealed class SKILLcontroll : Component
         var price = Skills.Price(skill);
         var money = GameMaster.Instance.GetMoney();
         var controller = GameContoller.instance;
-        if (money <= price || (FreeOf(skill)?.countFree ?? 0) != 0 || !Skills.CanAct(skill, controller))
+        var free = FreeOf(skill)?.countFree ?? 0;
+        if (money <= price || free != 0 || !Skills.CanAct(skill, controller))
         {
             Log.Debug(RefusedLine);
+            // A free charge answers the press itself; with none, the press is refused out loud.
+            if (free == 0)
+                AudioManager.instance.PlaySound("refuse");
             return;
         }
         GameMaster.Instance.subtractMoney(price);

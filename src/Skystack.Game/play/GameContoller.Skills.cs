@@ -17,6 +17,7 @@ public sealed partial class GameContoller
     /// <summary>Shows the guide at the top landed storey, where it stays until the next ordinary landing.</summary>
     public void SkillOne()
     {
+        AudioManager.instance.PlaySound("skillone");
         skillOnePrefabs.Transform.Position = listPOSfloor[^2].Position;
         skillOnePrefabs.SetActive(true);
         ShowMoney();
@@ -40,6 +41,7 @@ public sealed partial class GameContoller
     /// <summary>Drops the gripping pieces at the top landed storey; they stay until the scene ends or go with what they grip.</summary>
     public void SkillThree()
     {
+        AudioManager.instance.PlaySound("skillthree");
         Spawn(skill3Prefabs, listPOSfloor[^2].Position);
         ShowMoney();
     }

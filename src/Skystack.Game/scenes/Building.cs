@@ -1,4 +1,5 @@
 using Skystack.Engine.Scenes;
+using Skystack.Game.Art.Kit;
 using Skystack.Game.Art;
 
 namespace Skystack.Game.Scenes;
@@ -53,7 +54,7 @@ public sealed class Building
     public required Picture Backdrop { get; init; }
 
     /// <summary>The building's name on a ribbon across the foot of its carousel page.</summary>
-    public required Picture Caption { get; init; }
+    public required WordPicture Caption { get; init; }
 
     /// <summary>The play scene of the building, for the build list.</summary>
     public SceneDefinition Definition => _definition ??= new(Scene, BuildIndex, world => PlayScene.Build(world, this));

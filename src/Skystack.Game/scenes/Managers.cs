@@ -54,6 +54,7 @@ public static class Managers
         world.CreateObject("GameMaster").AddComponent<GameMaster>();
         var audio = world.CreateObject("AudioManager");
         audio.AddComponent(new AudioManager { sound = SoundTable.Create() });
+        world.CreateObject("ActionSounds").AddComponent<ActionSounds>();
         world.CreateObject("VeskSDK").AddComponent(new VeskSDK { veskPrefab = VeskBackend });
         // The services' screens live through the run; made with the first scene, their pictures are ready with its own.
         PlatformServices.Installed.PrepareScreens(world);

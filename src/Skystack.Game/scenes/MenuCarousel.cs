@@ -1,3 +1,4 @@
+using static Skystack.Game.Words.Phrase;
 using Skystack.Game.Art;
 using Skystack.Game.Art.Menu;
 using Skystack.Game.Screens;
@@ -91,19 +92,21 @@ public static class MenuCarousel
     private static void AddShop(SceneObject canvas, UiText money)
     {
         var shop = canvas.AddChild("LockShop");
-        var unlock = Button(canvas, "btUnlock", Centre, new Vector2(0f, ShopY), ShopButtonSize, MenuPictures.UnlockButton, "UNLOCK", 44f);
+        var unlock = Button(canvas, "btUnlock", Centre, new Vector2(0f, ShopY), ShopButtonSize, MenuPictures.UnlockButton, Say("shop.unlock"), 44f);
         // The label sits between the padlock and the dark pocket that holds the coin and the price.
         var label = unlock.Object.Transform.Find("btUnlockLabel")!.Object.GetComponent<UiRect>()!;
         label.AnchorMin = new Vector2(0.23f, 0.12f);
         label.AnchorMax = new Vector2(0.52f, 1f);
         var price = Text(unlock.Object, "txtPrice", Centre, new Vector2(167f, 11f), new Vector2(150f, 80f), " 0", 56f, Rgba.Hex(0xFFE27A), TextAlign.Left);
-        var play = Button(canvas, "btPlay", Centre, new Vector2(0f, ShopY), new Vector2(520f, 170f), GameArt.Button, "PLAY", 80f);
+        price.Object.AddComponent<ShakeAside>();
+        var play = Button(canvas, "btPlay", Centre, new Vector2(0f, ShopY), new Vector2(520f, 170f), GameArt.Button, Say("shop.play"), 80f);
         var lockShop = shop.AddComponent(new LockShop
         {
             ButtonLOck = unlock.Object,
             ButtonPlay = play.Object,
             txtPrice = price,
             txtMoney = money,
+            UnlockBurst = PlayTemplates.LevelUpEffect,
         });
         unlock.Clicked += lockShop.btUnlock;
         play.Clicked += lockShop.btPlay;

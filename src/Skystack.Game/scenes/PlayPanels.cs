@@ -1,3 +1,5 @@
+using Skystack.Game.Words;
+using static Skystack.Game.Words.Phrase;
 using Skystack.Game.Art;
 using Skystack.Game.Screens;
 using static Skystack.Game.Scenes.ScreenParts;
@@ -75,37 +77,39 @@ public sealed class PlayPanels
         var pause = Element(canvas, UIController.PauseUI, UiAnimation.Pop);
         Dim(pause, "PauseDim", clearOfCoinBar: false);
         Image(pause, "PausePanel", Centre, new Vector2(0f, 20f), new Vector2(840f, 1240f), GameArt.PausePanel);
-        Text(pause, "PauseTitle", Centre, new Vector2(0f, 540f), new Vector2(800f, 130f), "PAUSED", 110f, Rgba.Hex(0x8FD3FF));
+        Text(pause, "PauseTitle", Centre, new Vector2(0f, 540f), new Vector2(800f, 130f), Say("pause.title"), 110f, Rgba.Hex(0x8FD3FF));
 
-        var resume = Button(pause, "ContinueButton", Centre, new Vector2(0f, 330f), new Vector2(460f, 150f), GameArt.Button, "CONTINUE", 68f);
+        var resume = Button(pause, "ContinueButton", Centre, new Vector2(0f, 330f), new Vector2(460f, 150f), GameArt.Button, Say("pause.continue"), 68f);
         resume.Pressed += screens.ContinueButtonDown;
         resume.Released += screens.ContinueButtonUp;
-        var menu = Button(pause, "BackToMainMenuButton", Centre, new Vector2(-180f, 150f), new Vector2(340f, 150f), GameArt.BlueButton, "MENU", 64f);
+        var menu = Button(pause, "BackToMainMenuButton", Centre, new Vector2(-180f, 150f), new Vector2(340f, 150f), GameArt.BlueButton, Say("common.menu"), 64f);
         menu.Clicked += screens.BackToMainMenuButton;
-        var settings = Button(pause, "SettingsButton", Centre, new Vector2(180f, 150f), new Vector2(340f, 150f), GameArt.BlueButton, "SETTINGS", 46f);
+        var settings = Button(pause, "SettingsButton", Centre, new Vector2(180f, 150f), new Vector2(340f, 150f), GameArt.BlueButton, Say("pause.settings"), 46f);
         MoveLabelRight(settings.Object, 70f);
         Image(settings.Object, "SettingsGear", Centre, new Vector2(-118f, 8f), new Vector2(76f, 76f), GameArt.Gear);
         // The back key on the panel is its continue button, as the screen's own back key would be.
         pause.AddComponent(new UiModal { CancelButton = resume });
 
-        switches.btBGMusic = Switch(pause, "MusicSwitch", new Vector2(-130f, -60f), GameArt.MusicOff, "btBGMusic", GameArt.MusicOn, "MUSIC",
+        switches.btBGMusic = Switch(pause, "MusicSwitch", new Vector2(-130f, -60f), GameArt.MusicOff, "btBGMusic", GameArt.MusicOn, Say("switch.music"),
             switches.PlayBGMusicGame, switches.StopBGMusicGame, switches.btUp);
-        switches.btSoundEffect = Switch(pause, "SoundSwitch", new Vector2(130f, -60f), GameArt.SoundOff, "btSoundEffect", GameArt.SoundOn, "SOUND",
+        switches.btSoundEffect = Switch(pause, "SoundSwitch", new Vector2(130f, -60f), GameArt.SoundOff, "btSoundEffect", GameArt.SoundOn, Say("switch.sound"),
             switches.OnSoundEffectGame, switches.OffSoundEffectGame, switches.btUp);
 
         (string Keys, string Does)[] legend =
         [
-            ("Esc, P", "continue"),
-            ("M", "all sound off / on"),
-            ("Tab, arrows", "choose a button"),
-            ("Enter, Space", "press it"),
+            ("Esc, P", "pause.doContinue"),
+            ("M", "pause.doMute"),
+            ("pause.keysArrows", "pause.doChoose"),
+            ("Enter, Space", "pause.doPress"),
         ];
         var keys = new UiText[legend.Length];
         for (var i = 0; i < legend.Length; i++)
         {
             var y = -340f - i * 58f;
             keys[i] = Text(pause, $"PauseKeys{i}", Centre, new Vector2(-180f, y), new Vector2(300f, 56f), legend[i].Keys, 42f, KeyName, TextAlign.Right);
-            Text(pause, $"PauseKeysDo{i}", Centre, new Vector2(180f, y), new Vector2(380f, 56f), legend[i].Does, 42f, Rgba.White, TextAlign.Left);
+            if (i == 2)
+                keys[i].Object.AddComponent(new Translated { Key = legend[i].Keys });
+            Text(pause, $"PauseKeysDo{i}", Centre, new Vector2(180f, y), new Vector2(380f, 56f), Say(legend[i].Does), 42f, Rgba.White, TextAlign.Left);
         }
         pause.AddComponent(new KeyLegend { PauseKeys = keys[0], MuteKeys = keys[1], PressKeys = keys[3] });
         return settings;
@@ -120,26 +124,26 @@ public sealed class PlayPanels
         gameOver.AddComponent(new UiModal());
         Dim(gameOver, "GameOverDim", clearOfCoinBar: true);
         Image(gameOver, "GameOverPanel", Centre, Below(650f), new Vector2(840f, 1300f), GameArt.Panel);
-        Text(gameOver, "GameOverTitle", Centre, Below(95f), new Vector2(800f, 130f), "GAME OVER", 110f, Rgba.Hex(0xFF7A59));
+        Text(gameOver, "GameOverTitle", Centre, Below(95f), new Vector2(800f, 130f), Say("gameOver.title"), 110f, Rgba.Hex(0xFF7A59));
         screens.GameOverMode = Text(gameOver, "GameOverMode", Centre, Below(172f), new Vector2(780f, 50f), "", 34f, Rgba.Hex(0xFFD54A));
 
         var newBest = Image(gameOver, "NewBestNote", Centre, Below(262f), new Vector2(560f, 110f), GameArt.NewBestRibbon);
-        Text(newBest.Object, "NewBestLabel", Centre, new Vector2(0f, 8f), new Vector2(500f, 80f), "NEW BEST!", 60f, Rgba.Hex(0x7A2530));
+        Text(newBest.Object, "NewBestLabel", Centre, new Vector2(0f, 8f), new Vector2(500f, 80f), Say("gameOver.newBest"), 60f, Rgba.Hex(0x7A2530));
         newBest.Object.SetActive(false);
         screens.NewBestNote = newBest.Object;
 
-        Text(gameOver, "GameOverScoreLabel", Centre, Below(362f), new Vector2(800f, 70f), "SCORE", 56f, LabelColor);
+        Text(gameOver, "GameOverScoreLabel", Centre, Below(362f), new Vector2(800f, 70f), Say("gameOver.score"), 56f, LabelColor);
         var score = Text(gameOver, "txtGameOverScore", Centre, Below(452f), new Vector2(800f, 160f), "0", 150f);
-        Text(gameOver, "HighScoreLabel", Centre, Below(585f), new Vector2(800f, 70f), "BEST", 56f, LabelColor);
+        Text(gameOver, "HighScoreLabel", Centre, Below(585f), new Vector2(800f, 70f), Say("gameOver.best"), 56f, LabelColor);
         var best = Text(gameOver, "txtHighScore", Centre, Below(655f), new Vector2(800f, 110f), "0", 92f, Rgba.Hex(0xFFD54A));
 
         // Why the tower fell: what ended the game and how far off centre, then a tip.
         screens.GameOverReason = Text(gameOver, "GameOverReason", Centre, Below(762f), new Vector2(780f, 54f), "", 40f, Rgba.White);
         screens.GameOverTip = Text(gameOver, "GameOverTip", Centre, Below(814f), new Vector2(780f, 48f), "", 34f, Rgba.Hex(0x8FD3FF));
 
-        var replay = Button(gameOver, "ReplayButton", Centre, Below(940f), new Vector2(460f, 150f), GameArt.Button, "REPLAY", 72f);
+        var replay = Button(gameOver, "ReplayButton", Centre, Below(940f), new Vector2(460f, 150f), GameArt.Button, Say("gameOver.replay"), 72f);
         replay.Clicked += screens.ReplayButton;
-        var menu = Button(gameOver, "BackToMainMenuButton", Centre, Below(1140f) + new Vector2(-190f, 0f), new Vector2(340f, 150f), GameArt.BlueButton, "MENU", 64f);
+        var menu = Button(gameOver, "BackToMainMenuButton", Centre, Below(1140f) + new Vector2(-190f, 0f), new Vector2(340f, 150f), GameArt.BlueButton, Say("common.menu"), 64f);
         menu.Clicked += screens.BackToMainMenuButton;
         var video = Button(gameOver, "ShowPanelVideoReward", Centre, Below(1140f) + new Vector2(190f, 0f), new Vector2(340f, 150f), GameArt.VideoButton, "+300", 64f);
         MoveLabelRight(video.Object, 100f);
@@ -163,12 +167,12 @@ public sealed class PlayPanels
     internal static void VideoOfferCard(SceneObject offer, out UiButton yes, out UiButton no)
     {
         Image(offer, "VideoRewardPanel", Centre, Vector2.Zero, new Vector2(760f, 760f), GameArt.DialogPanel);
-        Text(offer, "VideoRewardTitle", Centre, new Vector2(0f, 285f), new Vector2(700f, 110f), "FREE COINS", 90f, Rgba.Hex(0xFFD54A));
+        Text(offer, "VideoRewardTitle", Centre, new Vector2(0f, 285f), new Vector2(700f, 110f), Say("video.title"), 90f, Rgba.Hex(0xFFD54A));
         Image(offer, "VideoRewardCoin", Centre, new Vector2(-130f, 70f), new Vector2(150f, 150f), GameArt.Coin);
         Text(offer, "VideoRewardAmount", Centre, new Vector2(70f, 70f), new Vector2(300f, 140f), "+300", 110f, Rgba.Hex(0xFFE27A), TextAlign.Left);
-        Text(offer, "VideoRewardQuestion", Centre, new Vector2(0f, -80f), new Vector2(620f, 60f), "Watch a short video?", 48f, LabelColor);
-        no = Button(offer, "NoVideoReward", Centre, new Vector2(-170f, -240f), new Vector2(300f, 150f), GameArt.NoButton, "NO", 64f);
-        yes = Button(offer, "YesVideoReward", Centre, new Vector2(170f, -240f), new Vector2(300f, 150f), GameArt.YesButton, "YES", 64f);
+        Text(offer, "VideoRewardQuestion", Centre, new Vector2(0f, -80f), new Vector2(620f, 60f), Say("video.question"), 48f, LabelColor);
+        no = Button(offer, "NoVideoReward", Centre, new Vector2(-170f, -240f), new Vector2(300f, 150f), GameArt.NoButton, Say("common.no"), 64f);
+        yes = Button(offer, "YesVideoReward", Centre, new Vector2(170f, -240f), new Vector2(300f, 150f), GameArt.YesButton, Say("common.yes"), 64f);
     }
 
     // The video button's picture has its screen mark at the left; its words sit to the right of it.

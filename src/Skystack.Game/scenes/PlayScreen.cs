@@ -1,3 +1,4 @@
+using static Skystack.Game.Words.Phrase;
 using Skystack.Game.Art;
 using Skystack.Game.Play;
 using Skystack.Game.Screens;
@@ -66,13 +67,13 @@ public sealed class PlayScreen
         var levelUp = Element(canvas, "LevelUp", UiAnimation.Pop);
         var bannerY = PlaySettings.FitEffectOffset.Y * UiSystem.CanvasSize.Y / PlaySettings.ViewHeight;
         Image(levelUp, "LevelUpBanner", Centre, new Vector2(0f, bannerY), new Vector2(820f, 240f), GameArt.Banner);
-        Text(levelUp, "LevelUpTitle", Centre, new Vector2(0f, bannerY + 30f), new Vector2(800f, 130f), "LEVEL UP!", 110f, Rgba.Hex(0xFFD54A));
-        Text(levelUp, "LevelUpBonus", Centre, new Vector2(0f, bannerY - 70f), new Vector2(800f, 80f), "+5 POINTS  +5 COINS", 56f);
+        Text(levelUp, "LevelUpTitle", Centre, new Vector2(0f, bannerY + 30f), new Vector2(800f, 130f), Say("levelUp.title"), 110f, Rgba.Hex(0xFFD54A));
+        Text(levelUp, "LevelUpBonus", Centre, new Vector2(0f, bannerY - 70f), new Vector2(800f, 80f), Say("levelUp.bonus"), 56f);
 
         // The score passing the building's best: the game-over panel's ribbon, for a moment under the score.
         var newBest = Element(canvas, UIController.NewBestUI, UiAnimation.Pop);
         Image(newBest, "NewBestBanner", Top, new Vector2(0f, -490f), new Vector2(560f, 110f), GameArt.NewBestRibbon);
-        Text(newBest, "NewBestBannerLabel", Top, new Vector2(0f, -482f), new Vector2(500f, 80f), "NEW BEST!", 60f, Rgba.Hex(0x7A2530));
+        Text(newBest, "NewBestBannerLabel", Top, new Vector2(0f, -482f), new Vector2(500f, 80f), Say("gameOver.newBest"), 60f, Rgba.Hex(0x7A2530));
 
         var panels = PlayPanels.Build(canvas, scoreElement, screens, switches);
 

@@ -1,3 +1,5 @@
+using Skystack.Game.Art.Kit;
+using Skystack.Game.Words;
 using Skystack.Game.Art;
 using Skystack.Game.Pickups;
 using Skystack.Game.Play;
@@ -93,7 +95,7 @@ public static partial class PlayTemplates
     /// <summary>The dashed line at the height of the building's best, behind the tower and in front of the sky.</summary>
     public static readonly Template BestLine = new("BestLine", root =>
     {
-        root.AddComponent(new Sprite { Picture = GameArt.BestLine, Size = Shown(GameArt.BestLine, new Vector2(8.8f, 0.64f)), Order = 12 });
+        root.AddComponent(new Sprite { Picture = GameArt.BestLine.In(Spoken.In(root.World)), Size = Shown(GameArt.BestLine.English, new Vector2(8.8f, 0.64f)), Order = 12 });
         root.AddComponent<BestLine>();
     });
 
@@ -162,6 +164,18 @@ public static partial class PlayTemplates
         {
             root.AddComponent(new Sprite { Picture = picture, Size = size, Order = 26 });
             root.AddComponent<Debris>();
+        });
+    }
+
+    /// <summary>An effect whose picture has words on it: each copy shows them in the language spoken when it spawns.</summary>
+    private static Template Effect(string name, WordPicture picture, Vector2 size, int order, Func<EffectMotion> motion)
+    {
+        var sample = motion();
+        Shown(picture.English, size * MathF.Max(sample.ScaleFrom, sample.ScaleTo) * (1f + MathF.Abs(sample.PulseAmount)));
+        return new(name, root =>
+        {
+            root.AddComponent(new Sprite { Picture = picture.In(Spoken.In(root.World)), Size = size, Order = order });
+            root.AddComponent(motion());
         });
     }
 

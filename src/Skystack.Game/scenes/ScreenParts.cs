@@ -1,3 +1,4 @@
+using Skystack.Game.Words;
 using Skystack.Game.Art;
 using Skystack.Game.Screens;
 using static Skystack.Game.Scenes.UiBuilder;
@@ -43,7 +44,7 @@ internal static class ScreenParts
         graphics.Expect(picture, canvasSize * PlaySettings.ViewHeight / UiSystem.CanvasSize.Y, onCanvas: true);
 
     /// <summary>A round switch with its name under it: its off look is the button, the on face a child over it; it returns the face.</summary>
-    public static SceneObject Switch(SceneObject panel, string name, Vector2 at, Picture offLook, string faceName, Picture onLook, string label,
+    public static SceneObject Switch(SceneObject panel, string name, Vector2 at, Picture offLook, string faceName, Picture onLook, Phrase label,
         Action turnOn, Action turnOff, Action? release = null)
     {
         var obj = Rect(panel, name, Centre, at, new Vector2(180f, 180f));

@@ -1,3 +1,4 @@
+using static Skystack.Game.Words.Phrase;
 using Skystack.Engine.Scenes;
 using Skystack.Game.Art;
 using Skystack.Game.Art.Menu;
@@ -85,7 +86,7 @@ public static class StartScene
     {
         var at = new Vector2(200f, -275f);
         var size = new Vector2(DailyArt.ButtonWidth, DailyArt.ButtonHeight);
-        var button = Button(canvas, "DailyButton", TopLeft, at, size, MenuPictures.DailyButton, "DAILY", 60f);
+        var button = Button(canvas, "DailyButton", TopLeft, at, size, MenuPictures.DailyButton, Say("menu.daily"), 60f);
         PlayPanels.MoveLabelRight(button.Object, 120f);
         button.Clicked += menu.DailyButton;
         var leaf = DailyArt.LeafCentre - size / 2f;
@@ -93,7 +94,7 @@ public static class StartScene
         day.Shadow = null;
         var plate = Image(canvas, "DailyBestPlate", TopLeft, at + new Vector2(0f, -100f), new Vector2(DailyArt.ButtonWidth, 56f), MenuPictures.DailyBestPlate);
         Solid(plate.Object, LaterLooks.SolidDailyBestPlate);
-        var best = Text(canvas, "txtDailyBest", TopLeft, at + new Vector2(0f, -100f), new Vector2(DailyArt.ButtonWidth - 20f, 56f), DailyBest.NotPlayed, 30f, Rgba.Hex(0xFFE27A));
+        var best = Text(canvas, "txtDailyBest", TopLeft, at + new Vector2(0f, -100f), new Vector2(DailyArt.ButtonWidth - 20f, 56f), "", 30f, Rgba.Hex(0xFFE27A));
         best.Object.AddComponent(new DailyBest { Best = best, Day = day });
     }
 
@@ -124,12 +125,12 @@ public static class StartScene
         var exit = Element(canvas, UIStartScense.ExitUI, UiAnimation.Pop);
         Dim(exit, "ExitDim", clearOfCoinBar: false);
         Image(exit, "ExitPanel", Centre, Vector2.Zero, new Vector2(760f, 760f), GameArt.DialogPanel);
-        Text(exit, "ExitTitle", Centre, new Vector2(0f, 285f), new Vector2(700f, 110f), "LEAVE?", 90f, Rgba.Hex(0xFF7A59));
-        Text(exit, "ExitQuestion", Centre, new Vector2(0f, 100f), new Vector2(620f, 60f), "Close Skystack now?", 52f, Rgba.White);
-        Text(exit, "ExitNote", Centre, new Vector2(0f, 20f), new Vector2(620f, 60f), "Your coins and buildings are kept.", 44f, LabelColor);
-        var no = Button(exit, "NoExit", Centre, new Vector2(-170f, -240f), new Vector2(300f, 150f), GameArt.NoButton, "NO", 64f);
+        Text(exit, "ExitTitle", Centre, new Vector2(0f, 285f), new Vector2(700f, 110f), Say("exit.title"), 90f, Rgba.Hex(0xFF7A59));
+        Text(exit, "ExitQuestion", Centre, new Vector2(0f, 100f), new Vector2(620f, 60f), Say("exit.question"), 52f, Rgba.White);
+        Text(exit, "ExitNote", Centre, new Vector2(0f, 20f), new Vector2(620f, 60f), Say("exit.note"), 44f, LabelColor);
+        var no = Button(exit, "NoExit", Centre, new Vector2(-170f, -240f), new Vector2(300f, 150f), GameArt.NoButton, Say("common.no"), 64f);
         no.Clicked += menu.NoExit;
-        var yes = Button(exit, "YesExit", Centre, new Vector2(170f, -240f), new Vector2(300f, 150f), GameArt.YesButton, "YES", 64f);
+        var yes = Button(exit, "YesExit", Centre, new Vector2(170f, -240f), new Vector2(300f, 150f), GameArt.YesButton, Say("common.yes"), 64f);
         yes.Clicked += menu.YesExit;
         // A second back key closes the dialog, as the menu's own back key would.
         exit.AddComponent(new UiModal { CancelButton = no });

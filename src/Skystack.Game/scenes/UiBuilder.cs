@@ -1,3 +1,6 @@
+using Skystack.Game.Art.Kit;
+using Skystack.Game.Words;
+
 namespace Skystack.Game.Scenes;
 
 /// <summary>Small helpers for laying out UI in scene data: rectangles, texts, images, buttons and overlays.</summary>
@@ -54,6 +57,22 @@ public static class UiBuilder
         });
     }
 
+    /// <summary>A text in the spoken language, kept in it when the language changes.</summary>
+    public static UiText Text(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Phrase phrase, float fontSize, Rgba? color = null, TextAlign align = TextAlign.Center)
+    {
+        var text = Text(parent, name, anchor, position, size, "", fontSize, color, align);
+        text.Object.AddComponent(new Translated { Key = phrase.Key });
+        return text;
+    }
+
+    /// <summary>A picture with words on it, in the spoken language and kept in it.</summary>
+    public static UiImage Image(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, WordPicture picture, Vector2? pivot = null)
+    {
+        var image = Image(parent, name, anchor, position, size, picture.English, pivot);
+        image.Object.AddComponent(new TranslatedPicture { Look = picture.In });
+        return image;
+    }
+
     public static UiImage Image(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Picture picture, Vector2? pivot = null)
     {
         var obj = Rect(parent, name, anchor, position, size, pivot);
@@ -68,6 +87,14 @@ public static class UiBuilder
         var button = obj.AddComponent(new UiButton());
         var text = Fill(obj, name + "Label");
         text.AddComponent(new UiText { Text = label, FontSize = fontSize, Color = Rgba.White, Shadow = Rgba.Hex(0x000000, 90) });
+        return button;
+    }
+
+    /// <summary>A button whose label is in the spoken language and kept in it.</summary>
+    public static UiButton Button(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Picture picture, Phrase label, float fontSize = 64f)
+    {
+        var button = Button(parent, name, anchor, position, size, picture, "", fontSize);
+        button.Object.Transform.Find(name + "Label")!.Object.AddComponent(new Translated { Key = label.Key });
         return button;
     }
 }

@@ -18,6 +18,9 @@ public sealed class LockShop : Component
     /// <summary>The log line of a purchase the balance cannot pay for.</summary>
     public const string NoMoneyLine = "nO mONEY";
 
+    /// <summary>How long an unlock's burst of light shows.</summary>
+    public const float UnlockBurstSeconds = 1.5f;
+
     // The price texts, made once: the shop refreshes every physics step and must not make a string each time.
     private static readonly string[] PriceTexts = Enumerable.Range(0, LastPricedPage + 1)
         .Select(page => " " + (page * PricePerPage).ToString(System.Globalization.CultureInfo.InvariantCulture))
@@ -90,6 +93,8 @@ public sealed class LockShop : Component
         if (master.GetMoney() < price)
         {
             Log.Debug(NoMoneyLine);
+            AudioManager.instance.PlaySound("refuse");
+            txtPrice?.Object.GetComponent<ShakeAside>()?.Shake();
             return;
         }
         // A building already unlocked is never paid for again, nor is a higher unlock ever lowered.
@@ -100,6 +105,17 @@ public sealed class LockShop : Component
         master.subtractMoney(price);
         txtMoney.SetNumber(master.GetMoney());
         UpdateShop();
+        Celebrate();
+    }
+
+    /// <summary>The page just bought lights up: a fanfare and a burst of light behind it.</summary>
+    public Template? UnlockBurst;
+
+    private void Celebrate()
+    {
+        AudioManager.instance.PlaySound("unlock");
+        if (UnlockBurst is not null && World.Graphics.MainCamera is { } camera && !PlayerSettings.Of(World).ReducedMotion)
+            Destroy(Spawn(UnlockBurst, camera.Transform.Position + new Vector3(0f, 1.5f, 1.5f)), UnlockBurstSeconds);
     }
 
     /// <summary>Starts the chosen building's play scene: page P is build index P + 1.</summary>

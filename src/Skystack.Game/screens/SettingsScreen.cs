@@ -1,3 +1,4 @@
+using Skystack.Game.Words;
 using Skystack.Engine.Input;
 using Skystack.Game.State;
 
@@ -13,9 +14,6 @@ public sealed class SettingsScreen : Component
 {
     public const string Category = UiElements.Uncategorized;
     public const string SettingsUI = "SettingsUI";
-
-    /// <summary>What the note under the keys says while nothing is asked.</summary>
-    public const string KeysNote = "Esc, Tab, Enter, arrows, 1-4 stay";
 
     /// <summary>The line under the keys.</summary>
     public UiText? Note;
@@ -47,7 +45,7 @@ public sealed class SettingsScreen : Component
     {
         StopListening();
         PlayerSettings.Of(World).ResetKeys();
-        ShowNote("Keys back to Space, P and M");
+        ShowNote(l => l.Text("settings.keysBack"));
     }
 
     /// <summary>Listens for the key <paramref name="choice"/>'s command is to take; asked again, stops listening.</summary>
@@ -62,7 +60,7 @@ public sealed class SettingsScreen : Component
         ListeningFor = choice;
         _listeningSince = Clock.FrameCount;
         Input.ListensForKey = true;
-        ShowNote($"Press a key for {CommandName(choice.Command)}; Esc keeps it");
+        ShowNote(l => l.Format("settings.pressKey", ("command", CommandName(choice.Command, l))));
     }
 
     protected override void OnFrame()
@@ -87,9 +85,9 @@ public sealed class SettingsScreen : Component
         if (key == Key.Escape)
             ShowNote(KeysNote);
         else if (PlayerSettings.Of(World).ChooseKey(choice.Command, key))
-            ShowNote($"{CommandName(choice.Command)} is now {KeyNames.Of(key)}");
+            ShowNote(l => l.Format("settings.keyChosen", ("command", CommandName(choice.Command, l)), ("key", KeyNames.Of(key))));
         else
-            ShowNote($"{KeyNames.Of(key)} keeps its own job");
+            ShowNote(l => l.Format("settings.keyKept", ("key", KeyNames.Of(key))));
     }
 
     private void StopListening()
@@ -100,16 +98,21 @@ public sealed class SettingsScreen : Component
         Input.ListensForKey = false;
     }
 
-    private void ShowNote(string text)
+    // The note follows the language, also when it changes while the note shows.
+    private void ShowNote(Func<Language, string> make)
     {
-        if (Note is not null)
-            Note.Text = text;
+        if (Note?.Object.GetComponent<Translated>() is not { } translated)
+            return;
+        translated.Make = make;
+        translated.Refresh();
     }
 
-    private static string CommandName(InputCommand command) => command switch
+    private static string KeysNote(Language language) => language.Text("settings.keysNote");
+
+    private static string CommandName(InputCommand command, Language language) => language.Text(command switch
     {
-        InputCommand.Drop => "DROP",
-        InputCommand.Back => "PAUSE",
-        _ => "MUTE",
-    };
+        InputCommand.Drop => "settings.drop",
+        InputCommand.Back => "settings.pause",
+        _ => "settings.mute",
+    });
 }

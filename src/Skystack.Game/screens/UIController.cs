@@ -1,3 +1,4 @@
+using Skystack.Game.Words;
 using Skystack.Game.Pickups;
 using Skystack.Game.Play;
 using Skystack.Game.Services;
@@ -127,21 +128,22 @@ public sealed class UIController : Component
     {
         if (GameContoller.instance is not { } controller || !controller.IsLiveIn(World))
             return;
+        var language = Spoken.In(World);
         if (controller.Why is { } why)
         {
-            GameOverReason?.Text = FallNote.Reason(why);
-            GameOverTip?.Text = FallNote.Tip(why);
+            GameOverReason?.Text = FallNote.Reason(why, language);
+            GameOverTip?.Text = FallNote.Tip(why, language);
         }
         GameOverMode?.Text = (controller.DailyDate, controller.MadeWithAssist) switch
         {
-            ({ } date, true) => $"DAILY TOWER {DailyName(date)} - WITH ASSIST",
-            ({ } date, false) => $"DAILY TOWER {DailyName(date)}",
-            (null, true) => "MADE WITH ASSIST",
+            ({ } date, true) => language.Format("gameOver.dailyAssist", ("date", language.Upper(language.DayAndMonth(date)))),
+            ({ } date, false) => language.Format("gameOver.daily", ("date", language.Upper(language.DayAndMonth(date)))),
+            (null, true) => language.Text("gameOver.assist"),
             _ => "",
         };
+        foreach (var text in new[] { GameOverReason, GameOverTip, GameOverMode })
+            text?.Language = language.Code;
     }
-
-    private static string DailyName(DateOnly date) => date.ToString("d MMM", System.Globalization.CultureInfo.InvariantCulture).ToUpperInvariant();
 
     /// <summary>"NEW BEST!" for a moment, as the score passes the building's best.</summary>
     public void ShowNewBest() => StartRoutine(NewBestBanner());

@@ -2,7 +2,7 @@ using Skystack.Engine.Audio.Synthesis;
 
 namespace Skystack.Game.Sounds;
 
-/// <summary>The recipes of the ten effects, each a few tones and noise bursts laid on a short buffer.</summary>
+/// <summary>The recipes of the effects, each a few tones and noise bursts laid on a short buffer.</summary>
 internal static class EffectSounds
 {
     // A fit plays the landing's knock, the coin's chime and the bell in the same frame. Each waits
@@ -133,7 +133,7 @@ internal static class EffectSounds
             Sad(Pitch.Hz(phrase[i]), 0.4f, 0.97f).AddTo(buffer, i * 0.42f);
         var last = Sad(Pitch.Hz("E4"), 1.02f, 0.93f) with { VibratoHz = 5f, VibratoDepth = 0.012f };
         last.AddTo(buffer, 1.26f);
-        return Finish(buffer, -3.5f);
+        return Finish(buffer, -7f);
     }
 
     /// <summary>
@@ -177,6 +177,69 @@ internal static class EffectSounds
     /// Mastered to the common peak, then trimmed so that the effects sound about equally loud: the
     /// trims were set by ear-weighted (K-weighted) loudness, which the sound tests hold.
     /// </summary>
+    /// <summary>A light tick for any button: a short high tap with a breath of noise.</summary>
+    public static float[] Click()
+    {
+        var buffer = SampleBuffer.OneShot(0.08f);
+        new Tone(Waveform.Sine, 1900f, 0.06f, Envelope.Struck(0.025f, 0.01f)) { EndHz = 1300f, Gain = 0.6f }.AddTo(buffer, 0f);
+        new Tone(Waveform.Triangle, 880f, 0.07f, Envelope.Struck(0.04f, 0.01f)) { EndHz = 700f, Gain = 0.7f }.AddTo(buffer, 0f);
+        new NoiseBurst(0.015f, Envelope.Struck(0.006f, 0.004f), FilterMode.BandPass, 5000f) { Gain = 0.3f, Seed = 7 }.AddTo(buffer, 0f);
+        return Finish(buffer, 0f);
+    }
+
+    /// <summary>A panel opening or closing: a soft rounded "whup" gliding up a fifth.</summary>
+    public static float[] Panel()
+    {
+        var buffer = SampleBuffer.OneShot(0.2f);
+        new Tone(Waveform.Sine, 440f, 0.16f, new Envelope(0.02f, 0.08f, 0.3f, 0.05f)) { EndHz = 660f }.AddTo(buffer, 0f);
+        new NoiseBurst(0.12f, Envelope.Swell(0.04f, 0.07f), FilterMode.LowPass, 900f) { Gain = 0.4f, Seed = 9 }.AddTo(buffer, 0f);
+        return Finish(buffer, -1.5f);
+    }
+
+    /// <summary>Too few coins: two soft low notes falling, a gentle "uh-uh" rather than an alarm.</summary>
+    public static float[] Refuse()
+    {
+        var buffer = SampleBuffer.OneShot(0.36f);
+        new Tone(Waveform.Triangle, Pitch.Hz("A3"), 0.14f, Envelope.Struck(0.08f, 0.03f)).AddTo(buffer, 0f);
+        new Tone(Waveform.Triangle, Pitch.Hz("E3"), 0.2f, Envelope.Struck(0.12f, 0.04f)).AddTo(buffer, 0.15f);
+        return Finish(buffer, -3f);
+    }
+
+    /// <summary>Skill one's guide: a light shimmer rising an octave, with a glint above it.</summary>
+    public static float[] Skillone()
+    {
+        var buffer = SampleBuffer.OneShot(0.5f);
+        new Tone(Waveform.Sine, 660f, 0.45f, new Envelope(0.03f, 0.2f, 0.4f, 0.15f)) { EndHz = 1320f, VibratoHz = 9f, VibratoDepth = 0.01f }
+            .AddTo(buffer, 0f);
+        new Tone(Waveform.Sine, 1980f, 0.3f, Envelope.Struck(0.12f)) { Gain = 0.25f }.AddTo(buffer, 0.15f);
+        return Finish(buffer, -9.5f);
+    }
+
+    /// <summary>Skill three's clamps: two quick metal clanks as each side grips.</summary>
+    public static float[] Skillthree()
+    {
+        var buffer = SampleBuffer.OneShot(0.4f);
+        foreach (var at in new[] { 0f, 0.13f })
+        {
+            new NoiseBurst(0.05f, Envelope.Struck(0.02f, 0.01f), FilterMode.BandPass, 2600f) { Gain = 0.9f, Seed = 3 }.AddTo(buffer, at);
+            new Tone(Waveform.Triangle, 410f, 0.18f, Envelope.Struck(0.06f)) { Gain = 0.6f }.AddTo(buffer, at);
+            new Tone(Waveform.Sine, 1230f, 0.12f, Envelope.Struck(0.04f)) { Gain = 0.25f }.AddTo(buffer, at);
+        }
+        return Finish(buffer, 0.5f);
+    }
+
+    /// <summary>A building unlocked: a climbing arpeggio to the octave, then a bright held chord.</summary>
+    public static float[] Unlock()
+    {
+        var buffer = SampleBuffer.OneShot(1.1f);
+        string[] climb = ["C5", "E5", "G5", "C6"];
+        for (var i = 0; i < climb.Length; i++)
+            Brass(Pitch.Hz(climb[i]), 0.12f, 0f).AddTo(buffer, i * 0.07f);
+        foreach (var note in new[] { "G5", "C6", "E6" })
+            Brass(Pitch.Hz(note), 0.7f, 0.006f).AddTo(buffer, 0.32f);
+        return Finish(buffer, -9f);
+    }
+
     private static float[] Finish(SampleBuffer buffer, float trimDb)
     {
         var samples = Mastering.FinishEffect(buffer);

@@ -25,6 +25,12 @@ public static class SoundClips
         new("getcoin", EffectSounds.Getcoin, Volume: 0.6f, RandomPitch: 0.1f),
         new("gameover", EffectSounds.Gameover, Volume: 0.8f, RandomPitch: 0f),
         new("explose", EffectSounds.Explose, Volume: 0.8f, RandomPitch: 0.1f),
+        new("click", EffectSounds.Click, Volume: 0.9f, RandomPitch: 0.05f),
+        new("panel", EffectSounds.Panel, Volume: 0.5f, RandomPitch: 0.05f),
+        new("refuse", EffectSounds.Refuse, Volume: 0.6f, RandomPitch: 0f),
+        new("skillone", EffectSounds.Skillone, Volume: 0.7f, RandomPitch: 0.05f),
+        new("skillthree", EffectSounds.Skillthree, Volume: 0.7f, RandomPitch: 0.1f),
+        new("unlock", EffectSounds.Unlock, Volume: 0.8f, RandomPitch: 0f),
     ];
 
     // Lazy makes each clip once even when several threads ask for it at the same moment.

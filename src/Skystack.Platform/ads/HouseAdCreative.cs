@@ -4,7 +4,7 @@ namespace Skystack.Platform.Ads;
 
 /// <summary>
 /// One house ad: the building it promotes (its pieces, stacked from the ground up, in canvas units),
-/// its words and its sky. The banner, the interstitial and the video all draw from the same three.
+/// its words (their keys in the language files) and its sky. The banner, the interstitial and the video all draw from the same three.
 /// </summary>
 internal sealed record HouseAdCreative(string Headline, string Line, string BannerLine, Rgba Top, Rgba Bottom, HouseAdCreative.Piece[] Pieces)
 {
@@ -12,14 +12,14 @@ internal sealed record HouseAdCreative(string Headline, string Line, string Bann
 
     public static readonly HouseAdCreative[] All =
     [
-        new("BUILD IN BRICK", "Land each storey square for combo coins",
-            "Land a fit for combo coins", Rgba.Hex(0x7FD0FF), Rgba.Hex(0xD8F1FF),
+        new("ads.brickTitle", "ads.brickLine",
+            "ads.brickBanner", Rgba.Hex(0x7FD0FF), Rgba.Hex(0xD8F1FF),
             [new(GameArt.Storey, Storey), new(GameArt.Storey, Storey), new(GameArt.Storey, Storey), new(GameArt.Storey, Storey)]),
-        new("GLASS AND STEEL", "Past 100 storeys the tower turns to glass",
-            "Past 100 storeys: offices", Rgba.Hex(0x4C7BD9), Rgba.Hex(0xBFE3FF),
+        new("ads.glassTitle", "ads.glassLine",
+            "ads.glassBanner", Rgba.Hex(0x4C7BD9), Rgba.Hex(0xBFE3FF),
             [new(GameArt.StoreyHigh, Storey), new(GameArt.StoreyHigh, Storey), new(GameArt.StoreyHigh, Storey), new(GameArt.StoreyHigh, Storey)]),
-        new("THE CLOCK TOWER", "Every 20 landings a level-up crowns it",
-            "Every 20 landings a level-up", Rgba.Hex(0xFF9E6B), Rgba.Hex(0xFFE3C2),
+        new("ads.clockTitle", "ads.clockLine",
+            "ads.clockBanner", Rgba.Hex(0xFF9E6B), Rgba.Hex(0xFFE3C2),
             [new(GameArt.Storey, new Vector2(207f, 105f)), new(GameArt.LevelStorey, new Vector2(207f, 725f))]),
     ];
 

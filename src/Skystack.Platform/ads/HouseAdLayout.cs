@@ -1,3 +1,4 @@
+using static Skystack.Game.Words.Phrase;
 using Skystack.Game.Art;
 using static Skystack.Game.Scenes.UiBuilder;
 
@@ -81,8 +82,8 @@ internal sealed class HouseAdLayout
             var storey = ad.Pieces[0].Picture;
             Image(card, "HouseAdBannerStoreyLow" + i, Centre, new Vector2(-383f, -3f), new Vector2(96f, 48f), storey);
             Image(card, "HouseAdBannerStoreyHigh" + i, Centre, new Vector2(-383f, 45f), new Vector2(96f, 48f), storey);
-            Text(card, "HouseAdBannerTitle" + i, Centre, new Vector2(-20f, 24f), new Vector2(560f, 56f), ad.Headline, 44f, Headline, TextAlign.Left).Shadow = null;
-            Text(card, "HouseAdBannerLine" + i, Centre, new Vector2(-20f, -28f), new Vector2(560f, 40f), ad.BannerLine, 30f, Words, TextAlign.Left).Shadow = null;
+            Text(card, "HouseAdBannerTitle" + i, Centre, new Vector2(-20f, 24f), new Vector2(560f, 56f), Say(ad.Headline), 44f, Headline, TextAlign.Left).Shadow = null;
+            Text(card, "HouseAdBannerLine" + i, Centre, new Vector2(-20f, -28f), new Vector2(560f, 40f), Say(ad.BannerLine), 30f, Words, TextAlign.Left).Shadow = null;
             card.SetActive(false);
             return card;
         }).ToArray();
@@ -104,8 +105,8 @@ internal sealed class HouseAdLayout
             var (cardPieces, cardRests) = BuildBuilding(card, ad, i);
             pieces.Add(cardPieces);
             rests.Add(cardRests);
-            Text(card, "HouseAdTitle" + i, Centre, new Vector2(0f, 600f), new Vector2(860f, 110f), ad.Headline, 72f, Headline).Shadow = Rgba.Hex(0xFFFFFF, 120);
-            Text(card, "HouseAdLine" + i, Centre, new Vector2(0f, 515f), new Vector2(860f, 64f), ad.Line, 38f, Words).Shadow = null;
+            Text(card, "HouseAdTitle" + i, Centre, new Vector2(0f, 600f), new Vector2(860f, 110f), Say(ad.Headline), 72f, Headline).Shadow = Rgba.Hex(0xFFFFFF, 120);
+            Text(card, "HouseAdLine" + i, Centre, new Vector2(0f, 515f), new Vector2(860f, 64f), Say(ad.Line), 38f, Words).Shadow = null;
             card.SetActive(false);
             return card;
         }).ToArray();
@@ -113,7 +114,7 @@ internal sealed class HouseAdLayout
         PieceRest = [.. rests];
 
         Image(FullScreen, "HouseAdBadge", Centre, new Vector2(-380f, 690f), new Vector2(90f, 52f), AdArt.Badge());
-        ShopLine = Text(FullScreen, "HouseAdShopLine", Centre, new Vector2(0f, -630f), new Vector2(860f, 70f), "NEW BUILDINGS WAIT IN THE SHOP", 44f, Gold).Object;
+        ShopLine = Text(FullScreen, "HouseAdShopLine", Centre, new Vector2(0f, -630f), new Vector2(860f, 70f), Say("ads.shopLine"), 44f, Gold).Object;
         BuildVideoStrip();
 
         CloseCountdown = Text(FullScreen, "AdCloseCountdown", Centre, new Vector2(385f, 685f), new Vector2(120f, 120f), "", 56f, Rgba.White);
@@ -145,9 +146,9 @@ internal sealed class HouseAdLayout
     {
         VideoStrip = Fill(FullScreen, "HouseAdVideo");
         RewardWaiting = Rect(VideoStrip, "HouseAdRewardWaiting", Centre, new Vector2(0f, -610f), new Vector2(860f, 80f));
-        Text(RewardWaiting, "HouseAdRewardIn", Centre, new Vector2(-50f, 0f), new Vector2(400f, 80f), "REWARD IN", 50f, Rgba.White);
+        Text(RewardWaiting, "HouseAdRewardIn", Centre, new Vector2(-50f, 0f), new Vector2(400f, 80f), Say("ads.rewardIn"), 50f, Rgba.White);
         RewardCountdown = Text(RewardWaiting, "HouseAdRewardSeconds", Centre, new Vector2(175f, 0f), new Vector2(120f, 80f), "", 56f, Gold, TextAlign.Left);
-        RewardEarned = Text(VideoStrip, "HouseAdRewardEarned", Centre, new Vector2(0f, -610f), new Vector2(860f, 80f), "REWARD EARNED!", 58f, Gold).Object;
+        RewardEarned = Text(VideoStrip, "HouseAdRewardEarned", Centre, new Vector2(0f, -610f), new Vector2(860f, 80f), Say("ads.rewardEarned"), 58f, Gold).Object;
         RewardEarned.SetActive(false);
         Image(VideoStrip, "HouseAdProgressBack", Centre, new Vector2(0f, -680f), new Vector2(600f, 36f), GameArt.BarBack);
         ProgressFill = Image(VideoStrip, "HouseAdProgressFill", Centre, new Vector2(-300f, -680f), new Vector2(600f, 36f), GameArt.BarFill,

@@ -18,8 +18,8 @@ public static class LeaderboardText
 
     /// <summary>
     /// The name as a row shows it: on one line, cut to the board's length, and with every character
-    /// the board's lettering does not draw (controls, line breaks, scripts beyond Latin, Greek and
-    /// Cyrillic) as '?'. A name of nothing but spaces reads "Player".
+    /// the board's lettering does not draw (controls, line breaks, marks that turn the line round,
+    /// emoji) as '?'. A name of nothing but spaces reads "Player".
     /// </summary>
     public static string Name(string name)
     {
@@ -58,6 +58,9 @@ public static class LeaderboardText
         return number + Suffixes[unit];
     }
 
+    // The board draws every script through the shipped fonts and, past them, the system's; it shows no
+    // controls, no hidden marks that turn the line round, and nothing beyond the basic plane (colour emoji draw no outline).
     private static bool Drawn(Rune rune) =>
-        rune.Value is (>= 0x20 and < 0x7F) or (>= 0xA0 and <= 0x24F) or (>= 0x370 and <= 0x3FF) or (>= 0x400 and <= 0x4FF);
+        rune.Value is >= 0x20 and <= 0xFFFF && Rune.GetUnicodeCategory(rune) is not (UnicodeCategory.Control or UnicodeCategory.Format
+            or UnicodeCategory.PrivateUse or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator or UnicodeCategory.Surrogate);
 }

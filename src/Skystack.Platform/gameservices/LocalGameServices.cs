@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
-using Microsoft.Data.Sqlite;
 using Skystack.Game.Services;
+using Skystack.Platform.Online;
 
 namespace Skystack.Platform.GameServices;
 
@@ -8,10 +8,11 @@ namespace Skystack.Platform.GameServices;
 /// The game services of the desktop game, which both platform clients speak to: the player's
 /// account on this machine, sign-in (silent, or with a dialog that asks), the scores in a SQLite
 /// database in the data folder, and the leaderboard screen. Like a phone's service it answers later
-/// and on worker threads: each answer waits on the engine's real-time clock and comes from a worker
-/// in the frame that reaches it. One per run.
+/// and off the frame's own work: a sign-in's answer waits on the engine's real-time clock and comes in
+/// the frame that reaches it; the scores are read and written on the thread pool (see
+/// <see cref="ScoreBoard"/>) and answer from there. One per run.
 /// </summary>
-public sealed class LocalGameServices : IOwnScores
+public sealed partial class LocalGameServices : IOwnScores
 {
     /// <summary>Whom a daily tower's scores are kept under: the player at this machine, signed in or not.</summary>
     public const string ThisMachine = "this-machine";
@@ -21,26 +22,41 @@ public sealed class LocalGameServices : IOwnScores
     private static readonly ConditionalWeakTable<World, LocalGameServices> ByWorld = new();
 
     private readonly World _world;
-    private readonly Lazy<ScoreStore> _scores;
+    private readonly ScoreBoard _board;
     private volatile PlayerProfile? _signedIn;
     private PlayerProfile? _stored;
     private SignInDialog? _dialog;
     private LeaderboardScreen? _screen;
-    private Task _offTheFrame = Task.CompletedTask;
 
-    public LocalGameServices(World world, GameServicesSettings settings)
+    public LocalGameServices(World world, GameServicesSettings settings, OnlineSettings? online = null)
     {
         _world = world;
-        Settings = settings;
+        // Online, the boards are the server's: no made-up player is put on this machine's board either.
+        Settings = online is null ? settings : settings with { Rivals = 0 };
+        var rivals = Settings.Rivals;
         _stored = world.DataFolder is { } folder ? PlayerProfile.Read(folder, world.Log) : null;
-        _scores = new Lazy<ScoreStore>(OpenScores, LazyThreadSafetyMode.ExecutionAndPublication);
+        _board = new ScoreBoard(world.DataFolder, world.Clock.RealTimeProvider, SayError, SayDebug,
+            store => ScoreRivals.Fill(store, GPGSIds.leaderboard_top_score, rivals, world.Random.Seed, DateTime.UtcNow));
+        if (online is not null)
+        {
+            var mainThread = world.MainThread;
+            Online = new OnlineServices(online, world.DataFolder, line => mainThread.Post(() => world.Log.Error(line)));
+            Online.AskToday(today => mainThread.Post(() => world.Application.UseServerToday(today)));
+        }
     }
 
     /// <summary>The game services of this run, with the behaviour services.json gives them.</summary>
-    public static LocalGameServices Of(World world) => ByWorld.GetValue(world,
-        static w => new LocalGameServices(w, GameServicesSettings.Read(ServiceSettings.Of(w).Section(GameServicesSettings.SectionName))));
+    public static LocalGameServices Of(World world) => ByWorld.GetValue(world, static w =>
+    {
+        var settings = ServiceSettings.Of(w);
+        return new LocalGameServices(w, GameServicesSettings.Read(settings.Section(GameServicesSettings.SectionName)),
+            OnlineSettings.Read(settings.Section(OnlineSettings.SectionName), w.Log));
+    });
 
     public GameServicesSettings Settings { get; }
+
+    /// <summary>The game server's side of the services, when services.json names a server; null plays with the local board.</summary>
+    public OnlineServices? Online { get; }
 
     /// <summary>True while the player is signed in; safe from any thread.</summary>
     public bool IsAuthenticated => _signedIn is not null;
@@ -52,10 +68,13 @@ public sealed class LocalGameServices : IOwnScores
     public bool HasAccount => _stored is not null;
 
     /// <summary>The name a sign-in offers: the account's, or the one a new account will take.</summary>
-    public string AccountName => _stored?.Name ?? PlayerProfile.AccountName();
+    public string AccountName => Online?.Account?.Name ?? _stored?.Name ?? PlayerProfile.AccountName();
 
     /// <summary>The scores, opened at the first need (on whichever thread needs them).</summary>
-    public ScoreStore Scores => _scores.Value;
+    public ScoreStore Scores => _board.Store();
+
+    /// <summary>How the scores are reached: off the frame, with reports that cannot be written kept and tried again.</summary>
+    public ScoreBoard Board => _board;
 
     internal World World => _world;
 
@@ -72,6 +91,11 @@ public sealed class LocalGameServices : IOwnScores
     /// </summary>
     public void Authenticate(bool silent, Action<bool> done)
     {
+        if (Online is not null)
+        {
+            AuthenticateOnline(silent, done);
+            return;
+        }
         if (Settings.SignInFails || (silent && _stored is null))
         {
             Answer(false, done);
@@ -85,63 +109,51 @@ public sealed class LocalGameServices : IOwnScores
         Dialog.Ask(AccountName, agreed => Answer(agreed, done));
     }
 
-    /// <summary>Reports a score for the signed-in player; <paramref name="done"/> learns on a worker whether it reached the board.</summary>
+    /// <summary>Reports a score for the signed-in player; <paramref name="done"/> learns on the pool whether it reached the board.</summary>
     public void ReportScore(string board, long score, Action<bool> done)
     {
         var player = _signedIn;
-        var now = DateTime.UtcNow;
-        After(RealTimeWorker.NextFrame, () =>
+        if (Online is not null)
         {
-            if (player is null || Settings.ReportFails || !TryReport(board, player.Id, player.Name, score, now))
-            {
-                done(false);
-                return;
-            }
-            done(true);
-        });
+            // Online, a score reaches the board with its game's replay, sent when the game ends.
+            After(RealTimeWorker.NextFrame, () => done(player is not null));
+            return;
+        }
+        if (player is null || Settings.ReportFails)
+        {
+            After(RealTimeWorker.NextFrame, () => done(false));
+            return;
+        }
+        _board.Report(new ScoreReport(board, player.Id, LeaderboardText.Name(player.Name), score, DateTime.UtcNow), done);
     }
 
     /// <summary>
     /// Keeps a score on a board of this machine's own (a daily tower's), better scores only, whether
-    /// or not the player is signed in; <paramref name="done"/> learns on a worker whether it was kept.
+    /// or not the player is signed in; <paramref name="done"/> learns on the pool whether it was kept.
     /// </summary>
-    public void ReportOwn(string board, long score, Action<bool> done)
-    {
-        var name = _stored?.Name ?? ThisMachineName;
-        var now = DateTime.UtcNow;
-        OffTheFrame(() => done(TryReport(board, ThisMachine, name, score, now)));
-    }
+    public void ReportOwn(string board, long score, Action<bool> done) =>
+        _board.Report(new ScoreReport(board, ThisMachine, LeaderboardText.Name(_stored?.Name ?? ThisMachineName), score, DateTime.UtcNow), done);
 
-    /// <summary>The best score on a board, read on a worker; <paramref name="done"/> gets null for a board with none.</summary>
-    public void ReadBest(string board, Action<long?> done) => OffTheFrame(() =>
-    {
-        try
-        {
-            var top = Scores.Top(board, 1);
-            done(top.Count > 0 ? top[0].Score : null);
-        }
-        catch (SqliteException)
-        {
-            done(null);
-        }
-    });
+    /// <summary>The best score on a board, read on the pool; <paramref name="done"/> gets null for a board with none, or one that cannot be read.</summary>
+    public void ReadBest(string board, Action<long?> done) =>
+        _board.Read(store => store.Top(board, 1) is [var best, ..] ? best.Score : (long?)null, done);
 
     /// <summary>Opens the leaderboard screen on a board ("" or null: the game's only one).</summary>
     public void ShowLeaderboard(string? board) =>
-        Screen.Open(string.IsNullOrEmpty(board) ? GPGSIds.leaderboard_top_score : board, _signedIn?.Id);
+        Screen.Open(Online is not null ? OnlineBoards.All : string.IsNullOrEmpty(board) ? GPGSIds.leaderboard_top_score : board, _signedIn?.Id);
 
-    /// <summary>Reads a board for the screen on a worker; <paramref name="done"/> gets its top ten and the player's own row.</summary>
-    internal void ReadBoard(string board, string? playerId, Action<List<LeaderboardRow>?, LeaderboardRow?> done) => After(RealTimeWorker.NextFrame, () =>
+    /// <summary>Reads a board for the screen on the pool; <paramref name="done"/> gets its top ten and the player's own row, or nulls when it cannot be read.</summary>
+    internal void ReadBoard(string board, string? playerId, Action<List<LeaderboardRow>?, LeaderboardRow?> done)
     {
-        try
-        {
-            done(Scores.Top(board, 10), playerId is null ? null : Scores.Find(board, playerId));
-        }
-        catch (SqliteException)
-        {
-            done(null, null);
-        }
-    });
+        if (Online is not null)
+            ReadOnlineBoard(board, done);
+        else
+            ReadLocalBoard(board, playerId, done);
+    }
+
+    private void ReadLocalBoard(string board, string? playerId, Action<List<LeaderboardRow>?, LeaderboardRow?> done) =>
+        _board.Read(store => (Top: store.Top(board, LeaderboardScreen.RowCount), Mine: playerId is null ? null : store.Find(board, playerId)),
+            read => done(read.Top, read.Mine));
 
     private SignInDialog Dialog => _dialog is { IsAlive: true } ? _dialog : _dialog = SignInDialog.Create(_world);
 
@@ -176,48 +188,10 @@ public sealed class LocalGameServices : IOwnScores
         return profile;
     }
 
-    private bool TryReport(string board, string playerId, string name, long score, DateTime now)
-    {
-        try
-        {
-            Scores.Report(board, playerId, LeaderboardText.Name(name), score, now);
-            return true;
-        }
-        catch (SqliteException)
-        {
-            return false;
-        }
-    }
+    // The pool's lines reach the log on the main thread, at the start of the next frame, in the order said.
+    private void SayError(string line, Exception problem) => _world.MainThread.Post(() => _world.Log.Error(line, problem));
 
-    private ScoreStore OpenScores()
-    {
-        var store = TryOpen();
-        if (store.IsNew)
-            ScoreRivals.Fill(store, GPGSIds.leaderboard_top_score, Settings.Rivals, _world.Random.Seed, DateTime.UtcNow);
-        return store;
-    }
-
-    // A database that cannot be opened (damaged, or its folder read-only) leaves the board in memory for this run.
-    private ScoreStore TryOpen()
-    {
-        if (_world.DataFolder is not { } folder)
-            return ScoreStore.InMemory();
-        try
-        {
-            return ScoreStore.InFolder(folder);
-        }
-        catch (SqliteException ex)
-        {
-            _world.MainThread.Post(() => _world.Log.Error($"{ScoreStore.FileName} cannot be used ({ex.Message}); scores are kept for this run only", ex));
-            return ScoreStore.InMemory();
-        }
-    }
+    private void SayDebug(string line) => _world.MainThread.Post(() => _world.Log.Debug(line));
 
     private void After(double seconds, Action action) => RealTimeWorker.After(_world.Clock, seconds, action);
-
-    // Work done on the pool, one piece after another in the order asked (a read sees the report made
-    // before it), and never in a frame's hand-over: the first use of the scores opens the database,
-    // which would hold up the menu's first frames by some fifty milliseconds. Asked on the main thread.
-    private void OffTheFrame(Action work) =>
-        _offTheFrame = _offTheFrame.ContinueWith(_ => work(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
 }

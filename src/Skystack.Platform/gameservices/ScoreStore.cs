@@ -68,6 +68,9 @@ public sealed class ScoreStore : IDisposable
         DataSource = Path.Combine(folder, FileName),
         Mode = SqliteOpenMode.ReadWriteCreate,
         Pooling = true,
+        // A database another program holds is waited for a second, then reported busy: the board
+        // keeps the report and tries again later rather than hold up its other work for half a minute.
+        DefaultTimeout = 1,
     }.ToString(), inMemory: false);
 
     /// <summary>A store that lives in memory only, for a run that keeps nothing on disk.</summary>

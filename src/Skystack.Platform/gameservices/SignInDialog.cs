@@ -1,3 +1,5 @@
+using Skystack.Game.Words;
+using static Skystack.Game.Words.Phrase;
 using Skystack.Game.Art;
 using static Skystack.Game.Scenes.UiBuilder;
 
@@ -38,7 +40,7 @@ public sealed class SignInDialog : Component
     {
         var pending = _answer;
         _answer = answer;
-        _question.Text = $"Sign in as {name}?";
+        _question.Text = Spoken.In(World).Format("signIn.question", ("name", name));
         _initial.Text = name.Length > 0 ? char.ToUpperInvariant(name[0]).ToString() : "?";
         _layer.SetActive(true);
         pending?.Invoke(false);
@@ -50,13 +52,13 @@ public sealed class SignInDialog : Component
         _layer.AddComponent(new UiImage { Color = Rgba.Hex(0x05081A, 190) });
         var modal = _layer.AddComponent(new UiModal());
         var panel = Image(_layer, "SignInPanel", Centre, Vector2.Zero, new Vector2(840f, 780f), DialogArt.Panel("sign-in-panel", 840f, 780f, 190f)).Object;
-        Text(panel, "SignInTitle", Centre, new Vector2(0f, 290f), new Vector2(780f, 110f), "SIGN IN", 80f, Rgba.Hex(0xFFD54A));
+        Text(panel, "SignInTitle", Centre, new Vector2(0f, 290f), new Vector2(780f, 110f), Say("signIn.title"), 80f, Rgba.Hex(0xFFD54A));
         Image(panel, "SignInBadge", Centre, new Vector2(0f, 105f), new Vector2(170f, 170f), DialogArt.Badge());
         _initial = Text(panel, "SignInInitial", Centre, new Vector2(0f, 105f), new Vector2(170f, 170f), "?", 96f);
         _question = Text(panel, "SignInQuestion", Centre, new Vector2(0f, -40f), new Vector2(800f, 80f), "", 56f);
-        Text(panel, "SignInLine", Centre, new Vector2(0f, -112f), new Vector2(800f, 60f), "Your best towers go on the leaderboard", 36f, Rgba.Hex(0xB8C6DB));
-        var no = Button(panel, NoButtonName, Centre, new Vector2(-190f, -255f), new Vector2(340f, 130f), DialogArt.NoButton(), "NO", 60f);
-        var yes = Button(panel, YesButtonName, Centre, new Vector2(190f, -255f), new Vector2(340f, 130f), DialogArt.YesButton(), "YES", 60f);
+        Text(panel, "SignInLine", Centre, new Vector2(0f, -112f), new Vector2(800f, 60f), Say("signIn.line"), 36f, Rgba.Hex(0xB8C6DB));
+        var no = Button(panel, NoButtonName, Centre, new Vector2(-190f, -255f), new Vector2(340f, 130f), DialogArt.NoButton(), Say("common.no"), 60f);
+        var yes = Button(panel, YesButtonName, Centre, new Vector2(190f, -255f), new Vector2(340f, 130f), DialogArt.YesButton(), Say("common.yes"), 60f);
         no.Clicked += () => Answer(false);
         yes.Clicked += () => Answer(true);
         modal.CancelButton = no;

@@ -34,7 +34,7 @@ public static class SubmissionCheck
             return null;
         if (request.Daily is not null)
         {
-            BoardName.TryParseDate(request.Daily, out var day);
+            _ = BoardName.TryParseDate(request.Daily, out var day); // checked above
             daily = day;
         }
         var replay = DecodeReplay(request.Replay!, out problem, out tooLarge);

@@ -8,11 +8,15 @@ namespace Skystack.Server.Games;
 /// a playback that leaves its recording, or that does not reach the claimed score, refuses the game;
 /// otherwise the score the playback reached is entered.
 /// </summary>
+// The token source is never disposed: a worker still playing back after StopAsync's wait reads its
+// token, and that must not throw for the rest of the process.
+#pragma warning disable CA1001
 public sealed partial class VerificationWorkers(
     VerificationQueue queue, IReplayVerifier verifier, GameStore games, IOptions<ServerOptions> options,
     ILogger<VerificationWorkers> log) : IHostedService
 {
     private readonly CancellationTokenSource _stopping = new();
+#pragma warning restore CA1001
     private readonly List<Thread> _threads = [];
 
     public async Task StartAsync(CancellationToken cancellationToken)

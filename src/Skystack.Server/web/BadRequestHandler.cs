@@ -9,12 +9,12 @@ namespace Skystack.Server.Web;
 /// </summary>
 public sealed class BadRequestHandler : IExceptionHandler
 {
-    public async ValueTask<bool> TryHandleAsync(HttpContext context, Exception exception, CancellationToken cancellationToken)
+    public async ValueTask<bool> TryHandleAsync(HttpContext httpContext, Exception exception, CancellationToken cancellationToken)
     {
         if (exception is BodyTooLargeException || exception.InnerException is BodyTooLargeException)
         {
-            context.Response.StatusCode = StatusCodes.Status413PayloadTooLarge;
-            await Problems.TooLarge("The request body is larger than this call takes.").ExecuteAsync(context);
+            httpContext.Response.StatusCode = StatusCodes.Status413PayloadTooLarge;
+            await Problems.TooLarge("The request body is larger than this call takes.").ExecuteAsync(httpContext);
             return true;
         }
         if (exception is not BadHttpRequestException bad)
@@ -22,8 +22,8 @@ public sealed class BadRequestHandler : IExceptionHandler
         var detail = bad.InnerException is JsonException json
             ? "The body is not the JSON this call takes: " + json.Message
             : bad.Message;
-        context.Response.StatusCode = bad.StatusCode;
-        await TypedResults.Problem(detail, statusCode: bad.StatusCode, title: "Request not understood").ExecuteAsync(context);
+        httpContext.Response.StatusCode = bad.StatusCode;
+        await TypedResults.Problem(detail, statusCode: bad.StatusCode, title: "Request not understood").ExecuteAsync(httpContext);
         return true;
     }
 }

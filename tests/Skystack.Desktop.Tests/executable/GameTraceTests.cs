@@ -14,7 +14,11 @@ public class GameTraceTests
 
         Assert.Equal(0, run.ExitCode);
         var lines = TraceFile.Read(tracePath);
-        var sounds = TraceFile.Sounds(lines);
+        var all = TraceFile.Sounds(lines);
+        // Every press clicks and every panel that comes or goes is heard; the game's sounds are the rest.
+        Assert.Equal(lines.Count(l => TraceFile.Type(l) == "button"), all.Count(s => s == "click"));
+        Assert.Contains("panel", all);
+        var sounds = all.Where(s => s is not ("click" or "panel")).ToList();
         Assert.Equal(["bgMusic", "drop", "getcoin", "gameover"], sounds.Distinct());
         Assert.Equal(1, sounds.Count(s => s == "drop"));
         // Replay restarts the music, and nothing of the old game stops it again.

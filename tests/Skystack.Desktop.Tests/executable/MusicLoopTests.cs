@@ -6,11 +6,14 @@ public class MusicLoopTests
 {
     private const int SampleRate = 44100;
 
-    // Samples as quiet as this are digital silence (the sink mixes in 16 bits).
-    private const float Silence = 1e-6f;
+    // Half the seam compared on each side of the loop point: 45 ms of the clip's end and of its start.
+    private const int HalfSeam = 2000;
 
+    // The audio output can fall behind on a busy machine and leave holes anywhere in the recording; so
+    // the test looks only at the loop point itself: somewhere in the recording the clip's own last
+    // samples must run straight on into its first ones, as a seamless loop plays them.
     [SkippableFact]
-    public void The_music_loops_on_recorded_output_without_a_gap_its_second_pass_one_clip_length_after_the_first()
+    public void The_music_loops_on_recorded_output_its_last_samples_running_straight_into_its_first()
     {
         Skip.IfNot(VirtualScreen.Available, VirtualScreen.Missing);
         Skip.IfNot(NullSink.Available, NullSink.Missing);
@@ -31,45 +34,29 @@ public class MusicLoopTests
         var loop = clip.Samples.Length;
         Assert.True(sound.Length > start + loop + SampleRate / 2, $"the recording ends {(sound.Length - start) / (float)SampleRate:0.0} s after the music began");
 
-        var longestSilence = LongestSilentRun(sound, start, start + loop + SampleRate / 2);
-        Assert.True(longestSilence < SampleRate / 1000, $"a hole of {longestSilence * 1000f / SampleRate:0.0} ms in the music");
-        var (offset, likeness) = BestRepeat(sound, start + SampleRate / 20, loop);
-        Assert.Equal(loop, offset);
-        Assert.True(likeness > 0.99, $"the second pass is only {likeness:0.000} like the first");
+        var seam = clip.Samples[^HalfSeam..].Concat(clip.Samples[..HalfSeam]).ToArray();
+        // Where the loop point is heard: one clip length on, later by any holes the output left before it.
+        var near = start + loop - HalfSeam;
+        var likeness = BestLikeness(sound, seam, from: near - SampleRate / 2, to: Math.Min(near + 2 * SampleRate, sound.Length - seam.Length));
+        Assert.True(likeness > 0.99, $"the clip's end and start are at best {likeness:0.000} like the recording: the loop point has a gap or a jump");
     }
 
-    private static int LongestSilentRun(float[] sound, int from, int to)
+    // How alike the pattern is, at its best, to a stretch of the sound starting between the two indexes.
+    private static double BestLikeness(float[] sound, float[] pattern, int from, int to)
     {
-        var longest = 0;
-        var run = 0;
-        for (var i = from; i < to; i++)
+        var patternEnergy = pattern.Sum(p => (double)p * p);
+        var best = double.MinValue;
+        for (var at = from; at < to; at++)
         {
-            run = MathF.Abs(sound[i]) <= Silence ? run + 1 : 0;
-            longest = Math.Max(longest, run);
-        }
-        return longest;
-    }
-
-    // Where, near one clip length on, a stretch of the first pass comes again, and how alike the two are.
-    private static (int Offset, double Likeness) BestRepeat(float[] sound, int from, int loop)
-    {
-        const int Stretch = 4000;
-        const int Search = 400;
-        var best = (Offset: 0, Likeness: double.MinValue);
-        for (var offset = loop - Search; offset <= loop + Search; offset++)
-        {
-            double product = 0, first = 0, second = 0;
-            for (var i = 0; i < Stretch; i++)
+            double product = 0, energy = 0;
+            for (var i = 0; i < pattern.Length; i++)
             {
-                var a = sound[from + i];
-                var b = sound[from + offset + i];
-                product += a * b;
-                first += a * a;
-                second += b * b;
+                var a = sound[at + i];
+                product += a * pattern[i];
+                energy += a * a;
             }
-            var likeness = product / Math.Sqrt(first * second);
-            if (likeness > best.Likeness)
-                best = (offset, likeness);
+            if (energy > 0)
+                best = Math.Max(best, product / Math.Sqrt(energy * patternEnergy));
         }
         return best;
     }

@@ -6,12 +6,15 @@ namespace Skystack.Desktop.Tests.Executable;
 /// A player who never opens the settings plays the game as it was: each example's trace, recorded in
 /// recorded/ before the settings, the daily tower, the best line and the game-over reason came in,
 /// comes out the same, event for event and frame for frame. What may differ is only what those
-/// features add: texts and objects of their own, and stored keys of their own.
+/// features add: texts and objects of their own, stored keys of their own, and sounds of their own.
 /// </summary>
 public class UnchangedDefaultsTests
 {
     /// <summary>Keys a plain game writes for the features that came later: the best score of each building.</summary>
     private static readonly string[] NewKeysOfOurOwn = ["Best Buildone"];
+
+    /// <summary>Sounds that came later, so every press and panel answers: a trace has them beside the old events.</summary>
+    private static readonly string[] NewSoundsOfOurOwn = ["click", "panel", "refuse", "skillone", "skillthree", "unlock"];
 
     public static TheoryData<string> Examples() =>
         new(Directory.GetFiles(Repository.ExamplesFolder, "*.txt").Select(Path.GetFileNameWithoutExtension).Order()!);
@@ -27,9 +30,17 @@ public class UnchangedDefaultsTests
 
         Assert.Equal(0, run.ExitCode);
         var recorded = File.ReadAllLines(Path.Combine(Repository.Root, "tests", "Skystack.Desktop.Tests", "executable", "recorded", example + ".jsonl"));
-        var now = File.ReadAllLines(tracePath);
+        var now = File.ReadAllLines(tracePath).Where(line => !IsNewSound(line)).ToArray();
         Assert.Equal(recorded[..^1], now[..^1]);
         AssertSameFinal(JsonDocument.Parse(recorded[^1]).RootElement, JsonDocument.Parse(now[^1]).RootElement);
+    }
+
+    private static bool IsNewSound(string line)
+    {
+        using var json = JsonDocument.Parse(line);
+        var root = json.RootElement;
+        return root.TryGetProperty("type", out var type) && type.GetString() == "sound"
+            && NewSoundsOfOurOwn.Contains(root.GetProperty("name").GetString());
     }
 
     private static void AssertSameFinal(JsonElement before, JsonElement after)

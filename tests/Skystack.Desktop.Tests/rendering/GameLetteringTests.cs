@@ -2,6 +2,9 @@ using System.Reflection;
 using Skystack.Desktop.Rendering;
 using Skystack.Engine.Drawing;
 using Skystack.Game.Art;
+using Skystack.Game.Art.Kit;
+using Skystack.Game.Scenes;
+using Skystack.Game.Words;
 
 namespace Skystack.Desktop.Tests.Rendering;
 
@@ -12,7 +15,12 @@ public class GameLetteringTests
         .GetFields(BindingFlags.Public | BindingFlags.Static)
         .Where(f => f.FieldType == typeof(Picture))
         .Select(f => (Picture)f.GetValue(null)!)
-        .Concat(Enumerable.Range(0, 11).Select(GameArt.ComboBanner))
+        .Concat(typeof(GameArt).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.FieldType == typeof(WordPicture))
+            .Select(f => (WordPicture)f.GetValue(null)!)
+            .Concat(Enumerable.Range(0, 11).Select(GameArt.ComboBanner))
+            .Concat(GameScenes.Buildings.Select(b => b.Caption))
+            .SelectMany(word => Languages.All.Select(word.In)))
         .Where(p => p.Shapes.OfType<TextShape>().Any())
         .ToArray();
 

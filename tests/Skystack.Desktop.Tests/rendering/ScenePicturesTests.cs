@@ -25,7 +25,7 @@ public class ScenePicturesTests
         Assert.Contains(GameArt.Storey.Name, names);
         Assert.Contains(GameArt.LevelStoreyHigh.Name, names);
         Assert.Contains(GameArt.Coin.Name, names);
-        Assert.Contains(GameArt.ComboBanner(0).Name, names);
+        Assert.Contains(GameArt.ComboBanner(0).English.Name, names);
         Assert.Contains(GameArt.Panel.Name, names);
         Assert.Contains(GameArt.SkillOneMarker.Name, names);
     }

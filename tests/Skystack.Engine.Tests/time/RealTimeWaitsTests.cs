@@ -20,25 +20,47 @@ public class RealTimeWaitsTests
     }
 
     [Fact]
-    public void What_follows_a_wait_runs_on_a_worker_and_what_it_posts_runs_at_the_start_of_the_next_frame()
+    public void What_follows_a_wait_runs_in_its_frame_on_the_frames_own_thread_and_what_it_posts_runs_at_the_start_of_the_next_frame()
     {
+        // Once each due frame started a thread and waited up to a second for it: a locked database froze the game.
         var host = new HeadlessHost();
         var frameThread = Environment.CurrentManagedThreadId;
-        var workerThread = 0;
+        var ranOn = 0;
+        var ranInFrame = 0L;
         var postedInFrame = 0L;
         host.World.Clock.RealTimeWaits.Until(0.05).ContinueWith(_ =>
         {
-            workerThread = Environment.CurrentManagedThreadId;
+            ranOn = Environment.CurrentManagedThreadId;
+            ranInFrame = host.World.Clock.FrameCount;
             host.World.MainThread.Post(() => postedInFrame = host.World.Clock.FrameCount);
         }, TaskContinuationOptions.ExecuteSynchronously);
 
         host.RunFrames(3);
 
-        Assert.NotEqual(0, workerThread);
-        Assert.NotEqual(frameThread, workerThread);
+        Assert.Equal((frameThread, 3L), (ranOn, ranInFrame));
         Assert.Equal(0, postedInFrame);
         host.RunFrame();
         Assert.Equal(4, postedInFrame);
+    }
+
+    [Fact]
+    public void The_clock_as_a_time_provider_ends_a_delay_and_fires_a_timer_in_the_frames_that_reach_them_and_a_disposed_timer_never()
+    {
+        var host = new HeadlessHost();
+        var time = host.World.Clock.RealTimeProvider;
+        var delay = Task.Delay(TimeSpan.FromSeconds(0.5), time);
+        var ticks = new List<long>();
+        using var periodic = time.CreateTimer(_ => ticks.Add(host.World.Clock.FrameCount), null, TimeSpan.FromSeconds(0.1), TimeSpan.FromSeconds(0.2));
+        var disposed = time.CreateTimer(_ => ticks.Add(-1), null, TimeSpan.FromSeconds(0.2), Timeout.InfiniteTimeSpan);
+        disposed.Dispose();
+
+        host.RunFrames(29);
+        Assert.False(delay.IsCompleted);
+        host.RunFrames(2);
+
+        Assert.True(delay.IsCompletedSuccessfully);
+        Assert.Equal([6L, 18L, 30L], ticks);
+        Assert.Equal(TimeSpan.FromSeconds(31 / 60.0).TotalSeconds, time.GetElapsedTime(0).TotalSeconds, 4);
     }
 
     [Fact]

@@ -4,8 +4,10 @@ using Skystack.Engine.Core;
 using Skystack.Engine.Drawing;
 using Skystack.Engine.UI;
 using Skystack.Game.Art;
+using Skystack.Game.Art.Kit;
 using Skystack.Game.Art.Menu;
 using Skystack.Game.Scenes;
+using Skystack.Game.Words;
 
 namespace Skystack.Game.Tests.Art;
 
@@ -15,12 +17,18 @@ public class GameArtTests
     private const float Slack = 0.5f;
 
     private static readonly Picture[] AllPictures = PicturesOf(typeof(GameArt))
-        .Concat(Enumerable.Range(0, 11).Select(GameArt.ComboBanner))
+        .Concat(WordPicturesOf(typeof(GameArt)).Concat(Enumerable.Range(0, 11).Select(GameArt.ComboBanner)).SelectMany(InEveryLanguage))
         .Concat(PicturesOf(typeof(MenuPictures)))
         .Concat(PicturesOf(typeof(LaterLooks)))
-        .Concat(GameScenes.Buildings.SelectMany(b => PlayPictures(b).Concat([b.Page, b.Backdrop, b.Caption])))
+        .Concat(GameScenes.Buildings.SelectMany(b => PlayPictures(b).Concat([b.Page, b.Backdrop]).Concat(InEveryLanguage(b.Caption))))
         .Distinct()
         .ToArray();
+
+    private static IEnumerable<Picture> InEveryLanguage(WordPicture picture) => Languages.All.Select(picture.In);
+
+    private static IEnumerable<WordPicture> WordPicturesOf(Type type) => type.GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Where(f => f.FieldType == typeof(WordPicture))
+        .Select(f => (WordPicture)f.GetValue(null)!);
 
     /// <summary>What a building's play scene shows of its own: the storeys, the ground and the sky.</summary>
     private static IEnumerable<Picture> PlayPictures(Building building) =>
@@ -93,7 +101,7 @@ public class GameArtTests
             .Concat(menu.World.Graphics.Sprites.Select(sprite => (sprite.Picture!, sprite.Size)))
             .ToList();
         AssertAspects(drawn);
-        var shown = PicturesOf(typeof(MenuPictures)).Concat(GameScenes.Buildings.SelectMany(b => new[] { b.Page, b.Caption })).Append(GameScenes.Buildings[0].Backdrop);
+        var shown = PicturesOf(typeof(MenuPictures)).Concat(GameScenes.Buildings.SelectMany(b => new[] { b.Page, b.Caption.English })).Append(GameScenes.Buildings[0].Backdrop);
         Assert.Empty(shown.Select(p => p.Name).Except(drawn.Select(d => d.Item1.Name)));
     }
 

@@ -61,6 +61,9 @@ public class SkillButtonTests
         Assert.Equal(bought ? 1 : 0, Fired(skill));
         // The panel refuses, then the button's free handler refuses too: once when the skill fires, twice when nothing does.
         Assert.Equal(bought ? 1 : 2, Refusals);
+        // Each skill has its own sound; a press that buys nothing is refused out loud, softly.
+        Assert.Equal(bought ? 1 : 0, _play.CountSounds("skill" + skill.ToString().ToLowerInvariant()));
+        Assert.Equal(bought ? 0 : 1, _play.CountSounds("refuse"));
         if (bought)
             Assert.Equal(left.ToString(CultureInfo.InvariantCulture), _play.Text("txtMoney"));
     }

@@ -66,7 +66,7 @@ public class WhyItFellTests
     [InlineData(9f, "more than three storeys")]
     public void The_miss_is_told_in_shares_of_a_storey(float offCentre, string words)
     {
-        Assert.Equal(words, Skystack.Game.Screens.FallNote.Distance(offCentre));
+        Assert.Equal(words, Skystack.Game.Screens.FallNote.Distance(offCentre, Skystack.Game.Words.Languages.English));
     }
 
     [Fact]

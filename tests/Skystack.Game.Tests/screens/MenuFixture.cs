@@ -13,9 +13,10 @@ namespace Skystack.Game.Tests.Screens;
 /// <summary>The real menu scene in a headless host, started, with the carousel at rest on the first page.</summary>
 internal sealed class MenuFixture
 {
-    public MenuFixture(Prefs? prefs = null, Action<Prefs>? before = null, DateOnly? today = null, int seed = 1, ViewShape? view = null)
+    public MenuFixture(Prefs? prefs = null, Action<Prefs>? before = null, DateOnly? today = null, int seed = 1, ViewShape? view = null,
+        string? systemLanguage = null, string? askedLanguage = null)
     {
-        Host = new HeadlessHost(new WorldOptions { Prefs = prefs, Today = today, Seed = seed });
+        Host = new HeadlessHost(new WorldOptions { Prefs = prefs, Today = today, Seed = seed, SystemLanguage = systemLanguage, AskedLanguage = askedLanguage });
         World.Graphics.View = view ?? ViewShape.Portrait;
         before?.Invoke(World.Prefs);
         GameScenes.Register(World.Scenes);

@@ -13,7 +13,7 @@ public class SettingsScreenTests
 {
     private static readonly string[] Controls =
     [
-        "MusicVolume", "EffectsVolume", "ReducedMotion", "HighContrast", "Assist", "FullScreen",
+        "LanguageButton", "MusicVolume", "EffectsVolume", "ReducedMotion", "HighContrast", "Assist", "FullScreen",
         "DropKey", "PauseKey", "MuteKey", "ResetKeys", "CloseSettings",
     ];
 
@@ -65,8 +65,12 @@ public class SettingsScreenTests
         }
         Assert.Equal([.. Controls, "(play field)"], walked);
 
-        menu.Host.PressKey(InputCommand.FocusNext);
-        menu.Host.RunFrames(2);
+        // Past the language button to the music's volume.
+        for (var i = 0; i < 2; i++)
+        {
+            menu.Host.PressKey(InputCommand.FocusNext);
+            menu.Host.RunFrames(2);
+        }
         menu.Host.PressKey(InputCommand.Left);
         menu.Host.RunFrames(2);
         menu.Host.PressKey(InputCommand.Left);

@@ -48,6 +48,9 @@ public sealed class ShopTests : IDisposable
 
         Assert.Equal(3, GameMaster.Instance.GetUnclock());
         Assert.Equal(2000, GameMaster.Instance.GetMoney());
+        // The unlock celebrates: a fanfare and a burst of light.
+        Assert.Equal(1, menu.Host.SoundsPlayed.Count(s => s == "unlock"));
+        Assert.NotNull(menu.World.Find("LevelUpFlash"));
         menu.TurnTo(2);
         Assert.True(menu.Showing("btPlay"));
         Assert.Equal(ScrollView.UnlockedTint, menu.PageTint(2));
@@ -60,10 +63,19 @@ public sealed class ShopTests : IDisposable
         menu.TurnTo(3);
         var before = menu.Host.StoredValues;
 
+        var price = menu.World.Find("txtPrice")!.GetComponent<Skystack.Engine.UI.UiRect>()!;
+        var rest = price.AnchoredPosition;
+
         menu.Host.PressButton("btUnlock");
         menu.Host.RunFrames(3);
 
         Assert.True(menu.Host.LogCapture.Contains("nO mONEY"));
+        // The price shakes its head and a soft refusal plays; then the price is back where it was.
+        Assert.Equal(1, menu.Host.SoundsPlayed.Count(s => s == "refuse"));
+        Assert.NotEqual(rest, price.AnchoredPosition);
+        menu.Host.RunSeconds(ShakeAside.Seconds + 0.05f);
+        Assert.Equal(rest, price.AnchoredPosition);
+        Assert.DoesNotContain("unlock", menu.Host.SoundsPlayed);
         Assert.Equal(before, menu.Host.StoredValues);
         Assert.Equal("2999", menu.Text("txtMoney").Text);
         Assert.True(menu.Showing("btUnlock"));

@@ -117,7 +117,7 @@ public sealed class FirebaseAnalysticManagerTests
 
         Assert.True(run.Analytics.firebaseInitialized);
         Assert.Equal(["firstOpen", "inGame"], run.Events);
-        Assert.Equal(122 / 60.0, (double)run.Records.Last()["time"]!, 3);
+        Assert.Equal(122 / 60.0, (double)run.Records[^1]["time"]!, 3);
     }
 
     [Fact]

@@ -238,7 +238,8 @@ public sealed class LeaderboardTests
     [InlineData("  Grace Hopper  ", "Grace Hopper")]
     [InlineData("Ünal Çelik-Øster", "Ünal Çelik-Øst")]
     [InlineData("Zoë\r\nDrop\ttable", "Zoë??Drop?tabl")]
-    [InlineData("日本\u202Eabc", "???abc")]
+    [InlineData("日本\u202Eabc", "日本?abc")]
+    [InlineData("김민준 Андрей", "김민준 Андрей")]
     [InlineData("\U0001F600 smile", "? smile")]
     [InlineData("\n\n  ", "??")]
     [InlineData("   ", "Player")]
@@ -257,6 +258,27 @@ public sealed class LeaderboardTests
     [InlineData(-1_500_000, "-1.5M")]
     public void A_score_too_long_for_its_column_is_shortened(long score, string shown) =>
         Assert.Equal(shown, LeaderboardText.Score(score));
+
+    [Fact]
+    public void A_row_whose_date_does_not_read_is_logged_and_the_screen_says_the_board_cannot_be_read()
+    {
+        using var run = new PlatformRun();
+        SignInThroughTheBoard(run);
+        run.Host.PressButton(LeaderboardScreen.CloseButtonName);
+        using (var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(run.Folder, ScoreStore.FileName)};Pooling=False"))
+        {
+            other.Open();
+            using var insert = other.CreateCommand();
+            insert.CommandText = $"INSERT INTO scores VALUES ('{GPGSIds.leaderboard_top_score}', 'p-x', 'X', 999, 'the day after')";
+            insert.ExecuteNonQuery();
+        }
+
+        run.Facade.ShowLeaderboard();
+        run.Host.RunFrames(4);
+
+        Assert.Equal("The leaderboard cannot be read", Text(run, "LeaderboardStatus"));
+        Assert.Contains(run.Host.LogCapture.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("The leaderboard could not be read (FormatException", StringComparison.Ordinal));
+    }
 
     private static string Text(PlatformRun run, string name) =>
         run.World.Objects.Single(o => o.Name == name).GetComponent<UiText>()!.Text;

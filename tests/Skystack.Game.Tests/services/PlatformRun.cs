@@ -5,6 +5,7 @@ using Skystack.Engine.Storage;
 using Skystack.Game.Scenes;
 using Skystack.Game.Services;
 using Skystack.Platform.Ads;
+using Skystack.Platform.GameServices;
 using Skystack.Platform.Settings;
 
 namespace Skystack.Game.Tests.Services;
@@ -31,6 +32,10 @@ internal sealed class PlatformRun : IDisposable
         Host = new HeadlessHost(new WorldOptions { DataFolder = Folder, Prefs = prefs, Seed = seed, Log = log });
         World.CreateObject("FirebaseAnalysticManager").AddComponent<FirebaseAnalysticManager>();
         World.CreateObject("VeskSDK").AddComponent(new VeskSDK { veskPrefab = Managers.Backend(platform) });
+        // The scores are read and written on the pool: each frame waits for them here, so a test sees
+        // their answers in the next frame as a player on a quick disk would.
+        var board = LocalGameServices.Of(World).Board;
+        Host.AfterFrame = () => board.Settle(TimeSpan.FromSeconds(30));
         Host.RunFrames(2);
         MainThreadId = Environment.CurrentManagedThreadId;
     }
@@ -60,7 +65,7 @@ internal sealed class PlatformRun : IDisposable
 
     /// <summary>Runs until a line with this text is logged; fails the test if none comes within the limit.</summary>
     public void RunUntilLogged(string line, int maxFrames = 60 * 60) =>
-        Assert.True(Host.RunUntil(() => Host.LogCapture.Contains(line), maxFrames), $"no \"{line}\" within {maxFrames} frames");
+        Assert.True(Host.RunUntil(() => Host.LogCapture.Contains(line), maxFrames), $"no \"{line}\" within {maxFrames} frames; the log: {string.Join(" | ", Lines)}");
 
     /// <summary>Runs until the real-time clock reads at least <paramref name="seconds"/>.</summary>
     public void RunUntilTime(float seconds) => Host.RunUntil(() => World.Clock.RealTime >= seconds, int.MaxValue);
@@ -76,6 +81,8 @@ internal sealed class PlatformRun : IDisposable
     public void Dispose()
     {
         Host.World.Clock.RealTimeWaits.ReleaseAll();
+        // The scores' work on the pool ends before the folder goes.
+        LocalGameServices.Of(World).Board.Settle(TimeSpan.FromSeconds(30));
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         if (!_keepFolder && Directory.Exists(Folder))
             Directory.Delete(Folder, recursive: true);

@@ -41,7 +41,7 @@ public class EffectLoudnessTests
     }
 
     [Fact]
-    public void The_effects_sound_about_equally_loud_with_the_game_over_phrase_allowed_to_lead()
+    public void The_effects_sound_about_equally_loud_with_the_game_over_phrase_allowed_to_lead_by_three()
     {
         var effects = Table.Skip(1).Select(sound => sound.name).Where(name => name != "gameover")
             .ToDictionary(name => name, Loudness);
@@ -50,7 +50,8 @@ public class EffectLoudnessTests
 
         Assert.True(loudest.Value - quietest.Value <= 6.0,
             $"{loudest.Key} at {loudest.Value:F1} and {quietest.Key} at {quietest.Value:F1} LUFS are {loudest.Value - quietest.Value:F1} dB apart");
-        Assert.InRange(Loudness("gameover"), quietest.Value, loudest.Value + 6.0);
+        // The game over may lead, by no more than 3 LU: it closes the game, it does not startle.
+        Assert.InRange(Loudness("gameover"), quietest.Value, loudest.Value + 3.0);
     }
 
     [Fact]

@@ -11,12 +11,13 @@ public class SoundClipsTests
     public static TheoryData<string> EffectNames => new(SoundClips.Names.Where(name => name != Music));
 
     [Fact]
-    public void Names_AreTheElevenSoundsTheGamePlays_MusicFirst()
+    public void Names_AreTheSoundsTheGamePlays_MusicFirst()
     {
         string[] expected =
         [
             "bgMusic", "Button", "drop", "pingpong", "lvup", "skilltwo",
             "skillfour", "bubbleexplo", "getcoin", "gameover", "explose",
+            "click", "panel", "refuse", "skillone", "skillthree", "unlock",
         ];
         Assert.Equal(expected, SoundClips.Names);
     }

@@ -1,3 +1,4 @@
+using Skystack.Game.Art.Kit;
 using Skystack.Game.Art.Menu;
 
 namespace Skystack.Game.Art.Buildings;
@@ -13,5 +14,5 @@ internal static class BrickHousesArt
 
     public static readonly Picture Backdrop = Miniature.Backdrop(Scenery);
 
-    public static readonly Picture Caption = Miniature.Caption("brick-houses", "BRICK HOUSES");
+    public static readonly WordPicture Caption = Miniature.Caption("brick-houses", "building.brickHouses");
 }

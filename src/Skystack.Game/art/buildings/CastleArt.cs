@@ -53,7 +53,7 @@ internal static class CastleArt
 
     public static readonly Picture Backdrop = Miniature.Backdrop(Scenery);
 
-    public static readonly Picture Caption = Miniature.Caption("castle", "CASTLE");
+    public static readonly WordPicture Caption = Miniature.Caption("castle", "building.castle");
 
     private static Picture Keep(string name, bool palace)
     {

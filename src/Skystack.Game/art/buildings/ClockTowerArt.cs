@@ -48,7 +48,7 @@ internal static class ClockTowerArt
 
     public static readonly Picture Backdrop = Miniature.Backdrop(Scenery);
 
-    public static readonly Picture Caption = Miniature.Caption("clock-tower", "CLOCK TOWER");
+    public static readonly WordPicture Caption = Miniature.Caption("clock-tower", "building.clockTower");
 
     private static Picture Stage(string name, bool belfry)
     {

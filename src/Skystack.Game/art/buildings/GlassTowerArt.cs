@@ -52,7 +52,7 @@ internal static class GlassTowerArt
 
     public static readonly Picture Backdrop = Miniature.Backdrop(Scenery);
 
-    public static readonly Picture Caption = Miniature.Caption("glass-tower", "GLASS TOWER");
+    public static readonly WordPicture Caption = Miniature.Caption("glass-tower", "building.glassTower");
 
     private static Picture Floor(string name, bool night)
     {

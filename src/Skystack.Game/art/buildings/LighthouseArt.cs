@@ -54,7 +54,7 @@ internal static class LighthouseArt
 
     public static readonly Picture Backdrop = Miniature.Backdrop(Scenery);
 
-    public static readonly Picture Caption = Miniature.Caption("lighthouse", "LIGHTHOUSE");
+    public static readonly WordPicture Caption = Miniature.Caption("lighthouse", "building.lighthouse");
 
     private static Picture Section(string name, Rgba band)
     {

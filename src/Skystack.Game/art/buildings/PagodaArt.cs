@@ -63,7 +63,7 @@ internal static class PagodaArt
 
     public static readonly Picture Backdrop = Miniature.Backdrop(Scenery);
 
-    public static readonly Picture Caption = Miniature.Caption("pagoda", "PAGODA");
+    public static readonly WordPicture Caption = Miniature.Caption("pagoda", "building.pagoda");
 
     private static Picture Tier(string name, bool golden)
     {

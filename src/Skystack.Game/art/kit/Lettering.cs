@@ -1,3 +1,5 @@
+using Skystack.Game.Words;
+
 namespace Skystack.Game.Art.Kit;
 
 /// <summary>The house look of the pictures' words: bold letters with a dark outline, a drop shadow and a lighter rim along their top.</summary>
@@ -13,10 +15,12 @@ internal static class Lettering
     /// <summary>
     /// A word centred on (<paramref name="cx"/>, <paramref name="cy"/>): the word in its edge colour
     /// with an outline of <paramref name="outline"/> units and a drop shadow, a lighter rim along the
-    /// top of the letters, and the fill.
+    /// top of the letters, and the fill. A word wider than <paramref name="maxWidth"/> (when given) is drawn narrower to fit.
     /// </summary>
-    public static void Bold(Sketch sketch, string text, float cx, float cy, float size, Rgba fill, Rgba rim, Rgba edge, float outline)
+    public static void Bold(Sketch sketch, string text, float cx, float cy, float size, Rgba fill, Rgba rim, Rgba edge, float outline,
+        Language? language = null, float maxWidth = 0f)
     {
+        var code = language?.Code;
         sketch.Text(new TextShape(cx, cy, size, text, edge)
         {
             Anchor = TextAnchor.Centre,
@@ -24,12 +28,14 @@ internal static class Lettering
             OutlineColor = edge,
             ShadowOffset = new Vector2(0f, outline * ShadowDrop),
             ShadowColor = Palette.Shadow,
+            MaxWidth = maxWidth,
+            Language = code,
         });
-        sketch.Text(new TextShape(cx, cy - outline * RimRise, size, text, rim) { Anchor = TextAnchor.Centre });
-        sketch.Text(new TextShape(cx, cy + outline * FaceDrop, size, text, fill) { Anchor = TextAnchor.Centre });
+        sketch.Text(new TextShape(cx, cy - outline * RimRise, size, text, rim) { Anchor = TextAnchor.Centre, MaxWidth = maxWidth, Language = code });
+        sketch.Text(new TextShape(cx, cy + outline * FaceDrop, size, text, fill) { Anchor = TextAnchor.Centre, MaxWidth = maxWidth, Language = code });
     }
 
-    /// <summary>A plain word centred on (<paramref name="cx"/>, <paramref name="cy"/>).</summary>
-    public static void Centred(Sketch sketch, string text, float cx, float cy, float size, Rgba color) =>
-        sketch.Text(new TextShape(cx, cy, size, text, color) { Anchor = TextAnchor.Centre });
+    /// <summary>A plain word centred on (<paramref name="cx"/>, <paramref name="cy"/>), drawn narrower when wider than <paramref name="maxWidth"/> (when given).</summary>
+    public static void Centred(Sketch sketch, string text, float cx, float cy, float size, Rgba color, Language? language = null, float maxWidth = 0f) =>
+        sketch.Text(new TextShape(cx, cy, size, text, color) { Anchor = TextAnchor.Centre, MaxWidth = maxWidth, Language = language?.Code });
 }

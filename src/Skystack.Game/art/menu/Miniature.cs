@@ -1,3 +1,4 @@
+using Skystack.Game.Words;
 using System.Drawing;
 using Skystack.Game.Art.Kit;
 
@@ -46,8 +47,11 @@ internal static class Miniature
     }
 
     /// <summary>The building's name on a ribbon, 460 x 110, laid over the foot of its carousel page; never tinted, so it reads while the page is dark.</summary>
-    public static Picture Caption(string key, string title)
+    public static WordPicture Caption(string key, string titleKey) => new(language => Caption(key, titleKey, language));
+
+    private static Picture Caption(string key, string titleKey, Language language)
     {
+        var title = language.Text(titleKey);
         var s = new Sketch(CaptionWidth, CaptionHeight);
         const float w = CaptionWidth, h = CaptionHeight;
         foreach (var side in new[] { -1f, 1f })
@@ -61,8 +65,8 @@ internal static class Miniature
         s.Round(44f, 4f, w - 88f, h - 34f, 17f, Palette.Gold);
         s.Round(50f, 10f, w - 100f, h - 46f, 13f, Rgba.Hex(0x1F2C5C));
         s.Round(50f, 10f, w - 100f, 16f, 8f, Rgba.Hex(0xFFFFFF, 30));
-        Lettering.Bold(s, title, w / 2f, (h - 26f) / 2f + 1f, 46f, Rgba.White, Rgba.White, Rgba.Hex(0x0A0E1C), 3f);
-        return Placing.Trimmed(s, $"caption-{key}");
+        Lettering.Bold(s, title, w / 2f, (h - 26f) / 2f + 1f, 46f, Rgba.White, Rgba.White, Rgba.Hex(0x0A0E1C), 3f, language, maxWidth: w - 120f);
+        return Placing.Trimmed(s, WordPicture.Name($"caption-{key}", language));
     }
 
     private static readonly Dictionary<Picture, Picture> Sides = new();
