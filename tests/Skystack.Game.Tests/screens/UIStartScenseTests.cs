@@ -150,6 +150,24 @@ public sealed class UIStartScenseTests
         Assert.Equal(1f, menu.World.Clock.TimeScale);
     }
 
+    [Fact]
+    public void The_back_key_over_the_video_offer_opens_the_exit_dialog_rather_than_pressing_the_offers_no()
+    {
+        var menu = Menu();
+        VideoReward.OpenOffer(menu.World);
+        menu.RunFrames(2);
+
+        menu.PressBack();
+        menu.RunFrames(2);
+
+        Assert.Contains(UIStartScense.ExitUI, menu.UiShowing);
+        Assert.Equal(0f, menu.World.Clock.TimeScale);
+        Assert.True(menu.World.Ui.HasButtonOn("YesExit"));
+        menu.PressButton("NoExit");
+        menu.RunSeconds(0.5f);
+        Assert.DoesNotContain(UIStartScense.ExitUI, menu.UiShowing);
+    }
+
     [Theory]
     [InlineData("NoExit", false)]
     [InlineData("YesExit", true)]
