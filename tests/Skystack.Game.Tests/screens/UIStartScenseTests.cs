@@ -114,6 +114,25 @@ public sealed class UIStartScenseTests
         Assert.True(FaceShows(menu, "btSoundEffect"));
     }
 
+    [Fact]
+    public void The_sound_switch_clicks_before_it_mutes_and_clicks_unheard_before_it_unmutes()
+    {
+        var menu = Menu();
+        var clicks = new List<bool>();
+        menu.World.Audio.Played += source =>
+        {
+            if (source.Clip?.Name == "Button")
+                clicks.Add(source.Mute);
+        };
+
+        menu.PressButton("SoundSwitch");
+        menu.RunFrames(2);
+        menu.PressButton("SoundSwitch");
+        menu.RunFrames(2);
+
+        Assert.Equal([false, true], clicks);
+    }
+
     [Theory]
     [InlineData("MusicSwitch")]
     [InlineData("SoundSwitch")]
