@@ -41,6 +41,7 @@ public static class Program
         ("saves", SavesBench.Run),
         ("scores", ScoresBench.Run),
         ("locked-board", LockedBoardBench.Run),
+        ("server", Server.ServerBench.Run),
     ];
 
     public static int Main(string[] args)

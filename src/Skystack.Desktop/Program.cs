@@ -16,8 +16,7 @@ public static class Program
 
     private static int RunWith(string[] args)
     {
-        // The demo's scenes can be asked for by name, but are not among the game's own.
-        return CommandLineInterface.Run(args, () => [.. SceneList.Of(GameContent.Game), .. SceneList.Of(GameContent.Demo)], options =>
+        return CommandLineInterface.Run(args, () => SceneList.Of(GameContent.Game), options =>
         {
             StartupTimeline.Mark("options parsed");
             using var folderLock = DataFolderLock.Take(options.DataDir);
@@ -29,7 +28,7 @@ public static class Program
             CrashGuard.WatchWorkers(options);
             return CrashGuard.Run(options, () =>
             {
-                var content = GameContent.For(options.Scene);
+                var content = GameContent.Game;
                 return options.Headless ? HeadlessRunner.Run(options, content) : WindowRunner.Run(options, content);
             });
         });

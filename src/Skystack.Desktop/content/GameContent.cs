@@ -1,4 +1,3 @@
-using Skystack.Desktop.Demo;
 using Skystack.Engine.Scenes;
 using Skystack.Game.Scenes;
 using Skystack.Platform;
@@ -19,12 +18,6 @@ public sealed class GameContent
 
     /// <summary>The game: its scenes, starting in its first, with the desktop's stand-ins for its outside services.</summary>
     public static GameContent Game => new(RegisterGame, GameScenes.FirstScene);
-
-    /// <summary>The demo, which shows what the host can draw without depending on the game.</summary>
-    public static GameContent Demo => new(DemoContent.Register, DemoContent.DayScene);
-
-    /// <summary>The demo when a run asks for one of its scenes ("--scene Demo"), otherwise the game.</summary>
-    public static GameContent For(string? scene) => DemoContent.Holds(scene) ? Demo : Game;
 
     public string FirstScene { get; }
 

@@ -5,8 +5,9 @@ namespace Skystack.Desktop.Rendering;
 
 /// <summary>
 /// Turns a <see cref="Picture"/> into premultiplied pixels at a chosen size with Skia: every shape
-/// anti-aliased and laid over the ones before it, text from the game's typeface with kerning. One
-/// rasteriser may be used by one thread at a time; make one per thread.
+/// anti-aliased and laid over the ones before it, text from the game's typeface with kerning. Safe
+/// from many threads at once (the picture cache's makers share one): each call draws on a surface,
+/// paint and font of its own, and shares only the typeface, which Skia reads safely from any thread.
 /// </summary>
 public sealed class PictureRasterizer
 {

@@ -48,6 +48,23 @@ public sealed class TextShaper
         return true;
     }
 
+    /// <summary>How wide <paramref name="line"/> is drawn, in line heights, whichever way it is drawn.</summary>
+    public float Width(string line, string? language)
+    {
+        if (!IsPlain(line, language))
+            return Line(line, language).Width;
+        var face = _fonts.Primary;
+        using var font = face.CreateFont(ShapingLineHeight);
+        var glyphs = font.GetGlyphs(line);
+        var widths = font.GetGlyphWidths(glyphs);
+        var kerning = new float[glyphs.Length];
+        face.Kerning(glyphs, font.Size, kerning);
+        var width = 0f;
+        for (var i = 0; i < glyphs.Length; i++)
+            width += widths[i] + kerning[i];
+        return width / ShapingLineHeight;
+    }
+
     /// <summary>The shaped line, from the cache when it was shaped before; looking one up makes no garbage.</summary>
     public ShapedLine Line(ReadOnlySpan<char> line, string? language)
     {

@@ -61,7 +61,7 @@ public static class WindowRunner
             {
                 if (!opened)
                 {
-                    session = starting.GetAwaiter().GetResult().Session;
+                    session = TakeOver(starting).Session;
                     return Fail("the window could not be opened");
                 }
                 icon.GetAwaiter().GetResult().Apply();
@@ -70,7 +70,7 @@ public static class WindowRunner
                 // Making an atlas page takes a while: here it overlaps the game's start on the other thread.
                 using var renderer = new FrameRenderer(TextFace.Default, FirstFramePages);
                 StartupTimeline.Mark("renderer made");
-                var (started, firstPictures) = starting.GetAwaiter().GetResult();
+                var (started, firstPictures) = TakeOver(starting);
                 session = started;
                 StartupTimeline.Mark("game started (joined)");
                 FullScreenWindow.Follow(session);
@@ -108,6 +108,18 @@ public static class WindowRunner
             audio?.Dispose();
             StartupTimeline.Mark("audio closed");
         }
+    }
+
+    /// <summary>
+    /// Waits for the loading thread to finish the game's start, and hands its world to this thread: the
+    /// join orders everything the loader wrote before this thread reads it, and from here on only this
+    /// thread touches the world (the first scene's later pictures are made from the pictures alone).
+    /// </summary>
+    private static (GameSession Session, FirstScenePictures Pictures) TakeOver(Task<(GameSession Session, FirstScenePictures Pictures)> starting)
+    {
+        var started = starting.GetAwaiter().GetResult();
+        started.Session.World.MainThread.TakeOver();
+        return started;
     }
 
     private static (GameSession Session, FirstScenePictures Pictures) StartGame(

@@ -11,6 +11,7 @@ public sealed class Application
     private readonly ILinkOpener? _links;
     private readonly DateOnly? _today;
     private bool _fullScreen;
+    private DateOnly? _serverToday;
 
     internal Application(ILinkOpener? links, DateOnly? today)
     {
@@ -34,8 +35,11 @@ public sealed class Application
         }
     }
 
-    /// <summary>Today's date in UTC: the machine's, or the one the host was told to use.</summary>
-    public DateOnly TodayUtc => _today ?? DateOnly.FromDateTime(DateTime.UtcNow);
+    /// <summary>Today's date in UTC: the one the host was told to use, else the game server's once it has answered, else the machine's.</summary>
+    public DateOnly TodayUtc => _today ?? _serverToday ?? DateOnly.FromDateTime(DateTime.UtcNow);
+
+    /// <summary>Takes today's date from the game server, so a machine whose clock is wrong still plays today's daily tower. Main thread.</summary>
+    public void UseServerToday(DateOnly today) => _serverToday = today;
 
     /// <summary>Every link the game asks to open, as it asks, before the host acts on it.</summary>
     public event Action<string>? LinkRequested;

@@ -19,7 +19,15 @@ public sealed class MainThread
     }
 
     /// <summary>True on the thread that runs the frames.</summary>
-    public bool IsCurrent => Environment.CurrentManagedThreadId == _ownerThreadId;
+    public bool IsCurrent => Environment.CurrentManagedThreadId == Volatile.Read(ref _ownerThreadId);
+
+    /// <summary>
+    /// Makes the calling thread the world's main thread. A host that builds the world on a loading
+    /// thread calls this on the thread that will run the frames, after joining the loading thread
+    /// (the join makes everything the loader wrote visible here) and before the first frame; the
+    /// loader touches the world no more.
+    /// </summary>
+    public void TakeOver() => Volatile.Write(ref _ownerThreadId, Environment.CurrentManagedThreadId);
 
     /// <summary>Actions posted and not yet run.</summary>
     public int Pending => _queue.Count;
@@ -34,7 +42,8 @@ public sealed class MainThread
     /// <summary>Runs what was queued before this call (frame step 1).</summary>
     internal void Drain()
     {
-        _ownerThreadId = Environment.CurrentManagedThreadId;
+        // The thread that runs the frames is the main thread, whichever made the world.
+        TakeOver();
         var count = _queue.Count;
         for (var i = 0; i < count && _queue.TryDequeue(out var action); i++)
         {

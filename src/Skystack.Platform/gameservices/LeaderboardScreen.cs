@@ -1,6 +1,8 @@
+using System.Globalization;
 using Skystack.Game.Words;
 using static Skystack.Game.Words.Phrase;
 using Skystack.Game.Art;
+using Skystack.Platform.Online;
 using static Skystack.Game.Scenes.UiBuilder;
 
 namespace Skystack.Platform.GameServices;
@@ -9,12 +11,22 @@ namespace Skystack.Platform.GameServices;
 /// The leaderboard screen, over the game: the board's top ten with names, scores and days, the
 /// player's own row marked (and shown beneath the ten when it is not among them), closed with
 /// <c>LeaderboardClose</c> or the back key. The rows are read on a worker and shown on the main thread.
+/// With a game server the rows are the server's, three buttons switch between the board of all
+/// buildings (<c>LeaderboardAll</c>), each building's (<c>LeaderboardBuilding</c>, the next building
+/// at each press) and today's daily tower (<c>LeaderboardDaily</c>), each row has a watch button
+/// (<c>LeaderboardWatch0</c> to <c>LeaderboardWatch10</c>), and a server out of reach shows "OFFLINE".
 /// </summary>
 public sealed class LeaderboardScreen : Component
 {
     public const int CanvasOrder = 1100;
     public const string CloseButtonName = "LeaderboardClose";
     public const int RowCount = 10;
+    public const string AllButtonName = "LeaderboardAll";
+    public const string BuildingButtonName = "LeaderboardBuilding";
+    public const string DailyButtonName = "LeaderboardDaily";
+    public const string WatchButtonPrefix = "LeaderboardWatch";
+    public const string Offline = "OFFLINE";
+    private const int Buildings = 6;
 
     private const float FirstRowY = 520f;
     private const float RowStep = 100f;
@@ -25,7 +37,18 @@ public sealed class LeaderboardScreen : Component
     private SceneObject _layer = null!;
     private UiText _status = null!;
     private SceneObject _gap = null!;
+    private UiText _subtitle = null!;
+    private SceneObject _tabs = null!;
+    private UiText _buildingLabel = null!;
     private int _opened;
+    private int _building = 1;
+    private string? _playerId;
+
+    /// <summary>What a watch button does with the replay it fetched; the host sets it. Main thread.</summary>
+    public static Action<World, byte[]>? Watch { get; set; }
+
+    /// <summary>The board shown now.</summary>
+    public string Board { get; private set; } = "";
 
     /// <summary>True while the screen shows.</summary>
     public bool IsShowing => _layer.ActiveSelf;
@@ -48,6 +71,12 @@ public sealed class LeaderboardScreen : Component
     internal void Open(string board, string? playerId)
     {
         var opened = ++_opened;
+        Board = board;
+        _playerId = playerId;
+        var online = _services.Online is not null;
+        _tabs.SetActive(online);
+        _subtitle.Text = online ? Title(board) : Spoken.In(World).Text("leaderboard.subtitle");
+        _buildingLabel.Text = "BUILDING " + _building.ToString(CultureInfo.InvariantCulture);
         foreach (var row in _rows)
             row.Object.SetActive(false);
         _gap.SetActive(false);
@@ -66,7 +95,7 @@ public sealed class LeaderboardScreen : Component
     {
         if (top is null)
         {
-            _status.Text = Spoken.In(World).Text("leaderboard.unreadable");
+            _status.Text = _services.Online is not null ? Offline : Spoken.In(World).Text("leaderboard.unreadable");
             return;
         }
         _status.Object.SetActive(top.Count == 0);
@@ -87,16 +116,17 @@ public sealed class LeaderboardScreen : Component
         var panel = Image(_layer, "LeaderboardPanel", Centre, new Vector2(0f, 20f), new Vector2(960f, 1700f),
             DialogArt.Panel("leaderboard-panel", 960f, 1700f, 200f)).Object;
         Text(panel, "LeaderboardTitle", Centre, new Vector2(0f, 770f), new Vector2(900f, 110f), Say("leaderboard.title"), 84f, Rgba.Hex(0xFFD54A));
-        Text(panel, "LeaderboardSubtitle", Centre, new Vector2(0f, 692f), new Vector2(900f, 56f), Say("leaderboard.subtitle"), 38f, Rgba.Hex(0xB8C6DB));
+        _subtitle = Text(panel, "LeaderboardSubtitle", Centre, new Vector2(0f, 692f), new Vector2(900f, 56f), Say("leaderboard.subtitle"), 38f, Rgba.Hex(0xB8C6DB));
+        BuildTabs(panel);
         var pale = Rgba.Hex(0x8FA0C2);
         Text(panel, "LeaderboardRankHead", Centre, new Vector2(-385f, 600f), new Vector2(90f, 50f), "#", 32f, pale);
         Text(panel, "LeaderboardNameHead", Centre, new Vector2(-130f, 600f), new Vector2(380f, 50f), Say("leaderboard.player"), 32f, pale, TextAlign.Left);
         Text(panel, "LeaderboardScoreHead", Centre, new Vector2(150f, 600f), new Vector2(160f, 50f), Say("leaderboard.score"), 32f, pale, TextAlign.Right);
         Text(panel, "LeaderboardDateHead", Centre, new Vector2(340f, 600f), new Vector2(200f, 50f), Say("leaderboard.date"), 32f, pale);
         for (var i = 0; i < RowCount; i++)
-            _rows[i] = new Row(panel, i, FirstRowY - i * RowStep);
+            _rows[i] = new Row(panel, i, FirstRowY - i * RowStep, WatchRow);
         _gap = Text(panel, "LeaderboardGap", Centre, new Vector2(0f, OwnRowY + 75f), new Vector2(200f, 50f), ". . .", 40f, pale).Object;
-        _rows[RowCount] = new Row(panel, RowCount, OwnRowY);
+        _rows[RowCount] = new Row(panel, RowCount, OwnRowY, WatchRow);
         _status = Text(panel, "LeaderboardStatus", Centre, new Vector2(0f, 150f), new Vector2(900f, 80f), "", 52f, Rgba.Hex(0xB8C6DB));
         var close = Button(panel, CloseButtonName, Centre, new Vector2(0f, -715f), new Vector2(460f, 150f), GameArt.Button, Say("leaderboard.close"), 68f);
         close.Clicked += () => _layer.SetActive(false);
@@ -104,7 +134,57 @@ public sealed class LeaderboardScreen : Component
         _layer.SetActive(false);
     }
 
-    /// <summary>One row's objects: its band, its mark and its four texts.</summary>
+    private void BuildTabs(SceneObject panel)
+    {
+        _tabs = Rect(panel, "LeaderboardTabs", Centre, new Vector2(0f, 640f), new Vector2(900f, 90f));
+        var picture = DialogArt.Button("leaderboard-tab", 270f, 80f, Rgba.Hex(0x5B6785), Rgba.Hex(0x8893AF), Rgba.Hex(0x3A435C));
+        Button(_tabs, AllButtonName, Centre, new Vector2(-300f, 0f), new Vector2(270f, 80f), picture, "ALL", 36f).Clicked += () => Reopen(OnlineBoards.All);
+        var building = Button(_tabs, BuildingButtonName, Centre, new Vector2(0f, 0f), new Vector2(270f, 80f), picture, "BUILDING 1", 36f);
+        _buildingLabel = building.Object.GetComponentInChildren<UiText>()!;
+        building.Clicked += () =>
+        {
+            // The first press shows the building the label names; each later one the next building.
+            if (Board == OnlineBoards.Building(_building))
+                _building = _building % Buildings + 1;
+            Reopen(OnlineBoards.Building(_building));
+        };
+        Button(_tabs, DailyButtonName, Centre, new Vector2(300f, 0f), new Vector2(270f, 80f), picture, "TODAY", 36f).Clicked +=
+            () => Reopen(OnlineBoards.Daily(World.Application.TodayUtc));
+        _tabs.SetActive(false);
+    }
+
+    private void Reopen(string board) => Open(board, _playerId);
+
+    private static readonly Picture WatchPicture = DialogArt.Button("leaderboard-watch", 190f, 70f, Rgba.Hex(0x4CC26A), Rgba.Hex(0x7BE08F), Rgba.Hex(0x2E8A4A));
+
+    private static string Title(string board) => board == OnlineBoards.All ? "ALL BUILDINGS"
+        : board.StartsWith("daily-", StringComparison.Ordinal) ? "DAILY TOWER " + board["daily-".Length..]
+        : board.Replace("building-", "BUILDING ", StringComparison.Ordinal);
+
+    private void WatchRow(LeaderboardRow row)
+    {
+        if (row.Game is not { } game || _services.Online is not { } online)
+            return;
+        var world = World;
+        var mainThread = MainThread;
+        _status.Text = "Loading the replay...";
+        _status.Object.SetActive(true);
+        online.FetchReplay(game, replay => mainThread.Post(() =>
+        {
+            if (!IsAlive)
+                return;
+            if (replay is null)
+            {
+                _status.Text = Offline;
+                return;
+            }
+            _status.Object.SetActive(false);
+            _layer.SetActive(false);
+            Watch?.Invoke(world, replay);
+        }));
+    }
+
+    /// <summary>One row's objects: its band, its mark, its four texts and, on a server's board, its watch button.</summary>
     private sealed class Row
     {
         private readonly SceneObject _band;
@@ -113,8 +193,9 @@ public sealed class LeaderboardScreen : Component
         private readonly UiText _name;
         private readonly UiText _score;
         private readonly UiText _date;
+        private readonly SceneObject _watch;
 
-        public Row(SceneObject panel, int index, float y)
+        public Row(SceneObject panel, int index, float y, Action<LeaderboardRow> watch)
         {
             var size = new Vector2(DialogArt.RowWidth, DialogArt.RowHeight);
             Object = Rect(panel, "LeaderboardRow" + index, Centre, new Vector2(0f, y), size);
@@ -124,6 +205,13 @@ public sealed class LeaderboardScreen : Component
             _name = Text(Object, "LeaderboardName" + index, Centre, new Vector2(-130f, 0f), new Vector2(380f, 70f), "", 46f, Rgba.White, TextAlign.Left);
             _score = Text(Object, "LeaderboardScore" + index, Centre, new Vector2(150f, 0f), new Vector2(160f, 70f), "", 50f, Rgba.White, TextAlign.Right);
             _date = Text(Object, "LeaderboardDate" + index, Centre, new Vector2(340f, 0f), new Vector2(200f, 70f), "", 32f, Rgba.Hex(0xB8C6DB));
+            var button = Button(Object, WatchButtonPrefix + index, Centre, new Vector2(340f, 0f), new Vector2(190f, 70f), WatchPicture, "WATCH", 32f);
+            button.Clicked += () =>
+            {
+                if (Data is not null)
+                    watch(Data);
+            };
+            _watch = button.Object;
             Object.SetActive(false);
         }
 
@@ -141,6 +229,9 @@ public sealed class LeaderboardScreen : Component
             _score.Text = LeaderboardText.Score(row.Score);
             _date.Text = language.FullDate(DateOnly.FromDateTime(row.Achieved.ToLocalTime()));
             _date.Language = language.Code;
+            // A server's row is watched instead of dated: its replay is the proof of its score.
+            _date.Object.SetActive(row.Game is null);
+            _watch.SetActive(row.Game is not null);
             Object.SetActive(true);
         }
     }

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Skystack.Game.Services;
+using Skystack.Platform.Online;
 
 namespace Skystack.Platform.GameServices;
 
@@ -11,7 +12,7 @@ namespace Skystack.Platform.GameServices;
 /// the frame that reaches it; the scores are read and written on the thread pool (see
 /// <see cref="ScoreBoard"/>) and answer from there. One per run.
 /// </summary>
-public sealed class LocalGameServices : IOwnScores
+public sealed partial class LocalGameServices : IOwnScores
 {
     /// <summary>Whom a daily tower's scores are kept under: the player at this machine, signed in or not.</summary>
     public const string ThisMachine = "this-machine";
@@ -27,20 +28,35 @@ public sealed class LocalGameServices : IOwnScores
     private SignInDialog? _dialog;
     private LeaderboardScreen? _screen;
 
-    public LocalGameServices(World world, GameServicesSettings settings)
+    public LocalGameServices(World world, GameServicesSettings settings, OnlineSettings? online = null)
     {
         _world = world;
-        Settings = settings;
+        // Online, the boards are the server's: no made-up player is put on this machine's board either.
+        Settings = online is null ? settings : settings with { Rivals = 0 };
+        var rivals = Settings.Rivals;
         _stored = world.DataFolder is { } folder ? PlayerProfile.Read(folder, world.Log) : null;
         _board = new ScoreBoard(world.DataFolder, world.Clock.RealTimeProvider, SayError, SayDebug,
-            store => ScoreRivals.Fill(store, GPGSIds.leaderboard_top_score, settings.Rivals, world.Random.Seed, DateTime.UtcNow));
+            store => ScoreRivals.Fill(store, GPGSIds.leaderboard_top_score, rivals, world.Random.Seed, DateTime.UtcNow));
+        if (online is not null)
+        {
+            var mainThread = world.MainThread;
+            Online = new OnlineServices(online, world.DataFolder, line => mainThread.Post(() => world.Log.Error(line)));
+            Online.AskToday(today => mainThread.Post(() => world.Application.UseServerToday(today)));
+        }
     }
 
     /// <summary>The game services of this run, with the behaviour services.json gives them.</summary>
-    public static LocalGameServices Of(World world) => ByWorld.GetValue(world,
-        static w => new LocalGameServices(w, GameServicesSettings.Read(ServiceSettings.Of(w).Section(GameServicesSettings.SectionName))));
+    public static LocalGameServices Of(World world) => ByWorld.GetValue(world, static w =>
+    {
+        var settings = ServiceSettings.Of(w);
+        return new LocalGameServices(w, GameServicesSettings.Read(settings.Section(GameServicesSettings.SectionName)),
+            OnlineSettings.Read(settings.Section(OnlineSettings.SectionName), w.Log));
+    });
 
     public GameServicesSettings Settings { get; }
+
+    /// <summary>The game server's side of the services, when services.json names a server; null plays with the local board.</summary>
+    public OnlineServices? Online { get; }
 
     /// <summary>True while the player is signed in; safe from any thread.</summary>
     public bool IsAuthenticated => _signedIn is not null;
@@ -52,7 +68,7 @@ public sealed class LocalGameServices : IOwnScores
     public bool HasAccount => _stored is not null;
 
     /// <summary>The name a sign-in offers: the account's, or the one a new account will take.</summary>
-    public string AccountName => _stored?.Name ?? PlayerProfile.AccountName();
+    public string AccountName => Online?.Account?.Name ?? _stored?.Name ?? PlayerProfile.AccountName();
 
     /// <summary>The scores, opened at the first need (on whichever thread needs them).</summary>
     public ScoreStore Scores => _board.Store();
@@ -75,6 +91,11 @@ public sealed class LocalGameServices : IOwnScores
     /// </summary>
     public void Authenticate(bool silent, Action<bool> done)
     {
+        if (Online is not null)
+        {
+            AuthenticateOnline(silent, done);
+            return;
+        }
         if (Settings.SignInFails || (silent && _stored is null))
         {
             Answer(false, done);
@@ -92,6 +113,12 @@ public sealed class LocalGameServices : IOwnScores
     public void ReportScore(string board, long score, Action<bool> done)
     {
         var player = _signedIn;
+        if (Online is not null)
+        {
+            // Online, a score reaches the board with its game's replay, sent when the game ends.
+            After(RealTimeWorker.NextFrame, () => done(player is not null));
+            return;
+        }
         if (player is null || Settings.ReportFails)
         {
             After(RealTimeWorker.NextFrame, () => done(false));
@@ -113,10 +140,18 @@ public sealed class LocalGameServices : IOwnScores
 
     /// <summary>Opens the leaderboard screen on a board ("" or null: the game's only one).</summary>
     public void ShowLeaderboard(string? board) =>
-        Screen.Open(string.IsNullOrEmpty(board) ? GPGSIds.leaderboard_top_score : board, _signedIn?.Id);
+        Screen.Open(Online is not null ? OnlineBoards.All : string.IsNullOrEmpty(board) ? GPGSIds.leaderboard_top_score : board, _signedIn?.Id);
 
     /// <summary>Reads a board for the screen on the pool; <paramref name="done"/> gets its top ten and the player's own row, or nulls when it cannot be read.</summary>
-    internal void ReadBoard(string board, string? playerId, Action<List<LeaderboardRow>?, LeaderboardRow?> done) =>
+    internal void ReadBoard(string board, string? playerId, Action<List<LeaderboardRow>?, LeaderboardRow?> done)
+    {
+        if (Online is not null)
+            ReadOnlineBoard(board, done);
+        else
+            ReadLocalBoard(board, playerId, done);
+    }
+
+    private void ReadLocalBoard(string board, string? playerId, Action<List<LeaderboardRow>?, LeaderboardRow?> done) =>
         _board.Read(store => (Top: store.Top(board, LeaderboardScreen.RowCount), Mine: playerId is null ? null : store.Find(board, playerId)),
             read => done(read.Top, read.Mine));
 

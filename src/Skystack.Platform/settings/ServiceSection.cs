@@ -36,6 +36,16 @@ public sealed class ServiceSection
         return Refuse(key, expected, fallback, fallback.ToString(CultureInfo.InvariantCulture));
     }
 
+    /// <summary>A string, or null when the key is missing or empty.</summary>
+    public string? Text(string key)
+    {
+        if (_values[key] is not { } node)
+            return null;
+        if (node.GetValueKind() == JsonValueKind.String)
+            return node.GetValue<string>() is { Length: > 0 } text ? text : null;
+        return Refuse<string?>(key, "a string", null, "none");
+    }
+
     /// <summary>true or false.</summary>
     public bool Flag(string key, bool fallback)
     {

@@ -44,6 +44,7 @@ public sealed class Database : IAsyncDisposable
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = true,
             DefaultTimeout = 30,
+            ForeignKeys = true,
         }.ToString();
         return new Database(DatabaseKind.Sqlite, connectionString, null, path);
     }
@@ -61,10 +62,6 @@ public sealed class Database : IAsyncDisposable
             return await _postgres.OpenConnectionAsync(cancellation);
         var connection = new SqliteConnection(_connectionString);
         await connection.OpenAsync(cancellation);
-        using var pragma = connection.CreateCommand();
-        // The schema puts the file in WAL mode, where NORMAL loses nothing to a crash of the server (only, at worst, the last games to a power cut).
-        pragma.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON";
-        await pragma.ExecuteNonQueryAsync(cancellation);
         return connection;
     }
 

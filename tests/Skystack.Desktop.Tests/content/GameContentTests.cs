@@ -1,5 +1,4 @@
 using Skystack.Desktop.Content;
-using Skystack.Desktop.Demo;
 using Skystack.Engine.Core;
 using Skystack.Game.Scenes;
 
@@ -15,14 +14,11 @@ public class GameContentTests
     }
 
     [Fact]
-    public void The_game_ships_without_the_demo_which_only_a_demo_scene_on_the_command_line_brings()
+    public void The_game_ships_without_the_demo()
     {
-        var game = GameContent.For(null);
+        var game = GameContent.Game;
         Assert.Equal(GameScenes.FirstScene, game.FirstScene);
         Assert.DoesNotContain(BuildList(game), name => name.StartsWith("Demo", StringComparison.Ordinal));
-        Assert.Equal(game.FirstScene, GameContent.For(GameScenes.FirstScene).FirstScene);
-
-        var demo = GameContent.For(DemoContent.NightScene);
-        Assert.Equal([DemoContent.DayScene, DemoContent.NightScene], BuildList(demo));
+        Assert.DoesNotContain(typeof(GameContent).Assembly.GetTypes(), type => type.Namespace?.Contains("Demo", StringComparison.Ordinal) == true);
     }
 }

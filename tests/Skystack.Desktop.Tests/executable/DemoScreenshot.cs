@@ -1,4 +1,4 @@
-using Skystack.Desktop.Demo;
+using Skystack.Demo;
 
 namespace Skystack.Desktop.Tests.Executable;
 
@@ -11,7 +11,7 @@ public sealed class DemoScreenshot : IDisposable
     {
         if (!VirtualScreen.Available)
             return;
-        Run = SkystackProcess.RunInVirtualScreen("--scene", DemoContent.DayScene, "--frames", "120", "--screenshot", ShotPath, "--data-dir", DataDir);
+        Run = SkystackProcess.RunDemoInVirtualScreen("--scene", DemoContent.DayScene, "--frames", "120", "--screenshot", ShotPath, "--data-dir", DataDir);
         if (File.Exists(ShotPath))
             Pixels = ScreenPixels.Load(ShotPath);
     }

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Skystack.Desktop.Demo;
+using Skystack.Demo;
 
 namespace Skystack.Desktop.Tests.Executable;
 
@@ -19,7 +19,7 @@ public class HeadlessRunTests
             """);
         var tracePath = folder.File("trace.jsonl");
 
-        var run = SkystackProcess.Run("--headless", "--scene", DemoContent.DayScene, "--script", script, "--trace", tracePath, "--data-dir", folder.File("data"));
+        var run = SkystackProcess.RunDemo("--headless", "--scene", DemoContent.DayScene, "--script", script, "--trace", tracePath, "--data-dir", folder.File("data"));
 
         Assert.Equal(0, run.ExitCode);
         var lines = File.ReadAllLines(tracePath).Select(l => JsonDocument.Parse(l).RootElement).ToList();
@@ -167,7 +167,8 @@ public class HeadlessRunTests
         Assert.Equal(0, run.ExitCode);
         var first = TraceFile.Read(tracePath)[0];
         Assert.Equal("Buildone", first.GetProperty("name").GetString());
-        Assert.Contains("Start, Buildone, Buildtwo, Buildthree, Buildfour, Buildfive, Buildsix, Demo, \"Demo Night\"", help.Stdout);
+        Assert.Contains("Start, Buildone, Buildtwo, Buildthree, Buildfour, Buildfive, Buildsix", help.Stdout);
+        Assert.DoesNotContain("Demo", help.Stdout, StringComparison.Ordinal);
         Assert.Contains("after 36000 frames", help.Stdout);
     }
 

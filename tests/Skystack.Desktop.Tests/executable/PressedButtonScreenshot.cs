@@ -1,4 +1,4 @@
-using Skystack.Desktop.Demo;
+using Skystack.Demo;
 
 namespace Skystack.Desktop.Tests.Executable;
 
@@ -12,7 +12,7 @@ public sealed class PressedButtonScreenshot : IDisposable
         if (!VirtualScreen.Available)
             return;
         var script = _folder.Write("hold.txt", $"1.9 down {DemoScene.ButtonName}\n2 quit\n");
-        Run = SkystackProcess.RunInVirtualScreen("--scene", DemoContent.DayScene, "--script", script, "--screenshot", ShotPath,
+        Run = SkystackProcess.RunDemoInVirtualScreen("--scene", DemoContent.DayScene, "--script", script, "--screenshot", ShotPath,
             "--trace", _folder.File("trace.jsonl"), "--data-dir", _folder.File("data"));
         if (File.Exists(ShotPath))
             Pixels = ScreenPixels.Load(ShotPath);

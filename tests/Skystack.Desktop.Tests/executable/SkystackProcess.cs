@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace Skystack.Desktop.Tests.Executable;
 
-/// <summary>Runs the built executable (Skystack.dll beside the test assembly) and collects what it printed.</summary>
+/// <summary>
+/// Runs the built executable (Skystack.dll beside the test assembly), or the demo (Skystack.Demo.dll,
+/// the same host with the engine's demo scenes), and collects what it printed.
+/// </summary>
 public static class SkystackProcess
 {
     /// <summary>A virtual screen on which the window opens at 540 x 960 (90% of 1067 rounds down to 960), the size the pixel tests measure in.</summary>
@@ -12,7 +15,11 @@ public static class SkystackProcess
 
     public static string Assembly => Path.Combine(AppContext.BaseDirectory, "Skystack.dll");
 
+    public static string DemoAssembly => Path.Combine(AppContext.BaseDirectory, "Skystack.Demo.dll");
+
     public static Result Run(params string[] args) => Start("dotnet", [Assembly, .. args]);
+
+    public static Result RunDemo(params string[] args) => Start("dotnet", [DemoAssembly, .. args]);
 
     /// <summary>Runs it with changes to its environment: a null value removes the variable.</summary>
     public static Result RunWithEnvironment(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
@@ -20,6 +27,10 @@ public static class SkystackProcess
 
     /// <summary>Runs it in a window under a virtual screen of <see cref="StandardScreen"/>.</summary>
     public static Result RunInVirtualScreen(params string[] args) => RunInVirtualScreenOf(StandardScreen, args);
+
+    /// <summary>Runs the demo in a window under a virtual screen of <see cref="StandardScreen"/>.</summary>
+    public static Result RunDemoInVirtualScreen(params string[] args) =>
+        Start("xvfb-run", ["-a", "-s", $"-screen 0 {StandardScreen}x24", "dotnet", DemoAssembly, .. args]);
 
     /// <summary>Runs it in a window under a virtual screen of <paramref name="screen"/> ("WxH").</summary>
     public static Result RunInVirtualScreenOf(string screen, string[] args, IReadOnlyDictionary<string, string?>? environment = null) =>

@@ -1,4 +1,4 @@
-using Skystack.Desktop.Demo;
+using Skystack.Demo;
 using Skystack.Desktop.Rendering;
 using Skystack.Desktop.Running;
 using Skystack.Desktop.Sound;

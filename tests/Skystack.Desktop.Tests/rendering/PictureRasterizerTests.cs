@@ -13,6 +13,25 @@ public class PictureRasterizerTests
         new PictureRasterizer(TextFace.Default).Rasterize(new Picture("test", width, height, shapes), pixelWidth, pixelHeight);
 
     [Fact]
+    public void One_rasterizer_shared_by_many_threads_at_once_draws_what_it_draws_alone()
+    {
+        var picture = new Picture("shared", 200, 100,
+        [
+            new RectShape(10, 10, 80, 40, Red),
+            new RingShape(140, 50, 22, 30, Blue),
+            new TextShape(100, 60, 36, "STACK", Rgba.Black) { Anchor = TextAnchor.Centre },
+        ]);
+        var rasterizer = new PictureRasterizer(TextFace.Default);
+        var alone = rasterizer.Rasterize(picture, 200, 100).Pixels;
+
+        var together = new byte[16][];
+        Parallel.For(0, together.Length, new ParallelOptions { MaxDegreeOfParallelism = 8 },
+            i => together[i] = rasterizer.Rasterize(picture, 200, 100).Pixels);
+
+        Assert.All(together, pixels => Assert.Equal(alone, pixels));
+    }
+
+    [Fact]
     public void A_rect_is_its_colour_inside_and_transparent_outside()
     {
         var image = Render(20, 20, 20, 20, new RectShape(5, 5, 10, 10, Red));

@@ -76,7 +76,7 @@ public sealed class UIStartScenseTests
     }
 
     [Fact]
-    public void The_music_switch_stores_off_then_on_and_on_restarts_the_music_audibly()
+    public void The_music_switch_stores_off_then_on_and_on_the_music_goes_on_audibly_where_it_was()
     {
         var menu = Menu();
         var plays = menu.SoundsPlayed.Count(s => s == AudioManager.Music);
@@ -92,7 +92,8 @@ public sealed class UIStartScenseTests
         Assert.Equal(0, menu.StoredValues[GameMaster.BGMUSIC]);
         Assert.False(Music.Mute);
         Assert.True(FaceShows(menu, "btBGMusic"));
-        Assert.Equal(plays + 1, menu.SoundsPlayed.Count(s => s == AudioManager.Music));
+        Assert.Equal(plays, menu.SoundsPlayed.Count(s => s == AudioManager.Music));
+        Assert.True(Music.IsPlaying);
         Assert.Equal(2, menu.SoundsPlayed.Count(s => s == "Button"));
     }
 

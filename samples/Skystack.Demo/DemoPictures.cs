@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skystack.Engine.Drawing;
 
-namespace Skystack.Desktop.Demo;
+namespace Skystack.Demo;
 
 /// <summary>The demo's pictures.</summary>
 public static class DemoPictures

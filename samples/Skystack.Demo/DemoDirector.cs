@@ -5,7 +5,7 @@ using Skystack.Engine.Drawing;
 using Skystack.Engine.Routines;
 using Skystack.Engine.UI;
 
-namespace Skystack.Desktop.Demo;
+namespace Skystack.Demo;
 
 /// <summary>
 /// Runs the demo: a tap on the play field drops a box, the button counts clicks in the preferences,

@@ -1,6 +1,6 @@
 using Skystack.Engine.Audio;
 
-namespace Skystack.Desktop.Demo;
+namespace Skystack.Demo;
 
 /// <summary>The demo's sounds, made from sine waves so that no sound file is needed.</summary>
 public static class DemoSounds

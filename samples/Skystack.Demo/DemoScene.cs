@@ -5,7 +5,7 @@ using Skystack.Engine.Drawing;
 using Skystack.Engine.Physics;
 using Skystack.Engine.UI;
 
-namespace Skystack.Desktop.Demo;
+namespace Skystack.Demo;
 
 /// <summary>
 /// The demo scene's data: a camera, a ground, a few boxes falling onto it, a sun, a title, a click

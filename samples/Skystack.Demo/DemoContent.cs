@@ -1,6 +1,6 @@
 using Skystack.Engine.Scenes;
 
-namespace Skystack.Desktop.Demo;
+namespace Skystack.Demo;
 
 /// <summary>The demo's scenes: a day scene and a night scene; the back key switches between them.</summary>
 public static class DemoContent

@@ -3,10 +3,10 @@ using System.Net;
 using System.Net.Sockets;
 using Npgsql;
 
-namespace Skystack.Server.Tests.Support;
+namespace Skystack.LocalPostgres;
 
 /// <summary>
-/// A PostgreSQL cluster of the tests' own, on loopback in a temporary folder, started once for the run
+/// A PostgreSQL cluster of the tests' (or the bench's) own, on loopback in a temporary folder, started once for the run
 /// and stopped when the run ends; each test server gets a new database in it. SKYSTACK_TEST_POSTGRES
 /// (a connection string) uses a server already running instead. Where none can start, <see cref="Unavailable"/>
 /// says why in one line.
