@@ -149,7 +149,7 @@ public sealed class PlayPanels
         MoveLabelRight(video.Object, 100f);
         video.Pressed += screens.ShowPanelVideoRewardDown;
         video.Released += screens.ShowPanelVideoRewardUp;
-        var watch = Button(gameOver, "WatchReplayButton", Centre, Below(1232f), new Vector2(400f, 64f), GameArt.BlueButton, Say("replay.watch"), 36f);
+        var watch = Button(gameOver, "WatchReplayButton", Centre, Below(1232f), new Vector2(400f, 64f), GameArt.WatchReplayButton, Say("replay.watch"), 36f);
         watch.Clicked += screens.WatchReplayButton;
         return new PlayPanels(score, best);
     }
