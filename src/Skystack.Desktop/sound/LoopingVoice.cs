@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Skystack.Desktop.Sound;
@@ -5,10 +7,24 @@ namespace Skystack.Desktop.Sound;
 /// <summary>
 /// A clip that loops, as a music stream reading the clip's wave: the stream wraps from the clip's
 /// last sample to its first inside one buffer, so the loop has no gap (restarting a sound after it
-/// ended left a hole of a frame or more at every loop).
+/// ended left a hole of a frame or more at every loop). A change of volume (a mute, an unmute, a
+/// slider) glides over <see cref="FadeSeconds"/>, sample by sample, as the device mixes the stream:
+/// set once a frame, or jumped at once, it clicked and the device's mixing period swallowed the glide.
+/// The music is the game's one looping voice, so the glide's state is the class's own.
 /// </summary>
 internal sealed unsafe class LoopingVoice : Voice
 {
+    /// <summary>How long a change of volume takes, from silence to full or back.</summary>
+    public const float FadeSeconds = 0.03f;
+
+    // The device mixes in 32-bit float stereo, at the stream's rate once converted.
+    private const int MixChannels = 2;
+
+    private static float _target;
+    private static float _gain;
+    private static float _stepPerFrame = 1f;
+    private static uint _sampleRate = 44100;
+
     private Music _music;
     private bool _playing;
 
@@ -17,6 +33,8 @@ internal sealed unsafe class LoopingVoice : Voice
         fixed (byte* type = ".wav"u8)
             _music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, wave.Data, wave.Length);
         _music.Looping = true;
+        _sampleRate = Math.Max(1u, _music.Stream.SampleRate);
+        Raylib.AttachAudioStreamProcessor(_music.Stream, &Glide);
     }
 
     public override bool Loops => true;
@@ -25,6 +43,8 @@ internal sealed unsafe class LoopingVoice : Voice
 
     public override void Play()
     {
+        // A fresh start begins at its volume: only changes while it plays glide.
+        Volatile.Write(ref _gain, Volatile.Read(ref _target));
         Raylib.StopMusicStream(_music);
         Raylib.PlayMusicStream(_music);
         // Fill the stream's buffers now, or its first moments are silence.
@@ -40,12 +60,18 @@ internal sealed unsafe class LoopingVoice : Voice
 
     public override void Apply(float volume, float pitch, bool loop)
     {
-        Raylib.SetMusicVolume(_music, volume);
+        // The whole change takes the fade's time, however far it goes.
+        var gain = Volatile.Read(ref _gain);
+        if (volume != Volatile.Read(ref _target))
+            Volatile.Write(ref _stepPerFrame, Math.Max(MathF.Abs(volume - gain), 1e-3f) / (FadeSeconds * _sampleRate));
+        Volatile.Write(ref _target, volume);
+        if (!_playing)
+            Volatile.Write(ref _gain, volume);
         Raylib.SetMusicPitch(_music, pitch);
         _music.Looping = loop;
     }
 
-    public override void Advance()
+    public override void Advance(float realSeconds)
     {
         if (!_playing)
             return;
@@ -54,5 +80,27 @@ internal sealed unsafe class LoopingVoice : Voice
             _playing = false;
     }
 
-    public override void Dispose() => Raylib.UnloadMusicStream(_music);
+    public override void Dispose()
+    {
+        Raylib.DetachAudioStreamProcessor(_music.Stream, &Glide);
+        Raylib.UnloadMusicStream(_music);
+    }
+
+    // On the device's thread, as it mixes: each frame's gain a step nearer the volume asked for.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Glide(void* buffer, uint frames)
+    {
+        var samples = (float*)buffer;
+        var target = Volatile.Read(ref _target);
+        var gain = _gain;
+        var step = Volatile.Read(ref _stepPerFrame);
+        for (var frame = 0u; frame < frames; frame++)
+        {
+            if (gain != target)
+                gain = gain < target ? MathF.Min(target, gain + step) : MathF.Max(target, gain - step);
+            for (var channel = 0; channel < MixChannels; channel++)
+                samples[frame * MixChannels + channel] *= gain;
+        }
+        Volatile.Write(ref _gain, gain);
+    }
 }

@@ -36,7 +36,7 @@ internal sealed class OneShotVoice : Voice
         Raylib.SetSoundPitch(_alias, pitch);
     }
 
-    public override void Advance()
+    public override void Advance(float realSeconds)
     {
         if (_playing && !Raylib.IsSoundPlaying(_alias))
             _playing = false;

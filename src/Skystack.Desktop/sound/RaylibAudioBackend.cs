@@ -51,7 +51,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public void Advance(float realSeconds)
     {
         foreach (var (_, voice) in _voices.Values)
-            voice.Advance();
+            voice.Advance(realSeconds);
     }
 
     public void Release(AudioSource source)

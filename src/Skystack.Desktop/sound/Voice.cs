@@ -16,8 +16,8 @@ internal abstract class Voice : IDisposable
 
     public abstract void Apply(float volume, float pitch, bool loop);
 
-    /// <summary>Once a frame.</summary>
-    public abstract void Advance();
+    /// <summary>Once a frame, with the real seconds since the last.</summary>
+    public abstract void Advance(float realSeconds);
 
     public abstract void Dispose();
 }

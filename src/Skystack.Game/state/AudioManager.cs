@@ -8,6 +8,9 @@ public sealed class AudioManager : Component
 {
     public const string Music = "bgMusic";
 
+    /// <summary>The stored value of a music or sound switch that is off.</summary>
+    private const int SwitchedOff = 1;
+
     #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
     public static AudioManager instance = null!;
 
@@ -32,7 +35,14 @@ public sealed class AudioManager : Component
         }
     }
 
-    protected override void OnStart() => PlaySound(Music);
+    protected override void OnStart()
+    {
+        // Muted before it starts when the music or the effects are switched off: muted after, its
+        // first moments reached the speakers before the menu applied the switches.
+        if (sound.Length > 0 && sound[0].source is { } music && (Prefs.GetInt(GameMaster.BGMUSIC) == SwitchedOff || Prefs.GetInt(GameMaster.SOUNDEFFECT) == SwitchedOff))
+            music.Mute = true;
+        PlaySound(Music);
+    }
 
     #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
     /// <summary>Plays the first entry with this exact name; an unknown name does nothing.</summary>
@@ -41,13 +51,15 @@ public sealed class AudioManager : Component
     public void StopSound(string _name) => Entry(_name)?.Stop();
     #pragma warning restore IDE1006
 
-    /// <summary>Restarts the music and makes it audible.</summary>
+    /// <summary>Makes the music audible: it goes on where it was when it was silenced, or starts if it had stopped.</summary>
     public void PlayBGmusic()
     {
         if (sound.Length == 0)
             return;
-        sound[0].Play();
-        sound[0].source!.Mute = false;
+        var music = sound[0].source!;
+        if (!music.IsPlaying)
+            sound[0].Play();
+        music.Mute = false;
     }
 
     /// <summary>Silences the music; it keeps running.</summary>

@@ -61,8 +61,23 @@ public sealed class SettingsApplier : Component
         for (var i = 0; i < sounds.sound.Length; i++)
         {
             if (sounds.sound[i].source is { } source)
-                source.Gain = (i == 0 ? music : effects) / (float)PlayerSettings.FullVolume;
+                source.Gain = LoudnessTaper(i == 0 ? music : effects);
         }
+    }
+
+    /// <summary>The quietest a volume above 0 sounds, in dB below full: the setting's 1.</summary>
+    public const float TaperRangeDb = 40f;
+
+    /// <summary>
+    /// A volume setting (0 to 100) as a gain the ear hears in even steps: each step of the setting
+    /// is the same number of decibels, from -40 dB at 1 to full at 100; 0 is silence.
+    /// </summary>
+    public static float LoudnessTaper(int volume)
+    {
+        if (volume <= 0)
+            return 0f;
+        var share = Math.Min(volume, PlayerSettings.FullVolume) / (float)PlayerSettings.FullVolume;
+        return MathF.Pow(10f, -TaperRangeDb * (1f - share) / 20f);
     }
 
     private void ApplyKeys(PlayerSettings settings)

@@ -40,7 +40,9 @@ public class MuteKeyTests
         Assert.Equal((0, 0), Switches(_play.Host));
         Assert.False(Music.Mute);
         Assert.All(Effects, e => Assert.False(e.Mute));
-        Assert.Equal(playsBefore + 1, _play.CountSounds(AudioManager.Music));
+        // The tune goes on where it was, muted all along: it is not started again.
+        Assert.Equal(playsBefore, _play.CountSounds(AudioManager.Music));
+        Assert.True(Music.IsPlaying);
         Assert.True(FaceShows(_play.Host, "btBGMusic"));
         Assert.True(FaceShows(_play.Host, "btSoundEffect"));
     }

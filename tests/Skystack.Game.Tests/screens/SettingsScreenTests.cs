@@ -11,6 +11,23 @@ namespace Skystack.Game.Tests.Screens;
 /// <summary>The settings panel over the menu and over the pause panel, its controls, and the keys a player chooses.</summary>
 public class SettingsScreenTests
 {
+    [Theory]
+    [InlineData(100, 0f)]
+    [InlineData(75, -10f)]
+    [InlineData(50, -20f)]
+    [InlineData(25, -30f)]
+    [InlineData(1, -39.6f)]
+    public void A_volume_setting_follows_a_loudness_taper_even_decibels_a_step(int volume, float db)
+    {
+        Assert.Equal(db, 20f * MathF.Log10(SettingsApplier.LoudnessTaper(volume)), 2);
+    }
+
+    [Fact]
+    public void A_volume_of_nought_is_silence()
+    {
+        Assert.Equal(0f, SettingsApplier.LoudnessTaper(0));
+    }
+
     private static readonly string[] Controls =
     [
         "LanguageButton", "MusicVolume", "EffectsVolume", "ReducedMotion", "HighContrast", "Assist", "FullScreen",
@@ -97,9 +114,9 @@ public class SettingsScreenTests
         Assert.True(settings.ReducedMotion && settings.HighContrast && settings.Assist && settings.FullScreen);
         Assert.Equal((25, 0), (settings.MusicVolume, settings.EffectsVolume));
         Assert.True(again.World.Application.FullScreen);
-        Assert.Equal(0.25f, Music.Gain, 3);
+        Assert.Equal(SettingsApplier.LoudnessTaper(25), Music.Gain, 4);
         Assert.All(Effects, source => Assert.Equal(0f, source.Gain));
-        Assert.Equal(0.25f * Music.Volume, Music.AudibleVolume, 4);
+        Assert.Equal(Music.Gain * Music.Volume, Music.AudibleVolume, 4);
     }
 
     [Fact]

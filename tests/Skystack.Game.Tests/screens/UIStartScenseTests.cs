@@ -76,7 +76,7 @@ public sealed class UIStartScenseTests
     }
 
     [Fact]
-    public void The_music_switch_stores_off_then_on_and_on_restarts_the_music_audibly()
+    public void The_music_switch_stores_off_then_on_and_on_the_music_goes_on_audibly_where_it_was()
     {
         var menu = Menu();
         var plays = menu.SoundsPlayed.Count(s => s == AudioManager.Music);
@@ -92,7 +92,8 @@ public sealed class UIStartScenseTests
         Assert.Equal(0, menu.StoredValues[GameMaster.BGMUSIC]);
         Assert.False(Music.Mute);
         Assert.True(FaceShows(menu, "btBGMusic"));
-        Assert.Equal(plays + 1, menu.SoundsPlayed.Count(s => s == AudioManager.Music));
+        Assert.Equal(plays, menu.SoundsPlayed.Count(s => s == AudioManager.Music));
+        Assert.True(Music.IsPlaying);
         Assert.Equal(2, menu.SoundsPlayed.Count(s => s == "Button"));
     }
 
@@ -112,6 +113,25 @@ public sealed class UIStartScenseTests
         Assert.Equal(0, menu.StoredValues[GameMaster.SOUNDEFFECT]);
         Assert.All(Effects, e => Assert.False(e.Mute));
         Assert.True(FaceShows(menu, "btSoundEffect"));
+    }
+
+    [Fact]
+    public void The_sound_switch_clicks_before_it_mutes_and_clicks_unheard_before_it_unmutes()
+    {
+        var menu = Menu();
+        var clicks = new List<bool>();
+        menu.World.Audio.Played += source =>
+        {
+            if (source.Clip?.Name == "Button")
+                clicks.Add(source.Mute);
+        };
+
+        menu.PressButton("SoundSwitch");
+        menu.RunFrames(2);
+        menu.PressButton("SoundSwitch");
+        menu.RunFrames(2);
+
+        Assert.Equal([false, true], clicks);
     }
 
     [Theory]
@@ -148,6 +168,24 @@ public sealed class UIStartScenseTests
 
         Assert.DoesNotContain(UIStartScense.ExitUI, menu.UiShowing);
         Assert.Equal(1f, menu.World.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void The_back_key_over_the_video_offer_opens_the_exit_dialog_rather_than_pressing_the_offers_no()
+    {
+        var menu = Menu();
+        VideoReward.OpenOffer(menu.World);
+        menu.RunFrames(2);
+
+        menu.PressBack();
+        menu.RunFrames(2);
+
+        Assert.Contains(UIStartScense.ExitUI, menu.UiShowing);
+        Assert.Equal(0f, menu.World.Clock.TimeScale);
+        Assert.True(menu.World.Ui.HasButtonOn("YesExit"));
+        menu.PressButton("NoExit");
+        menu.RunSeconds(0.5f);
+        Assert.DoesNotContain(UIStartScense.ExitUI, menu.UiShowing);
     }
 
     [Theory]

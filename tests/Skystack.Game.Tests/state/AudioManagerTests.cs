@@ -50,8 +50,11 @@ public class AudioManagerTests
 
         manager.SetVolumeSoundEffect(true);
         Assert.All(manager.sound.Skip(1), s => Assert.True(s.source!.Mute));
+        var plays = _host.SoundsPlayed.Count;
         manager.PlayBGmusic();
         Assert.False(Source("bgMusic").Mute);
+        // Unmuted, the tune goes on where it was: it is not started again.
+        Assert.Equal(plays, _host.SoundsPlayed.Count);
         Assert.True(Source("drop").Mute);
         manager.SetVolumeSoundEffect(false);
         Assert.False(Source("drop").Mute);
