@@ -2,7 +2,10 @@ using Skystack.Game.Sounds;
 
 namespace Skystack.Desktop.Tests.Executable;
 
-/// <summary>The mute key on recorded output: the music fades out and back in over tens of milliseconds, and goes on where it was.</summary>
+/// <summary>
+/// The music silenced and brought back, on recorded output: it glides out over tens of milliseconds
+/// (a mute, the M key and the music switch all change its volume the same way), and goes on where it was.
+/// </summary>
 public class MuteFadeTests
 {
     private const int SampleRate = 44100;
@@ -10,14 +13,18 @@ public class MuteFadeTests
     private const int Window = SampleRate / 500; // 2 ms
 
     [SkippableFact]
-    public void Mute_fades_the_music_out_in_about_thirty_ms_and_unmute_goes_on_with_the_tune_where_it_was()
+    public void Silencing_the_music_glides_over_about_thirty_ms_and_it_comes_back_with_the_tune_where_it_was()
     {
         Skip.IfNot(VirtualScreen.Available, VirtualScreen.Missing);
         Skip.IfNot(NullSink.Available, NullSink.Missing);
         var clip = SoundClips.Create("bgMusic").Samples;
         using var folder = new TempFolder();
         var script = folder.File("mute.txt");
-        File.WriteAllLines(script, ["2 key M", "3 key M", "4.5 quit"]);
+        // The music's volume from full to nothing and back to 10, the effects at nothing so that no
+        // click of the settings' controls plays over the music's glide.
+        File.WriteAllLines(script, ["1 press SettingsButton", "2 press MusicVolume", "3 press MusicVolume", "4.5 quit"]);
+        Directory.CreateDirectory(folder.File("data"));
+        File.WriteAllText(Path.Combine(folder.File("data"), "prefs.json"), """{ "IsGameStartedFirstTime": 0, "Effects Volume": 0, "openCount": 1 }""");
         using var sink = new NullSink();
 
         var recording = sink.Record(folder.File("out.raw"), SampleRate);
@@ -29,26 +36,27 @@ public class MuteFadeTests
         var start = Array.FindIndex(sound, s => MathF.Abs(s) > 1e-3f);
         Assert.True(start >= 0, "nothing was heard");
         var (quietFrom, quietTo) = FirstSilence(sound, start + SampleRate / 2, SampleRate / 20);
-        Assert.True(quietFrom > 0, "the mute never silenced the music");
+        Assert.True(quietFrom > 0, "the music was never silenced");
 
         // The music's gain over the fade: the recording against the tune where it had got to.
         var before = quietFrom - SampleRate / 10;
         var (aligned, alike) = BestMatch(sound, before - SampleRate / 10, clip, (before - SampleRate / 10 - start) % clip.Length, SampleRate / 20);
-        Assert.True(alike > 0.9, $"before the mute the music is only {alike:0.00} like the tune");
+        Assert.True(alike > 0.9, $"before it was silenced the music is only {alike:0.00} like the tune");
         var shift = aligned - (before - SampleRate / 10);
         var full = GainOver(sound, clip, before - SampleRate / 10, SampleRate / 10, shift);
         var gains = Enumerable.Range(0, 60).Select(w => GainOver(sound, clip, before + w * Window, Window, shift) / full).ToArray();
-        var falling = Array.FindIndex(gains, g => g < 0.9);
+        // The glide ends the music; a stumble of the device before it (a busy machine) is no part of it.
         var gone = Array.FindIndex(gains, g => g < 0.1);
+        var falling = gone < 0 ? -1 : Array.FindLastIndex(gains, gone, g => g >= 0.9) + 1;
         Assert.True(falling >= 0 && gone > falling, "the music's gain never fell: " + string.Join(" ", gains.Select(g => g.ToString("0.00"))));
         // A straight glide over the whole fade spends four fifths of it between 90 % and 10 %.
         var fade = (gone - falling) * Window * 1000.0 / SampleRate / 0.8;
-        Assert.True(fade is >= 15.0 and <= 50.0, $"the mute took {fade:0} ms: " + string.Join(" ", gains.Select(g => g.ToString("0.00"))));
+        Assert.True(fade is >= 15.0 and <= 50.0, $"silencing the music took {fade:0} ms: " + string.Join(" ", gains.Select(g => g.ToString("0.00"))));
 
-        // After the unmute the music matches the tune where it had got to, not its beginning.
+        // Brought back, the music matches the tune where it had got to, not its beginning.
         var probe = quietTo + SampleRate / 10;
         var (at, likeness) = BestMatch(sound, probe, clip, (probe - start) % clip.Length, SampleRate / 20);
-        Assert.True(likeness > 0.9, $"after the unmute the music is only {likeness:0.00} like the tune where it was (best {at - (probe - start) % clip.Length} samples off)");
+        Assert.True(likeness > 0.9, $"brought back, the music is only {likeness:0.00} like the tune where it was (best {at - (probe - start) % clip.Length} samples off)");
     }
 
     private static (int From, int To) FirstSilence(float[] sound, int from, int atLeast)
