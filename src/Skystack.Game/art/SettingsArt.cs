@@ -55,7 +55,7 @@ internal static class SettingsArt
         s.Circle(knobX, r - 2f + 3f, r - 10f, Rgba.Hex(0x0A0E1C, 70));
         s.Circle(knobX, r - 2f, r - 10f, Rgba.White);
         Lettering.Centred(s, language.Text(on ? "settings.on" : "settings.off"), on ? r + 18f : w - r - 16f, r - 2f, 34f, on ? Rgba.White : Rgba.Hex(0xD5DAE6),
-            language, maxWidth: w - 2f * r - 12f);
+            language, maxWidth: w - 2f * r - 26f);
         return s.ToPicture(WordPicture.Name(name, language));
     }
 

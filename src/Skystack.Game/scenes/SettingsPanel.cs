@@ -26,9 +26,9 @@ public static class SettingsPanel
     private const float ControlX = 230f;
 
     // The title leaves room at its right for the button that opens the list of languages.
-    private const float TitleWidth = 520f;
-    private const float LanguageButtonX = 330f;
-    private static readonly Vector2 LanguageButtonSize = new(190f, 64f);
+    private const float TitleWidth = 440f;
+    private const float LanguageButtonX = 335f;
+    private static readonly Vector2 LanguageButtonSize = new(170f, 57f);
     private static readonly Vector2 LanguageListButtonSize = new(330f, 111f);
 
     public static SettingsScreen Build(SceneObject canvas)
@@ -55,7 +55,7 @@ public static class SettingsPanel
         KeyRow(element, screen, "DropKey", 1065f, Say("settings.drop"), InputCommand.Drop);
         KeyRow(element, screen, "PauseKey", 1155f, Say("settings.pause"), InputCommand.Back);
         KeyRow(element, screen, "MuteKey", 1245f, Say("settings.mute"), InputCommand.Mute);
-        screen.Note = Text(element, "SettingsNote", Centre, At(LabelX + 300f, 1335f), new Vector2(600f, 50f), Say("settings.keysNote"), 30f, Hint, TextAlign.Left);
+        screen.Note = Text(element, "SettingsNote", Centre, At(LabelX + 260f, 1335f), new Vector2(520f, 50f), Say("settings.keysNote"), 30f, Hint, TextAlign.Left);
         var reset = Button(element, "ResetKeys", Centre, At(ControlX + 30f, 1335f), SettingsArt.KeyCapSize, GameArt.SmallButton, Say("settings.reset"), 38f);
         reset.Clicked += screen.ResetKeys;
 
