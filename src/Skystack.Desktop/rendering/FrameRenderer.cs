@@ -34,6 +34,9 @@ public sealed class FrameRenderer : IDisposable
 
     public int AtlasPageCount => _atlas.PageCount;
 
+    /// <summary>How often the last frame drawn changed atlas page between draws.</summary>
+    public int PageSwitches => _atlas.PageSwitches;
+
     /// <summary>Draws between the host's BeginDrawing and EndDrawing.</summary>
     public void Draw(World world, Letterbox box)
     {
@@ -43,6 +46,7 @@ public sealed class FrameRenderer : IDisposable
             _world.Prepare(world, camera, box);
         _ui.Prepare(world, box);
         Pictures.RasterizeWanted();
+        _atlas.BeginFrame();
 
         var sky = camera?.Background ?? Rgba.Black;
         // A clear fills the view at a fraction of the cost of a quad over it.

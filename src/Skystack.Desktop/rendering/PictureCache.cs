@@ -24,8 +24,9 @@ public sealed class PictureCache
 
     private readonly TextureAtlas _atlas;
     private readonly PictureRasterizer _rasterizer;
-    private readonly Dictionary<Picture, List<Raster>> _rasters = new();
-    private readonly HashSet<Picture> _making = new();
+    // Keyed by the picture and the layer that draws it: a picture both layers show has rasters on each one's pages.
+    private readonly Dictionary<(Picture, AtlasLayer), List<Raster>> _rasters = new();
+    private readonly HashSet<(Picture, AtlasLayer)> _making = new();
     private readonly ConcurrentQueue<PictureRequest> _toMake = new();
     private readonly ConcurrentQueue<RasterizedPicture> _made = new();
     private readonly List<ConcurrentQueue<RasterizedPicture>> _madeElsewhere = new();
@@ -65,37 +66,37 @@ public sealed class PictureCache
     }
 
     /// <summary>The atlas region to draw <paramref name="picture"/> from at a drawn size in pixels.</summary>
-    public AtlasRegion Get(Picture picture, float drawnWidth, float drawnHeight)
+    public AtlasRegion Get(Picture picture, float drawnWidth, float drawnHeight, AtlasLayer layer)
     {
-        if (!_rasters.TryGetValue(picture, out var rasters))
+        if (!_rasters.TryGetValue((picture, layer), out var rasters))
         {
-            Add(Rasterize(_rasterizer, new PictureRequest(picture, drawnWidth, drawnHeight)));
-            rasters = _rasters[picture];
+            Add(Rasterize(_rasterizer, new PictureRequest(picture, drawnWidth, drawnHeight, layer)));
+            rasters = _rasters[(picture, layer)];
         }
         var best = Fitting(rasters, drawnWidth, drawnHeight);
         if (best < 0)
         {
-            MakeLater(new PictureRequest(picture, drawnWidth, drawnHeight));
+            MakeLater(new PictureRequest(picture, drawnWidth, drawnHeight, layer));
             return rasters[Largest(rasters)].Region;
         }
         var raster = rasters[best];
         if (raster.Width > 2f * drawnWidth + 1f && raster.Height > 2f * drawnHeight + 1f
             && drawnWidth >= SmallestWorthMaking && drawnHeight >= SmallestWorthMaking)
-            MakeLater(new PictureRequest(picture, drawnWidth, drawnHeight));
+            MakeLater(new PictureRequest(picture, drawnWidth, drawnHeight, layer));
         return raster.Region;
     }
 
     /// <summary>Notes a picture the coming frame will draw, so that <see cref="RasterizeWanted"/> can prepare it beforehand.</summary>
-    public void Want(Picture picture, float drawnWidth, float drawnHeight)
+    public void Want(Picture picture, float drawnWidth, float drawnHeight, AtlasLayer layer)
     {
-        if (_rasters.ContainsKey(picture))
+        if (_rasters.ContainsKey((picture, layer)))
             return;
         foreach (var wanted in _wanted)
         {
-            if (wanted.Picture == picture)
+            if (wanted.Picture == picture && wanted.Layer == layer)
                 return;
         }
-        _wanted.Add(new PictureRequest(picture, drawnWidth, drawnHeight));
+        _wanted.Add(new PictureRequest(picture, drawnWidth, drawnHeight, layer));
     }
 
     /// <summary>
@@ -119,9 +120,9 @@ public sealed class PictureCache
     {
         foreach (var request in requests)
         {
-            if (IndexInReady(request.Picture) >= 0)
+            if (IndexInReady(request.Picture, request.Layer) >= 0)
                 continue;
-            if (!_rasters.TryGetValue(request.Picture, out var rasters) || Fitting(rasters, request.Width, request.Height) < 0)
+            if (!_rasters.TryGetValue((request.Picture, request.Layer), out var rasters) || Fitting(rasters, request.Width, request.Height) < 0)
                 MakeLater(request);
         }
     }
@@ -137,7 +138,7 @@ public sealed class PictureCache
     {
         Add(first.Showing);
         foreach (var request in first.Later)
-            _making.Add(request.Picture);
+            _making.Add((request.Picture, request.Layer));
         _madeElsewhere.Add(first.Made);
     }
 
@@ -145,7 +146,7 @@ public sealed class PictureCache
     {
         while (made.TryDequeue(out var raster))
         {
-            _making.Remove(raster.Picture);
+            _making.Remove((raster.Picture, raster.Layer));
             _ready.Add(raster);
         }
     }
@@ -154,7 +155,7 @@ public sealed class PictureCache
     {
         for (var i = _wanted.Count - 1; i >= 0; i--)
         {
-            var ready = IndexInReady(_wanted[i].Picture);
+            var ready = IndexInReady(_wanted[i].Picture, _wanted[i].Layer);
             if (ready < 0)
                 continue;
             Add(_ready[ready]);
@@ -175,11 +176,11 @@ public sealed class PictureCache
         }
     }
 
-    private int IndexInReady(Picture picture)
+    private int IndexInReady(Picture picture, AtlasLayer layer)
     {
         for (var i = 0; i < _ready.Count; i++)
         {
-            if (_ready[i].Picture == picture)
+            if (_ready[i].Picture == picture && _ready[i].Layer == layer)
                 return i;
         }
         return -1;
@@ -200,7 +201,7 @@ public sealed class PictureCache
     {
         var (width, height) = PixelSize(request);
         var image = rasterizer.Rasterize(request.Picture, width, height);
-        return new RasterizedPicture(request.Picture, image, DrawnParts.Of(image));
+        return new RasterizedPicture(request.Picture, image, DrawnParts.Of(image), request.Layer);
     }
 
     private static (int Width, int Height) PixelSize(PictureRequest request)
@@ -220,13 +221,13 @@ public sealed class PictureCache
 
     private void MakeLater(PictureRequest request)
     {
-        if (_making.Contains(request.Picture))
+        if (_making.Contains((request.Picture, request.Layer)))
             return;
         // A picture too large for a page is as large as it gets: asking again would make it again.
         var (width, height) = PixelSize(request);
-        if (_rasters.TryGetValue(request.Picture, out var rasters) && HasSize(rasters, width, height))
+        if (_rasters.TryGetValue((request.Picture, request.Layer), out var rasters) && HasSize(rasters, width, height))
             return;
-        _making.Add(request.Picture);
+        _making.Add((request.Picture, request.Layer));
         StartMaking(request);
     }
 
@@ -259,11 +260,11 @@ public sealed class PictureCache
 
     private void Add(RasterizedPicture made)
     {
-        if (!_rasters.TryGetValue(made.Picture, out var rasters))
-            _rasters[made.Picture] = rasters = new List<Raster>(2);
+        if (!_rasters.TryGetValue((made.Picture, made.Layer), out var rasters))
+            _rasters[(made.Picture, made.Layer)] = rasters = new List<Raster>(2);
         else if (HasSize(rasters, made.Image.Width, made.Image.Height))
             return;
-        var region = _atlas.Add(made.Image) with { Parts = made.Parts };
+        var region = _atlas.Add(made.Image, made.Layer) with { Parts = made.Parts };
         rasters.Add(new Raster(made.Image.Width, made.Image.Height, region));
         RasterizedCount++;
     }

@@ -22,13 +22,13 @@ public static class ScenePictures
             foreach (var sprite in world.Graphics.Sprites)
             {
                 if (sprite.IsAlive && sprite.Object.ActiveInHierarchy && sprite.Tint.A != 0 && sprite.CurrentPicture is { } picture)
-                    Add(requests, picture, SpriteSize(sprite) * zoom);
+                    Add(requests, picture, SpriteSize(sprite) * zoom, AtlasLayer.World);
             }
         }
         foreach (var obj in world.Objects)
         {
             if (obj.ActiveInHierarchy && obj.GetComponent<UiImage>() is { Picture: { } picture } && obj.GetComponent<UiRect>() is { Alpha: > 0f } rect)
-                Add(requests, picture, CanvasSize(rect) * box.CanvasScale);
+                Add(requests, picture, CanvasSize(rect) * box.CanvasScale, AtlasLayer.Ui);
         }
         return requests;
     }
@@ -42,12 +42,12 @@ public static class ScenePictures
             foreach (var sprite in world.Graphics.Sprites)
                 AddSprite(requests, sprite, zoom);
             foreach (var (picture, size) in world.Graphics.Expected)
-                Add(requests, picture, size * zoom);
+                Add(requests, picture, size * zoom, world.Graphics.ExpectedOnCanvas.Contains(picture) ? AtlasLayer.Ui : AtlasLayer.World);
         }
         foreach (var obj in world.Objects)
         {
             if (obj.GetComponent<UiImage>() is { Picture: { } picture } && obj.GetComponent<UiRect>() is { } rect)
-                Add(requests, picture, CanvasSize(rect) * box.CanvasScale);
+                Add(requests, picture, CanvasSize(rect) * box.CanvasScale, AtlasLayer.Ui);
         }
         return requests;
     }
@@ -58,11 +58,11 @@ public static class ScenePictures
             return;
         var size = SpriteSize(sprite);
         if (sprite.Picture is { } picture)
-            Add(requests, picture, size * zoom);
+            Add(requests, picture, size * zoom, AtlasLayer.World);
         foreach (var look in sprite.Looks)
         {
             if (look.Picture is { } lookPicture)
-                Add(requests, lookPicture, size * (1f + MathF.Abs(look.PulseAmount)) * zoom);
+                Add(requests, lookPicture, size * (1f + MathF.Abs(look.PulseAmount)) * zoom, AtlasLayer.World);
         }
     }
 
@@ -85,18 +85,18 @@ public static class ScenePictures
     }
 
     // One request per picture, at the largest size it is shown at.
-    private static void Add(List<PictureRequest> requests, Picture picture, Vector2 pixels)
+    private static void Add(List<PictureRequest> requests, Picture picture, Vector2 pixels, AtlasLayer layer)
     {
         if (pixels.X <= 0f || pixels.Y <= 0f || !float.IsFinite(pixels.X) || !float.IsFinite(pixels.Y))
             return;
         for (var i = 0; i < requests.Count; i++)
         {
-            if (requests[i].Picture != picture)
+            if (requests[i].Picture != picture || requests[i].Layer != layer)
                 continue;
             var known = requests[i];
             requests[i] = known with { Width = MathF.Max(known.Width, pixels.X), Height = MathF.Max(known.Height, pixels.Y) };
             return;
         }
-        requests.Add(new PictureRequest(picture, pixels.X, pixels.Y));
+        requests.Add(new PictureRequest(picture, pixels.X, pixels.Y, layer));
     }
 }

@@ -4,9 +4,15 @@ namespace Skystack.Desktop.Rendering;
 
 /// <summary>
 /// The textures every picture and glyph is drawn from: as few large pages as fit them, since each
-/// change of texture flushes Raylib's draw batch. Pages hold premultiplied colours; each image is
-/// written with a one-texel clear border, so filtering at its edge fades it out instead of pulling
-/// in a neighbour or a texel never written. Owns the pages: loads them and unloads them.
+/// change of texture ends a draw call of Raylib's batch. The world's backdrops (large pictures drawn
+/// first, behind all else: skies, the carousel's backdrops) have pages of their own, so have the
+/// canvas's large pictures (panels and ad cards, shown one over the game at a time), and all the
+/// small pictures and text share the others. A frame, which draws the world from back to front and
+/// then the canvas, then changes page once or twice, a few times with a panel up, instead of back
+/// and forth between pages filled in the order the pictures happened to be made.
+/// Pages hold premultiplied colours; each image is written with a one-texel clear border, so
+/// filtering at its edge fades it out instead of pulling in a neighbour or a texel never written.
+/// Owns the pages: loads them and unloads them.
 /// </summary>
 public sealed class TextureAtlas : IDisposable
 {
@@ -15,11 +21,22 @@ public sealed class TextureAtlas : IDisposable
     /// <summary>The largest image side that fits a page with its one-texel gutter.</summary>
     public const int MaxImageSide = PageSize - 2;
 
+    /// <summary>An image of at least this many texels is a backdrop or a panel, kept on pages of its own.</summary>
+    public const int LargeTexels = 128 * 1024;
+
+    // The kinds of page; a page made ahead has none until its first image.
+    private const int Unclaimed = -1;
+    private const int SharedPages = 0;
+    private const int BackdropPages = 1;
+    private const int PanelPages = 2;
+
     // A row or column of clear texels as long as a page's side.
     private static readonly byte[] ClearTexels = new byte[PageSize * 4];
 
     private readonly List<Texture2D> _pages = new();
     private readonly List<AtlasPacker> _packers = new();
+    private readonly List<int> _kinds = new();
+    private int _drawnPage = -1;
 
     /// <param name="pages">Pages to make at once (more are made when these are full): making one takes a while, so a host makes them while it waits anyway.</param>
     public TextureAtlas(int pages = 1)
@@ -41,18 +58,48 @@ public sealed class TextureAtlas : IDisposable
             AddPage();
     }
 
-    public Texture2D Page(int index) => _pages[index];
+    /// <summary>
+    /// Changes of page from one draw to the next since <see cref="BeginFrame"/>: each one ends a
+    /// draw call of the library's batch.
+    /// </summary>
+    public int PageSwitches { get; private set; }
 
-    /// <summary>Copies an image into a page (a new page when none has room) and says where it went.</summary>
-    public AtlasRegion Add(RgbaImage image)
+    /// <summary>Starts counting a frame's page switches.</summary>
+    public void BeginFrame()
     {
+        PageSwitches = 0;
+        _drawnPage = -1;
+    }
+
+    /// <summary>The page a draw takes its texels from; call it for each draw, in the order drawn.</summary>
+    public Texture2D Page(int index)
+    {
+        if (index != _drawnPage)
+        {
+            if (_drawnPage >= 0)
+                PageSwitches++;
+            _drawnPage = index;
+        }
+        return _pages[index];
+    }
+
+    /// <summary>
+    /// Copies an image into a page of its kind (a page made ahead, or a new one, when none has room)
+    /// and says where it went.
+    /// </summary>
+    public AtlasRegion Add(RgbaImage image, AtlasLayer layer)
+    {
+        var kind = KindOf(image, layer);
         var (width, height) = (image.Width + 2, image.Height + 2);
         for (var page = 0; page < _pages.Count; page++)
         {
-            if (_packers[page].TryPlace(width, height, out var x, out var y))
+            if (_kinds[page] == kind && _packers[page].TryPlace(width, height, out var x, out var y))
                 return Upload(page, image, x, y);
         }
-        var fresh = AddPage();
+        var fresh = _kinds.IndexOf(Unclaimed);
+        if (fresh < 0)
+            fresh = AddPage();
+        _kinds[fresh] = kind;
         if (!_packers[fresh].TryPlace(width, height, out var fx, out var fy))
             throw new ArgumentException($"An image of {image.Width} x {image.Height} does not fit an atlas page.", nameof(image));
         return Upload(fresh, image, fx, fy);
@@ -64,13 +111,14 @@ public sealed class TextureAtlas : IDisposable
             Raylib.UnloadTexture(page);
         _pages.Clear();
         _packers.Clear();
+        _kinds.Clear();
     }
 
     private AtlasRegion AddWhite()
     {
         var white = new RgbaImage(4, 4);
         Array.Fill(white.Pixels, (byte)255);
-        var region = Add(white);
+        var region = Add(white, AtlasLayer.Ui);
         // The middle texels only, so filtering never reaches the transparent gutter.
         var s = region.Source;
         return region with { Source = new Rectangle(s.X + 1, s.Y + 1, 2, 2) };
@@ -82,8 +130,12 @@ public sealed class TextureAtlas : IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         _pages.Add(texture);
         _packers.Add(new AtlasPacker(PageSize));
+        _kinds.Add(Unclaimed);
         return _pages.Count - 1;
     }
+
+    private static int KindOf(RgbaImage image, AtlasLayer layer) =>
+        image.Width * image.Height < LargeTexels ? SharedPages : layer == AtlasLayer.World ? BackdropPages : PanelPages;
 
     // The page is made with no contents: the driver then only reserves its memory, where handing it
     // 16 MB of zeros to copy took some 20 ms with the software renderer, a stall in whatever frame

@@ -37,7 +37,7 @@ public sealed class UiDrawer
                 continue;
             var onScreen = box.ToWindow(rect.CanvasRect);
             if (onScreen.Width > 0f && onScreen.Height > 0f)
-                _pictures.Want(picture, onScreen.Width, onScreen.Height);
+                _pictures.Want(picture, onScreen.Width, onScreen.Height, AtlasLayer.Ui);
         }
     }
 
@@ -67,7 +67,7 @@ public sealed class UiDrawer
             color = Colors.Darken(color, PressedBrightness);
         else if (button is { Interactable: false })
             color = color.Multiply(button.DisabledTint);
-        var region = image.Picture is { } picture ? _pictures.Get(picture, onScreen.Width, onScreen.Height) : _atlas.White;
+        var region = image.Picture is { } picture ? _pictures.Get(picture, onScreen.Width, onScreen.Height, AtlasLayer.Ui) : _atlas.White;
         if (region.Parts is { } parts)
         {
             var size = new Vector2(onScreen.Width, onScreen.Height);

@@ -47,7 +47,7 @@ public sealed class WorldDrawer
         {
             var sprite = sprites[i];
             if (IsVisible(sprite) && DrawnSize(sprite, seconds) is var (width, height) && width != 0f && height != 0f)
-                _pictures.Want(sprite.CurrentPicture!, MathF.Abs(width) * zoom, MathF.Abs(height) * zoom);
+                _pictures.Want(sprite.CurrentPicture!, MathF.Abs(width) * zoom, MathF.Abs(height) * zoom, AtlasLayer.World);
         }
     }
 
@@ -90,7 +90,7 @@ public sealed class WorldDrawer
         if (width == 0f || height == 0f)
             return;
         var (absWidth, absHeight) = (MathF.Abs(width), MathF.Abs(height));
-        var region = _pictures.Get(sprite.CurrentPicture!, absWidth * zoom, absHeight * zoom);
+        var region = _pictures.Get(sprite.CurrentPicture!, absWidth * zoom, absHeight * zoom, AtlasLayer.World);
         var position = transform.Position;
         if (region.Parts is { } parts)
         {

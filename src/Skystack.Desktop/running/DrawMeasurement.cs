@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Skystack.Desktop.Rendering;
+using Skystack.Game.Scenes;
 
 namespace Skystack.Desktop.Running;
 
@@ -30,6 +31,8 @@ public static class DrawMeasurement
     {
         var frameTime = (float)RunOptions.FixedFrameTime;
         var times = new double[PlayedFrames];
+        var menuSwitches = new List<int>();
+        var playSwitches = new List<int>();
         for (var i = 0; i < PlayedFrames; i++)
         {
             var start = Stopwatch.GetTimestamp();
@@ -37,13 +40,18 @@ public static class DrawMeasurement
             DrawScene(session, renderer);
             session.EndFrame();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            (session.World.Scenes.ActiveName == StartScene.Name ? menuSwitches : playSwitches).Add(renderer.PageSwitches);
         }
         var later = times[1..];
         var over = later.Count(ms => ms > SixtyHertzMs);
         Array.Sort(later);
         return $"frames {PlayedFrames}: first {times[0]:F1} ms, longest after it {later[^1]:F1} ms, " +
-               $"{over} over {SixtyHertzMs:F1} ms, median {later[later.Length / 2]:F3} ms";
+               $"{over} over {SixtyHertzMs:F1} ms, median {later[later.Length / 2]:F3} ms; " +
+               $"atlas page switches a frame in the menu {Switches(menuSwitches)}, in play {Switches(playSwitches)}";
     }
+
+    private static string Switches(List<int> frames) =>
+        frames.Count == 0 ? "none drawn" : $"mean {frames.Average():F1}, most {frames.Max()} ({frames.Count} frames)";
 
     private static string CompareWithEmptyFrames(GameSession session, FrameRenderer renderer)
     {
@@ -70,7 +78,7 @@ public static class DrawMeasurement
         }
         var drawMs = draw.Elapsed.TotalMilliseconds / MeasuredPairs;
         var emptyMs = empty.Elapsed.TotalMilliseconds / MeasuredPairs;
-        return $"sprites {world.Graphics.Sprites.Count}, ui rects {world.Ui.DrawOrder.Count}, atlas pictures {renderer.Pictures.RasterizedCount}\n" +
+        return $"sprites {world.Graphics.Sprites.Count}, ui rects {world.Ui.DrawOrder.Count}, atlas pictures {renderer.Pictures.RasterizedCount} on {renderer.AtlasPageCount} pages\n" +
                $"draw frame {drawMs:F3} ms, empty frame {emptyMs:F3} ms, ratio {drawMs / emptyMs:F2}, drawing allocated {drawBytes / MeasuredPairs} bytes a frame";
     }
 

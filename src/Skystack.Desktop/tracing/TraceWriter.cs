@@ -20,6 +20,7 @@ public sealed class TraceWriter : ILogSink, IDisposable
 
     private readonly FileStream _file;
     private readonly ArrayBufferWriter<byte> _buffer = new();
+    private readonly Lock _writing = new();
     private readonly Utf8JsonWriter _json;
     private readonly double _frameTime;
     private readonly string _path;
@@ -94,14 +95,17 @@ public sealed class TraceWriter : ILogSink, IDisposable
             _world.UiElements.ShowingChanged -= OnShowingChanged;
             _world.Ui.ButtonPressed -= OnButtonPressed;
         }
-        _json.Dispose();
-        try
+        lock (_writing)
         {
-            _file.Dispose();
-        }
-        catch (IOException) when (_failed)
-        {
-            // Already said when the first write failed; the file is closed all the same.
+            _json.Dispose();
+            try
+            {
+                _file.Dispose();
+            }
+            catch (IOException) when (_failed)
+            {
+                // Already said when the first write failed; the file is closed all the same.
+            }
         }
     }
 
@@ -145,7 +149,15 @@ public sealed class TraceWriter : ILogSink, IDisposable
         }
     }
 
+    // Log lines come from any thread (a worker's, through the log's own lock), sounds and the UI's
+    // changes from the main thread: one line is written whole before the next begins.
     private void WriteEvent(long frame, string type, Action<Utf8JsonWriter> body)
+    {
+        lock (_writing)
+            WriteEventNow(frame, type, body);
+    }
+
+    private void WriteEventNow(long frame, string type, Action<Utf8JsonWriter> body)
     {
         _json.Reset();
         _buffer.Clear();

@@ -8,6 +8,7 @@ public sealed class GraphicsRegistry
     private readonly List<Sprite> _sprites = new();
     private readonly List<Camera> _cameras = new();
     private readonly Dictionary<Picture, Vector2> _expected = new();
+    private readonly HashSet<Picture> _expectedOnCanvas = new();
 
     /// <summary>Live sprites in creation order (the host filters inactive ones and sorts by order).</summary>
     public IReadOnlyList<Sprite> Sprites => _sprites;
@@ -38,9 +39,17 @@ public sealed class GraphicsRegistry
     /// <summary>Goes up each time <see cref="Expect"/> adds or enlarges a picture.</summary>
     public int ExpectedVersion { get; private set; }
 
-    /// <summary>Says that <paramref name="picture"/> may be shown at up to <paramref name="worldSize"/> (world units).</summary>
-    public void Expect(Picture picture, Vector2 worldSize)
+    /// <summary>The expected pictures that the canvas shows (UI images), not the world's sprites.</summary>
+    public IReadOnlySet<Picture> ExpectedOnCanvas => _expectedOnCanvas;
+
+    /// <summary>
+    /// Says that <paramref name="picture"/> may be shown at up to <paramref name="worldSize"/> (world
+    /// units), by a sprite or, <paramref name="onCanvas"/>, by a UI image.
+    /// </summary>
+    public void Expect(Picture picture, Vector2 worldSize, bool onCanvas = false)
     {
+        if (onCanvas && _expectedOnCanvas.Add(picture))
+            ExpectedVersion++;
         var size = Vector2.Abs(worldSize);
         if (_expected.TryGetValue(picture, out var known))
         {

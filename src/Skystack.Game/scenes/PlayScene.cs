@@ -16,6 +16,8 @@ public static class PlayScene
     private static readonly Vector2 StreetSize = new(9.6f, 3f);
     private static readonly Vector2 VergeSize = new(9.6f, 2f);
     private static readonly Vector2 CraneArtSize = new(1f, 4f);
+    private static readonly Vector2 CoinPlateSize = new Vector2(GameArt.CoinPlate.Width, GameArt.CoinPlate.Height) / 100f;
+    private static readonly Vector2 CoinCounterSize = new(0.8f, 0.8f);
 
     /// <summary>
     /// Tells the world what the play scene of <paramref name="building"/> shows in its first frame, at
@@ -31,6 +33,8 @@ public static class PlayScene
         graphics.Expect(building.Foundation, PlaySettings.FoundationSize);
         graphics.Expect(GameArt.CraneClosed, CraneArtSize);
         graphics.Expect(GameArt.CraneCable, CraneArtSize);
+        graphics.Expect(GameArt.CoinPlate, CoinPlateSize);
+        graphics.Expect(GameArt.CoinCounter, CoinCounterSize);
         PlayScreen.ExpectFirstView(graphics);
     }
 
@@ -180,19 +184,18 @@ public static class PlayScene
     {
         // The plate runs from under the coin to past a six-digit balance; flying coins pass over it.
         var plate = camera.AddChild("CoinPlate");
-        var plateSize = new Vector2(GameArt.CoinPlate.Width, GameArt.CoinPlate.Height) / 100f;
-        plate.AddComponent(new ViewAnchor { Offset = PlaySettings.CoinCounterOffset + new Vector3(plateSize.X / 2f - 0.45f, 0f, 0f), Side = -1, FollowsTop = true });
-        plate.AddComponent(new Sprite { Picture = GameArt.CoinPlate, Size = plateSize, Order = 58 });
-        camera.World.Graphics.Expect(LaterLooks.SolidCoinPlate, plateSize);
+        plate.AddComponent(new ViewAnchor { Offset = PlaySettings.CoinCounterOffset + new Vector3(CoinPlateSize.X / 2f - 0.45f, 0f, 0f), Side = -1, FollowsTop = true });
+        plate.AddComponent(new Sprite { Picture = GameArt.CoinPlate, Size = CoinPlateSize, Order = 58 });
+        camera.World.Graphics.Expect(LaterLooks.SolidCoinPlate, CoinPlateSize);
         plate.AddComponent(new ContrastLook { SolidPicture = LaterLooks.SolidCoinPlate });
 
         var counter = camera.AddChild("CoinCounter");
         counter.Tag = "CoinNum";
         counter.AddComponent(new ViewAnchor { Offset = PlaySettings.CoinCounterOffset, Side = -1, FollowsTop = true });
         counter.AddComponent<Animator>();
-        var sprite = counter.AddComponent(new Sprite { Picture = GameArt.CoinCounter, Size = new Vector2(0.8f, 0.8f), Order = 90 });
+        var sprite = counter.AddComponent(new Sprite { Picture = GameArt.CoinCounter, Size = CoinCounterSize, Order = 90 });
         sprite.Looks.Add(new SwitchLook("Hit", PulseAmount: 0.25f, PulsesPerSecond: 5f));
-        counter.AddComponent(new BoxCollider { Size = new Vector2(0.8f, 0.8f), IsTrigger = true });
+        counter.AddComponent(new BoxCollider { Size = CoinCounterSize, IsTrigger = true });
         counter.AddComponent<CoinNumHit>();
     }
 

@@ -41,7 +41,7 @@ internal static class ScreenParts
 
     /// <summary>Says that <paramref name="picture"/> may be shown on the canvas at up to <paramref name="canvasSize"/> (canvas units).</summary>
     public static void ExpectOnCanvas(GraphicsRegistry graphics, Picture picture, Vector2 canvasSize) =>
-        graphics.Expect(picture, canvasSize * PlaySettings.ViewHeight / UiSystem.CanvasSize.Y);
+        graphics.Expect(picture, canvasSize * PlaySettings.ViewHeight / UiSystem.CanvasSize.Y, onCanvas: true);
 
     /// <summary>A round switch with its name under it: its off look is the button, the on face a child over it; it returns the face.</summary>
     public static SceneObject Switch(SceneObject panel, string name, Vector2 at, Picture offLook, string faceName, Picture onLook, Phrase label,

@@ -66,9 +66,10 @@ public class ScenePicturesTests
         Assert.Equal("Buildone", host.World.Scenes.ActiveName);
         Assert.Contains(firstFrame, r => r.Picture == GameArt.SkyLow);
         Assert.Contains(firstFrame, r => r.Picture == GameArt.SkillOneButton);
-        // What the first frame draws has a raster from the menu at least its size (half a pixel spare, as the cache allows).
+        // What the first frame draws has a raster from the menu at least its size (half a pixel spare, as the cache
+        // allows), made for the layer that draws it: the canvas's pictures sit on other atlas pages than the world's.
         var missing = firstFrame
-            .Where(shown => !madeInMenu.Any(made => made.Picture == shown.Picture
+            .Where(shown => !madeInMenu.Any(made => made.Picture == shown.Picture && made.Layer == shown.Layer
                 && made.Width + 0.5f >= shown.Width && made.Height + 0.5f >= shown.Height))
             .Select(shown => $"{shown.Picture.Name} {shown.Width:F0}x{shown.Height:F0}")
             .ToList();
@@ -76,11 +77,11 @@ public class ScenePicturesTests
     }
 
     [Fact]
-    public void Each_picture_is_asked_for_once_at_the_largest_size_it_is_drawn()
+    public void Each_picture_is_asked_for_once_for_each_layer_at_the_largest_size_it_is_drawn()
     {
         var requests = PlaySceneRequests();
 
-        Assert.Equal(requests.Count, requests.Select(r => r.Picture).Distinct().Count());
+        Assert.Equal(requests.Count, requests.Select(r => (r.Picture, r.Layer)).Distinct().Count());
         // The fit ring grows to 1.2 times its 3.2 world units; the 16-unit view is 960 pixels tall.
         var ring = requests.Single(r => r.Picture == GameArt.FitRing);
         Assert.Equal(3.2f * 1.2f * 60f, ring.Width, 1f);
