@@ -40,6 +40,7 @@ public static class Program
         ("window-cost-menu", WindowCostBench.RunMenu),
         ("saves", SavesBench.Run),
         ("scores", ScoresBench.Run),
+        ("locked-board", LockedBoardBench.Run),
         ("server", Server.ServerBench.Run),
     ];
 
