@@ -27,6 +27,8 @@ public static class Program
         ("startup", StartupBench.Run),
         ("engine", EngineBench.Run),
         ("play", PlayBench.Run),
+        ("play-unrecorded", PlayBench.RunUnrecorded),
+        ("replay", ReplayBench.Run),
         ("play-services", PlayServicesBench.Run),
         ("paused", PausedBench.Run),
         ("skills", SkillsBench.Run),

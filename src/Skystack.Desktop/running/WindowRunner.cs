@@ -256,6 +256,55 @@ public static class WindowRunner
         return screenshotProblem;
     }
 
+    /// <summary>
+    /// `--replay FILE` in the window: the recorded game at its own pace; the pause key pauses, Right (or
+    /// 1, 2, 4) sets 1x, 2x or 4x, Escape leaves. A replay that leaves its recording is one line and exit 2.
+    /// </summary>
+    public static int RunReplay(RunOptions options, Game.Replays.ReplayFile file)
+    {
+        X11Display? display = null;
+        if (OperatingSystem.IsLinux() && (display = X11Display.Open(out var problem)) is null)
+            return Fail($"a window needs a display, and {problem}; run it under xvfb-run, or use --headless to run with no window");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var (log, logFile, trace) = ReplayRunner.OpenLogs(options);
+        AudioOutput? audio = null;
+        try
+        {
+            audio = AudioOutput.Open(new Log());
+            var playback = ReplayRunner.Start(options, file, log, audio.Backend, trace);
+            var opened = OpenWindow(display, options.WindowSize);
+            display?.Dispose();
+            display = null;
+            if (!opened)
+                return Fail("the window could not be opened");
+            try
+            {
+                Raylib.SetExitKey(KeyboardKey.Null);
+                Raylib.SetWindowMinSize(WindowSize.Smallest.Width, WindowSize.Smallest.Height);
+                using var renderer = new FrameRenderer(TextFace.Default, FirstFramePages);
+                var screenshotProblem = ReplayWindow.Run(playback, renderer, options, CurrentLetterbox);
+                trace?.WriteFinal();
+                return screenshotProblem is null ? 0 : Fail(screenshotProblem);
+            }
+            finally
+            {
+                if (Raylib.IsWindowReady())
+                    Raylib.CloseWindow();
+            }
+        }
+        catch (Game.Replays.ReplayException ex)
+        {
+            throw ReplayRunner.Problem(options, ex);
+        }
+        finally
+        {
+            display?.Dispose();
+            trace?.Dispose();
+            logFile.Dispose();
+            audio?.Dispose();
+        }
+    }
+
     /// <summary>The library's frame end without its wait and its input: the pace and the input are kept by the loop.</summary>
     private static void Show()
     {

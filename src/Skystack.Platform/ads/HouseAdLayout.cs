@@ -94,7 +94,7 @@ internal sealed class HouseAdLayout
     {
         FullScreen = Fill(Root, "HouseAdFullScreen");
         FullScreen.AddComponent(new UiImage { Color = Rgba.Hex(0x05081A, 215) });
-        var modal = FullScreen.AddComponent(new UiModal());
+        var modal = FullScreen.AddComponent(new UiModal { Outside = true });
 
         var pieces = new List<UiRect[]>();
         var rests = new List<Vector2[]>();
