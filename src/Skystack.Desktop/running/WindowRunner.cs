@@ -82,7 +82,12 @@ public static class WindowRunner
                     renderer.ReserveAtlasPages(FirstAtlasPages);
                     return DrawMeasurement.Run(session, renderer);
                 }
-                var screenshotProblem = RunFrames(session, renderer, options, frame => PrepareAfterFrame(renderer, firstPictures, frame));
+                var startMemoryReleased = false;
+                var screenshotProblem = RunFrames(session, renderer, options, frame =>
+                {
+                    PrepareAfterFrame(renderer, firstPictures, frame);
+                    startMemoryReleased = startMemoryReleased || ReleaseStartMemory(renderer);
+                });
                 StartupTimeline.Mark("frames run");
                 session.Finish();
                 StartupTimeline.Mark("session finished");
@@ -156,6 +161,21 @@ public static class WindowRunner
             firstPictures.StartLater();
         if (renderer.AtlasPageCount < FirstAtlasPages)
             renderer.ReserveAtlasPages(renderer.AtlasPageCount + 1);
+    }
+
+    /// <summary>
+    /// Once the start's pictures are all in the atlas, gives back to the system the memory their
+    /// pixels took on the way: the collector keeps what it once needed unless a collection is asked
+    /// to return it. True once done.
+    /// </summary>
+    private static bool ReleaseStartMemory(FrameRenderer renderer)
+    {
+        if (!renderer.Pictures.IsSettled || renderer.AtlasPageCount < FirstAtlasPages)
+            return false;
+        StartupTimeline.Mark("start memory releasing");
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        StartupTimeline.Mark("start memory released");
+        return true;
     }
 
     /// <summary>Opens the window hidden, fits it to the screen it is on (or makes it the size asked for), then shows it.</summary>
