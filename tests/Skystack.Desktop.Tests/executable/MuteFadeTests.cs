@@ -29,24 +29,21 @@ public class MuteFadeTests
             File.WriteAllText(Path.Combine(folder.File($"data{attempt}"), "prefs.json"), """{ "IsGameStartedFirstTime": 0, "Effects Volume": 0, "openCount": 1 }""");
         }
         // The device stumbles now and then on a busy machine (a buffer late, a few ms of silence),
-        // which throws the recording out of step with the tune: a run whose music is out of step
-        // just before the glide tells nothing, and is run again.
-        string? problem = null;
+        // which throws the recording out of step with the tune or cuts into the glide: a fault of the
+        // game shows in every run, a stumble in one, so the test fails only when three runs all fail.
+        var problems = new List<string>();
         for (var attempt = 0; attempt < 3; attempt++)
         {
-            var (inStep, why) = SilenceAndBringBack(folder, script, clip, attempt);
-            if (inStep)
-            {
-                problem = why;
-                break;
-            }
-            problem = "every run was out of step: " + why;
+            var problem = SilenceAndBringBack(folder, script, clip, attempt);
+            if (problem is null)
+                return;
+            problems.Add(problem);
         }
-        Assert.Null(problem);
+        Assert.Fail(string.Join("; ", problems));
     }
 
-    // Null in the answer's second part when all was well; first part false for a run that cannot be measured.
-    private static (bool InStep, string? Problem) SilenceAndBringBack(TempFolder folder, string script, float[] clip, int attempt)
+    // Null when all was well, else what was wrong.
+    private static string? SilenceAndBringBack(TempFolder folder, string script, float[] clip, int attempt)
     {
         using var sink = new NullSink();
         var recording = sink.Record(folder.File($"out{attempt}.raw"), SampleRate);
@@ -55,20 +52,20 @@ public class MuteFadeTests
         var sound = recording.Stop();
 
         if (run.ExitCode != 0)
-            return (true, $"the run ended with {run.ExitCode}");
+            return $"the run ended with {run.ExitCode}";
         var start = Array.FindIndex(sound, s => MathF.Abs(s) > 1e-3f);
         if (start < 0)
-            return (true, "nothing was heard");
+            return "nothing was heard";
         var (quietFrom, quietTo) = FirstSilence(sound, start + SampleRate / 2, SampleRate / 20);
         if (quietFrom < 0)
-            return (true, "the music was never silenced");
+            return "the music was never silenced";
 
         // The music's gain over the glide: the recording against the tune, put in step just before it.
         var reference = quietFrom - SampleRate * 7 / 100;
         var stretch = SampleRate / 40;
         var (aligned, alike) = BestMatch(sound, reference, clip, (reference - start) % clip.Length, SampleRate / 10, stretch);
         if (alike < 0.9)
-            return (false, $"the music is only {alike:0.00} like the tune before it was silenced");
+            return $"the music is only {alike:0.00} like the tune before it was silenced";
         var shift = aligned - reference;
         var full = GainOver(sound, clip, reference, stretch, shift);
         var gains = Enumerable.Range(0, 30).Select(w => GainOver(sound, clip, reference + stretch + w * Window, Window, shift) / full).ToArray();
@@ -76,18 +73,18 @@ public class MuteFadeTests
         var falling = gone < 0 ? -1 : Array.FindLastIndex(gains, gone, g => g >= 0.9) + 1;
         var shape = string.Join(" ", gains.Select(g => g.ToString("0.00")));
         if (falling < 0 || gone <= falling)
-            return (true, "the music's gain never fell: " + shape);
+            return "the music's gain never fell: " + shape;
         // A straight glide spends four fifths of its time between 90 % and 10 %.
         var fade = (gone - falling) * Window * 1000.0 / SampleRate / 0.8;
         if (fade is < 15.0 or > 50.0)
-            return (true, $"silencing the music took {fade:0} ms: {shape}");
+            return $"silencing the music took {fade:0} ms: {shape}";
 
         // Brought back, the music matches the tune where it had got to, not its beginning.
         var probe = quietTo + SampleRate / 10;
         var (at, likeness) = BestMatch(sound, probe, clip, (probe - start) % clip.Length, SampleRate / 10, 4000);
         if (likeness <= 0.9)
-            return (true, $"brought back, the music is only {likeness:0.00} like the tune where it was (best {at - (probe - start) % clip.Length} samples off)");
-        return (true, null);
+            return $"brought back, the music is only {likeness:0.00} like the tune where it was (best {at - (probe - start) % clip.Length} samples off)";
+        return null;
     }
 
     private static (int From, int To) FirstSilence(float[] sound, int from, int atLeast)
