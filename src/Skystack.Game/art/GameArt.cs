@@ -16,10 +16,10 @@ public static class GameArt
     public static readonly Picture StoreyHigh = StoreyArt.Office();
 
     /// <summary>The level storey: a brick clock tower with a "LEVEL" plaque, as tall as the level-up lifts the camera.</summary>
-    public static readonly Picture LevelStorey = LevelStoreyArt.ClockTower();
+    public static readonly WordPicture LevelStorey = new(LevelStoreyArt.ClockTower);
 
     /// <summary>The level storey of the high tower: glass floors round a glowing star.</summary>
-    public static readonly Picture LevelStoreyHigh = LevelStoreyArt.GlassTower();
+    public static readonly WordPicture LevelStoreyHigh = new(LevelStoreyArt.GlassTower);
 
     /// <summary>The stone base the first storey lands on, with the entrance and its steps.</summary>
     public static readonly Picture Foundation = GroundArt.Foundation();
