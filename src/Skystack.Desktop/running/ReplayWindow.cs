@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Skystack.Desktop.Rendering;
+using Skystack.Engine.Core;
 using Skystack.Engine.Storage;
 using Skystack.Game.Replays;
 using Skystack.Game.State;
@@ -11,11 +12,24 @@ public static class ReplayWindow
 {
     private const int LabelSize = 20;
 
-    /// <summary>Runs until Escape, the window closes or the frame count is reached; null, or why the screenshot was not saved.</summary>
+    /// <summary>`--replay` in the window: until Escape, the window closes or the frame count is reached; null, or why the screenshot was not saved.</summary>
     public static string? Run(ReplayPlayback playback, FrameRenderer renderer, RunOptions options, Func<Letterbox> letterbox)
     {
-        var controls = new PlaybackControls();
         var pauseKey = (KeyboardKey)PrefsFile.Peek(options.PrefsPath).GetValueOrDefault(PlayerSettings.PauseKeyKey, (int)KeyboardKey.P);
+        return Loop(playback, renderer, letterbox, pauseKey, options.UsesFixedFrameTime, options.Frames, options.Screenshot);
+    }
+
+    /// <summary>A replay watched from a screen of a running game, until Escape or the window closes; null (it ends on a key, not a problem).</summary>
+    public static string? Watch(ReplayPlayback playback, FrameRenderer renderer, Func<Letterbox> letterbox, World live, bool fixedFrames)
+    {
+        var pauseKey = (KeyboardKey)live.Prefs.GetInt(PlayerSettings.PauseKeyKey, (int)KeyboardKey.P);
+        Loop(playback, renderer, letterbox, pauseKey, fixedFrames, null, null);
+        return null;
+    }
+
+    private static string? Loop(ReplayPlayback playback, FrameRenderer renderer, Func<Letterbox> letterbox, KeyboardKey pauseKey, bool fixedFrames, int? frameLimit, string? screenshot)
+    {
+        var controls = new PlaybackControls();
         var world = playback.World;
         Raylib.SetTargetFPS(60);
         string? screenshotProblem = null;
@@ -25,22 +39,25 @@ public static class ReplayWindow
             if (Raylib.IsKeyPressed(KeyboardKey.Escape))
                 break;
             ReadControls(controls, pauseKey);
-            controls.Elapse(options.UsesFixedFrameTime ? RunOptions.FixedFrameTime : Raylib.GetFrameTime());
+            controls.Elapse(fixedFrames ? RunOptions.FixedFrameTime : Raylib.GetFrameTime());
             while (!playback.IsFinished && controls.Take(playback.NextFrameSeconds))
                 playback.Step();
 
             var box = letterbox();
             Raylib.BeginDrawing();
             renderer.Draw(world, box);
-            Raylib.DrawText(controls.Label(playback.IsFinished), box.X + 12, box.Y + 12, LabelSize, Color.White);
+            // Under the score, in the sky's middle, where no counter or button sits.
+            var label = controls.Label(playback.IsFinished);
+            Raylib.DrawText(label, box.X + (box.Width - Raylib.MeasureText(label, LabelSize)) / 2, box.Y + (int)(box.Height * 0.22f), LabelSize, Color.White);
             drawn++;
-            var last = options.Frames is { } limit && drawn >= limit;
-            if (last && options.Screenshot is { } path)
+            var last = frameLimit is { } limit && drawn >= limit;
+            if (last && screenshot is { } path)
                 screenshotProblem = Screenshot.Save(path);
             Raylib.EndDrawing();
             if (last)
                 break;
         }
+        Raylib.SetTargetFPS(0);
         return screenshotProblem;
     }
 

@@ -32,6 +32,9 @@ public static class WindowRunner
     /// <summary>The exit code of a run that could not do what it was asked (no display, a screenshot not saved).</summary>
     public const int FailureExitCode = 1;
 
+    // How long a short message (a replay that cannot be watched) stays over the screen.
+    private const float NoticeSeconds = 4f;
+
     // A variable frame is capped so a long stall (a dragged window) does not leap the game forward.
     private const float MaxFrameSeconds = 0.1f;
 
@@ -223,6 +226,8 @@ public static class WindowRunner
         string? screenshotProblem = null;
         var screenshotTried = false;
         var intervals = new FrameIntervals();
+        string? notice = null;
+        var noticeUntil = 0f;
         while (!Raylib.WindowShouldClose())
         {
             var box = CurrentLetterbox();
@@ -234,11 +239,14 @@ public static class WindowRunner
             StartupTimeline.Mark("frame begun");
 
             var screenshotDue = options.Screenshot is not null && session.EndsAfterThisFrame;
-            if (screenshotDue || rest.ShouldDraw(world, box, renderer.Pictures.IsSettled, world.Clock.RealTime))
+            var noticeShows = notice is not null && world.Clock.RealTime < noticeUntil;
+            if (screenshotDue || noticeShows || rest.ShouldDraw(world, box, renderer.Pictures.IsSettled, world.Clock.RealTime))
             {
                 Raylib.BeginDrawing();
                 renderer.Draw(world, box);
                 focusRing.Draw(world, box);
+                if (noticeShows)
+                    Raylib.DrawText(notice, box.X + 12, box.Y + 12, 20, Color.White);
                 StartupTimeline.Mark("frame drawn");
                 if (screenshotDue)
                 {
@@ -252,6 +260,9 @@ public static class WindowRunner
 
             var running = session.EndFrame();
             StartupTimeline.Mark("frame ended");
+            session.WatchAskedReplay(
+                playback => ReplayWindow.Watch(playback, renderer, CurrentLetterbox, world, options.UsesFixedFrameTime),
+                problem => (notice, noticeUntil) = (problem, world.Clock.RealTime + NoticeSeconds));
             session.NoteFocus(Raylib.IsWindowFocused());
             if (!running)
                 break;

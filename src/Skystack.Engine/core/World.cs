@@ -279,7 +279,8 @@ public sealed class World
             Input.KeyPressed,
             Input.BackQueuedThisFrame,
             Input.FocusLost,
-            Ui.ActiveModal is { Outside: true }));
+            Ui.ActiveModal is { Outside: true },
+            Graphics.View.Aspect));
         Ui.DeliverInput(_frameEvents, _frameCommands);
         Clock.Advance(unscaledSeconds);
 

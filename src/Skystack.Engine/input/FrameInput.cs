@@ -2,7 +2,7 @@ namespace Skystack.Engine.Input;
 
 /// <summary>
 /// One frame's input as the host queued it, before anything took it: the pointer events and the
-/// commands in order, the first key, the back key, a lost window focus, and whether a layer of an
+/// commands in order, the first key, the back key, a lost window focus, and the view's shape, and whether a layer of an
 /// outside service (an advertisement, a platform's dialog) held the input, so that none of it
 /// reached the game.
 /// </summary>
@@ -12,7 +12,8 @@ public readonly ref struct FrameInput(
     Key? key,
     bool back,
     bool focusLost,
-    bool heldOutside)
+    bool heldOutside,
+    float viewAspect)
 {
     public ReadOnlySpan<PointerEvent> Pointer { get; } = pointer;
 
@@ -26,6 +27,9 @@ public readonly ref struct FrameInput(
     public bool FocusLost { get; } = focusLost;
 
     public bool HeldOutside { get; } = heldOutside;
+
+    /// <summary>The shape of the view the frame is laid out for (width over height): the HUD keeps to its edges.</summary>
+    public float ViewAspect { get; } = viewAspect;
 
     /// <summary>Nothing came in.</summary>
     public bool IsEmpty => Pointer.IsEmpty && Commands.IsEmpty && Key is null && !Back && !FocusLost;

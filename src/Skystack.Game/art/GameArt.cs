@@ -140,6 +140,9 @@ public static class GameArt
     /// <summary>The blue button, 340 x 150 canvas units.</summary>
     public static readonly Picture BlueButton = PanelArt.BlueButton();
 
+    /// <summary>The game-over panel's slim button that watches the game again, 400 x 64 canvas units.</summary>
+    public static readonly Picture WatchReplayButton = PanelArt.BlueButton("button-watch-replay", 400f, 64f);
+
     /// <summary>The gold video button, 340 x 150 canvas units.</summary>
     public static readonly Picture VideoButton = PanelArt.VideoButton();
 

@@ -6,7 +6,7 @@ namespace Skystack.Game.Replays;
 /// <summary>
 /// The frames' layout. Each frame is a flags byte, then what the flags announce: the frame's length
 /// when it changed (as a difference in ticks when it is a whole number of <see cref="FrameLengthRounder"/>'s
-/// ticks, else the float), the pointer events, the commands, the key; then the outside answers (a count, usually 0)
+/// ticks, else the float), the pointer events, the commands, the key, the view's shape when it changed; then the outside answers (a count, usually 0)
 /// and one byte of the play state's checksum.
 /// </summary>
 internal static class FrameCodec
@@ -17,7 +17,8 @@ internal static class FrameCodec
     private const byte HasKey = 8;
     private const byte HasBack = 16;
     private const byte HasFocusLost = 32;
-    private const byte Known = 63;
+    private const byte ViewChanged = 64;
+    private const byte Known = 127;
 
     private const int MaxEventsPerFrame = 4096;
 
@@ -25,7 +26,7 @@ internal static class FrameCodec
 
     private static long TicksOf(float seconds) => FrameLengthRounder.TicksOf(seconds);
 
-    public static void WriteInput(ReplayBytes to, ref float lastSeconds, float seconds, in FrameInput input)
+    public static void WriteInput(ReplayBytes to, ref float lastSeconds, ref float lastAspect, float seconds, in FrameInput input)
     {
         var heard = !input.HeldOutside;
         byte flags = 0;
@@ -41,6 +42,8 @@ internal static class FrameCodec
             flags |= HasBack;
         if (input.FocusLost)
             flags |= HasFocusLost;
+        if (input.ViewAspect != lastAspect)
+            flags |= ViewChanged;
         to.Byte(flags);
 
         if ((flags & LengthChanged) != 0)
@@ -66,6 +69,9 @@ internal static class FrameCodec
         }
         if ((flags & HasKey) != 0)
             to.Count((ulong)(int)input.Key!.Value);
+        if ((flags & ViewChanged) != 0)
+            to.Float(input.ViewAspect);
+        lastAspect = input.ViewAspect;
     }
 
     public static void WriteEnd(ReplayBytes to, List<OutsideAnswer> answers, byte checksum)
@@ -117,6 +123,11 @@ internal static class FrameCodec
         {
             var key = (Key)from.Count(int.MaxValue);
             frame.Key = Enum.IsDefined(key) ? key : throw ReplayException.Bad($"a key {(int)key}");
+        }
+        if ((flags & ViewChanged) != 0)
+        {
+            var aspect = from.Float();
+            frame.ViewAspect = aspect is > 0.05f and < 20f ? aspect : throw ReplayException.Bad($"a view of shape {aspect}");
         }
         frame.Back = (flags & HasBack) != 0;
         frame.FocusLost = (flags & HasFocusLost) != 0;

@@ -23,6 +23,7 @@ public sealed class GameRecorder : IFrameRecorder
     private readonly PlayTracker _tracker;
     private ReplayHeader? _started;
     private float _lastSeconds;
+    private float _lastAspect;
     private bool _frameOpen;
     private bool _inVideoRequest;
 
@@ -101,7 +102,7 @@ public sealed class GameRecorder : IFrameRecorder
             Drop();
             return;
         }
-        FrameCodec.WriteInput(_frames, ref _lastSeconds, unscaledSeconds, input);
+        FrameCodec.WriteInput(_frames, ref _lastSeconds, ref _lastAspect, unscaledSeconds, input);
         _frameOpen = true;
     }
 
@@ -128,6 +129,7 @@ public sealed class GameRecorder : IFrameRecorder
         _frames.Clear();
         _answers.Clear();
         _lastSeconds = 0f;
+        _lastAspect = _world.Graphics.View.Aspect;
         _tracker.Begin();
         _started = new ReplayHeader
         {
@@ -135,6 +137,7 @@ public sealed class GameRecorder : IFrameRecorder
             Seed = _world.Random.Seed,
             Daily = DailyTower.Of(_world).Playing,
             Assist = PlayerSettings.Of(_world).Assist,
+            View = _lastAspect,
             Start = _world.CapturePoint(),
             Prefs = _world.Prefs.Snapshot(),
             Outcome = new ReplayOutcome(0, 0, [], 0, 0),

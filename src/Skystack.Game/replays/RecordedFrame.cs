@@ -21,6 +21,9 @@ internal sealed class RecordedFrame
 
     public byte Checksum { get; set; }
 
+    /// <summary>The view's shape (width over height); kept from frame to frame like the length.</summary>
+    public float ViewAspect { get; set; }
+
     public void Clear()
     {
         Pointer.Clear();
@@ -32,8 +35,11 @@ internal sealed class RecordedFrame
     }
 
     /// <summary>Hands the frame's input to the world, to be taken at the start of its next frame.</summary>
-    public void QueueInto(InputState input)
+    public void QueueInto(World world)
     {
+        if (world.Graphics.View.Aspect != ViewAspect)
+            world.Graphics.View = new ViewShape(ViewAspect);
+        var input = world.Input;
         foreach (var e in Pointer)
             input.Queue(e);
         foreach (var command in Commands)

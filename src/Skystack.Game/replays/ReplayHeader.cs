@@ -26,6 +26,9 @@ public sealed record ReplayHeader
     /// <summary>Whether the assist was on when the game started.</summary>
     public bool Assist { get; init; }
 
+    /// <summary>The shape of the view (width over height) as the game began: the HUD, where coins fly, keeps to its edges.</summary>
+    public float View { get; init; } = Camera.Aspect;
+
     /// <summary>When the game was recorded (UTC), for the player's eyes only.</summary>
     public DateTime Recorded { get; init; }
 
@@ -55,6 +58,7 @@ public sealed record ReplayHeader
             else
                 json.WriteNull("daily");
             json.WriteBoolean("assist", Assist);
+            json.WriteNumber("view", View);
             json.WriteString("recorded", Recorded.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture));
             json.WriteStartObject("start");
             json.WriteNumber("frame", Start.Frame);
@@ -112,6 +116,8 @@ public sealed record ReplayHeader
                 Seed = Int(root, "seed"),
                 Daily = Property(root, "daily").ValueKind == JsonValueKind.Null ? null : Date(String(root, "daily")),
                 Assist = Property(root, "assist").GetBoolean(),
+                // The first files had no view: they were recorded in the portrait view of a headless run.
+                View = root.TryGetProperty("view", out var view) ? ViewOf(view.GetSingle()) : Camera.Aspect,
                 Recorded = DateTime.Parse(String(root, "recorded"), CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal),
                 Start = new RunPoint(
                     Property(start, "frame").GetInt64(),
@@ -133,6 +139,8 @@ public sealed record ReplayHeader
             throw ReplayException.Bad("its header " + ex.Message.Split('\n')[0].TrimEnd('.'));
         }
     }
+
+    private static float ViewOf(float aspect) => aspect is > 0.05f and < 20f ? aspect : throw new FormatException($"a view of shape {aspect}");
 
     private static JsonElement Property(JsonElement element, string name) =>
         element.TryGetProperty(name, out var value) ? value : throw new KeyNotFoundException($"has no \"{name}\"");

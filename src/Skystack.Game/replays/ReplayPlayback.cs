@@ -73,6 +73,7 @@ public sealed class ReplayPlayback
             Today = header.Daily ?? DateOnly.FromDateTime(header.Recorded),
         });
         var playback = new ReplayPlayback(file, world);
+        playback._frame.ViewAspect = header.View;
         ByWorld.Add(world, playback);
         GameScenes.Register(world.Scenes);
 
@@ -88,6 +89,7 @@ public sealed class ReplayPlayback
             world.Log.AddSink(sink);
         setup.BeforeGame?.Invoke(world);
         world.ResumeFrom(header.Start);
+        world.Graphics.View = new ViewShape(header.View);
         playback._tracker.Begin();
         world.LoadSceneNow(header.Building);
         return playback;
@@ -107,7 +109,7 @@ public sealed class ReplayPlayback
             return false;
         ReadAhead();
         _frameRead = false;
-        _frame.QueueInto(World.Input);
+        _frame.QueueInto(World);
         Answers.BeginFrame(_frame.Answers, World);
         try
         {

@@ -45,6 +45,30 @@ public class ReplayRunTests
         Assert.Equal(recorded, played);
     }
 
+    [Fact]
+    public void The_game_just_played_can_be_watched_from_the_game_over_panel_and_play_goes_on_after_it()
+    {
+        using var folder = new TempFolder();
+        var script = folder.Write("watch.txt", """
+            0.48 press ButtonPlay
+            0.8 tap
+            3.5 tap
+            7.0 press WatchReplayButton
+            7.5 press ReplayButton
+            8.0 quit
+            """);
+        var trace = folder.File("trace.jsonl");
+
+        var run = SkystackProcess.Run("--headless", "--seed", "1", "--script", script, "--trace", trace, "--data-dir", folder.File("data"));
+
+        Assert.Equal(0, run.ExitCode);
+        var lines = TraceFile.Read(trace);
+        var watched = Assert.Single(lines, l => TraceFile.Type(l) == "log" && l.GetProperty("text").GetString()!.StartsWith("Replay: watched replay: score 1, "));
+        Assert.Equal("debug", watched.GetProperty("level").GetString());
+        // REPLAY, pressed after the replay, starts the building again in the run's own world.
+        Assert.Equal(2, lines.Count(l => TraceFile.Type(l) == "scene" && l.GetProperty("name").GetString() == "Buildone"));
+    }
+
     public static TheoryData<string, string> BadFiles => new()
     {
         { "empty", "is empty" },
