@@ -7,9 +7,9 @@ namespace Skystack.Bench;
 /// <summary>
 /// The game with its leaderboard database held by another program: a headless autoplayed run of
 /// 60,000 frames with the database locked (a write transaction held) for its first 45 s, against the
-/// same run unlocked; then, under a display, a window autoplayed (SKYSTACK_BENCH_SECONDS, 240 s by
-/// default, long enough for games to end and report) with the database locked throughout against one
-/// unlocked, counting the frames over one 60-Hz frame. The player is signed in
+/// same run unlocked; then, under a display, a window playing examples/short-game.txt (a short game,
+/// its game over's report, a replay) with the database locked throughout against one unlocked,
+/// counting the frames over one 60-Hz frame and the longest. The player is signed in
 /// (an account in the data folder), so every game over reports a score. Prints the times, the log's
 /// busy and written-again lines, and the load average.
 /// </summary>
@@ -18,8 +18,6 @@ internal static class LockedBoardBench
     private const int HeadlessFrames = 60_000;
     private static readonly TimeSpan LockFor = TimeSpan.FromSeconds(45);
 
-    private static double WindowSeconds =>
-        double.TryParse(Environment.GetEnvironmentVariable("SKYSTACK_BENCH_SECONDS"), CultureInfo.InvariantCulture, out var seconds) ? seconds : 240;
 
     public static string Run()
     {
@@ -32,10 +30,10 @@ internal static class LockedBoardBench
             $"headless {HeadlessFrames} frames: unlocked {free / 1000:0.0} s, locked for the first {LockFor.TotalSeconds:0} s {locked / 1000:0.0} s ({(locked / free - 1) * 100:+0;-0} %), {lockedLog}");
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            var window = new List<string> { "--report-frames", "--autoplay", "--seed", "5", "--frames", ((int)(WindowSeconds * 60)).ToString(CultureInfo.InvariantCulture) };
+            var window = new List<string> { "--report-frames", "--seed", "1", "--script", Programs.InRepository("examples/short-game.txt") };
             var freeWindow = Watched(game, window, lockFor: TimeSpan.Zero);
-            var lockedWindow = Watched(game, window, lockFor: TimeSpan.FromSeconds(WindowSeconds + 60));
-            line += $"; window {WindowSeconds:0} s: unlocked over16.7 {freeWindow.Frames.Frame("over16.7")} longest {freeWindow.Frames.Frame("longest")} ms, " +
+            var lockedWindow = Watched(game, window, lockFor: TimeSpan.FromMinutes(10));
+            line += $"; window, examples/short-game.txt: unlocked over16.7 {freeWindow.Frames.Frame("over16.7")} longest {freeWindow.Frames.Frame("longest")} ms, " +
                     $"locked throughout over16.7 {lockedWindow.Frames.Frame("over16.7")} longest {lockedWindow.Frames.Frame("longest")} ms, {lockedWindow.Log}";
         }
         return line + $"; load {load} before, {LoadAverage()} after";
@@ -105,7 +103,8 @@ internal static class LockedBoardBench
         var log = File.ReadAllLines(Path.Combine(folder, "skystack.log"));
         var pending = File.Exists(Path.Combine(folder, ScoreBoard.PendingFileName)) ? "some kept" : "none kept";
         return $"reports {log.Count(l => l.Contains("Leaderboard update success", StringComparison.Ordinal))}, " +
-               $"busy lines {log.Count(l => l.Contains("is busy", StringComparison.Ordinal))}, written-again lines {log.Count(l => l.Contains("written again", StringComparison.Ordinal))}, {pending} at the end";
+               $"busy lines {log.Count(l => l.Contains(ScoreStore.FileName + " is busy", StringComparison.Ordinal))}, " +
+               $"written-again lines {log.Count(l => l.Contains(ScoreStore.FileName + " written again", StringComparison.Ordinal))}, {pending} at the end";
     }
 
     private static string LoadAverage() => string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3));
