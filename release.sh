@@ -67,9 +67,8 @@ linux_tree() {
     cp "$src/packaging/linux/copyright" "$tree/usr/share/doc/skystack/copyright"
     mkdir -p "$tree/usr/share/man/man6"
     fill "$src/packaging/linux/skystack.6" | gzip -9n > "$tree/usr/share/man/man6/skystack.6.gz"
-    # The native libraries come with their symbols, which no player needs.
-    strip --strip-unneeded "$tree"/usr/lib/skystack/libraylib.so "$tree"/usr/lib/skystack/libe_sqlite3.so \
-        "$tree"/usr/lib/skystack/libSkiaSharp.so
+    # Some native libraries come with their symbols, which no player needs.
+    find "$tree/usr/lib/skystack" -name '*.so' -exec strip --strip-unneeded {} +
 }
 
 deb() {

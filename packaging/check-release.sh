@@ -103,7 +103,7 @@ zip_holds() {
 
 windows_zip_complete() {
     zip_holds "$winzip" Skystack/Skystack.exe Skystack/Skystack.dll Skystack/raylib.dll Skystack/libSkiaSharp.dll \
-        Skystack/e_sqlite3.dll Skystack/coreclr.dll Skystack/Skystack.ico || return 1
+        Skystack/e_sqlite3.dll Skystack/libHarfBuzzSharp.dll Skystack/coreclr.dll Skystack/Skystack.ico || return 1
     [ "$(unzip -p "$winzip" Skystack/Skystack.exe | head -c 2)" = MZ ] || { echo "Skystack.exe is not a Windows executable"; return 1; }
     mkdir -p "$work/win"
     unzip -q "$winzip" Skystack/Skystack.exe Skystack/Skystack.ico -d "$work/win" || return 1
@@ -127,7 +127,7 @@ mac_bundle_complete() {
     zip=$(one "skystack-*-$rid.zip") || return 1
     local app=Skystack.app/Contents
     zip_holds "$zip" "$app/Info.plist" "$app/MacOS/Skystack" "$app/MacOS/Skystack.dll" "$app/MacOS/libraylib.dylib" \
-        "$app/MacOS/libSkiaSharp.dylib" "$app/MacOS/libe_sqlite3.dylib" "$app/MacOS/libcoreclr.dylib" \
+        "$app/MacOS/libSkiaSharp.dylib" "$app/MacOS/libHarfBuzzSharp.dylib" "$app/MacOS/libe_sqlite3.dylib" "$app/MacOS/libcoreclr.dylib" \
         "$app/Resources/Skystack.icns" || return 1
     zipinfo "$zip" "$app/MacOS/Skystack" | grep -q '^-rwx' || { echo "$app/MacOS/Skystack is not executable in the zip"; return 1; }
     mkdir -p "$work/$rid"
@@ -167,7 +167,7 @@ def signed_for_slice(path, data):
         at += size
     raise AssertionError(f"{path} carries no code signature")
 
-for name in (info["CFBundleExecutable"], "libraylib.dylib", "libSkiaSharp.dylib", "libe_sqlite3.dylib", "libcoreclr.dylib"):
+for name in (info["CFBundleExecutable"], "libraylib.dylib", "libSkiaSharp.dylib", "libHarfBuzzSharp.dylib", "libe_sqlite3.dylib", "libcoreclr.dylib"):
     signed_for(f"{app}/Contents/MacOS/{name}")
 open(f"{app}/Contents/Resources/{info['CFBundleIconFile']}", "rb").close()
 assert info["CFBundlePackageType"] == "APPL"
