@@ -1,3 +1,5 @@
+using Skystack.Game.Replays;
+
 namespace Skystack.Bench;
 
 /// <summary>Steady play in the real Buildone scene under the autoplayer, headless.</summary>
@@ -7,9 +9,16 @@ internal static class PlayBench
     private const int ColdFrames = 1_200;
 
     /// <summary>The first 1,200 frames (cold), then 20,000 once compilation has settled (warm, the figure that counts).</summary>
-    public static string Run()
+    public static string Run() => Run(recorded: true);
+
+    /// <summary>The same play with no game recorded: beside the play line, what recording costs.</summary>
+    public static string RunUnrecorded() => Run(recorded: false);
+
+    private static string Run(bool recorded)
     {
         var game = new PlayGame(seed: 11);
+        if (!recorded)
+            GameRecorder.Detach(game.World);
         var cold = new FrameMeter();
         for (var i = 0; i < ColdFrames; i++)
             cold.Measure(game.World, game.Frame, steady: !game.IsGameOver);

@@ -27,6 +27,8 @@ public static class Program
         ("startup", StartupBench.Run),
         ("engine", EngineBench.Run),
         ("play", PlayBench.Run),
+        ("play-unrecorded", PlayBench.RunUnrecorded),
+        ("replay", ReplayBench.Run),
         ("play-services", PlayServicesBench.Run),
         ("paused", PausedBench.Run),
         ("skills", SkillsBench.Run),
@@ -40,6 +42,7 @@ public static class Program
         ("window-cost-menu", WindowCostBench.RunMenu),
         ("saves", SavesBench.Run),
         ("scores", ScoresBench.Run),
+        ("locked-board", LockedBoardBench.Run),
         ("server", Server.ServerBench.Run),
     ];
 

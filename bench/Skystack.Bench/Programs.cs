@@ -35,6 +35,9 @@ internal static class Programs
         return Path.Combine(output, assemblyName);
     }
 
+    /// <summary>The full path of a file of the repository (path from its root).</summary>
+    public static string InRepository(string path) => Path.Combine(RepositoryRoot(), path);
+
     /// <summary>Milliseconds from starting the program to its exit.</summary>
     public static double TimeRun(string program, params string[] args)
     {

@@ -19,6 +19,8 @@ public static class Program
         return CommandLineInterface.Run(args, () => SceneList.Of(GameContent.Game), options =>
         {
             StartupTimeline.Mark("options parsed");
+            if (options.ReplayPath is not null)
+                return ReplayRunner.Run(options);
             using var folderLock = DataFolderLock.Take(options.DataDir);
             if (folderLock is null)
             {

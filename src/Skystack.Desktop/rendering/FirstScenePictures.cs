@@ -21,8 +21,16 @@ public sealed class FirstScenePictures
         Later = later;
     }
 
-    /// <summary>The rasters of the pictures showing at the scene's start.</summary>
-    public RasterizedPicture[] Showing { get; }
+    /// <summary>The rasters of the pictures showing at the scene's start (none once taken).</summary>
+    public RasterizedPicture[] Showing { get; private set; }
+
+    /// <summary>Hands over <see cref="Showing"/> and keeps no reference to their pixels, which the atlas copies.</summary>
+    public RasterizedPicture[] TakeShowing()
+    {
+        var showing = Showing;
+        Showing = [];
+        return showing;
+    }
 
     /// <summary>The pictures still to be made, each of which arrives in <see cref="Made"/> once <see cref="StartLater"/> was called.</summary>
     public PictureRequest[] Later { get; }

@@ -136,7 +136,7 @@ public sealed class PictureCache
     /// </summary>
     public void Add(FirstScenePictures first)
     {
-        Add(first.Showing);
+        Add(first.TakeShowing());
         foreach (var request in first.Later)
             _making.Add((request.Picture, request.Layer));
         _madeElsewhere.Add(first.Made);

@@ -56,6 +56,7 @@ public static class CommandLineInterface
             HelpName = "YYYY-MM-DD",
             CustomParser = Date,
         };
+        var replay = PathOption("--replay", "FILE", "Play a recorded game back (in the window, or with --headless without one); a replay's files are in the data folder's replays/");
         var language = new Option<string>("--language")
         {
             Description = $"Speak this language for this run, whatever is chosen: {string.Join(", ", Languages.Codes)}",
@@ -77,7 +78,7 @@ public static class CommandLineInterface
 
         var root = new RootCommand("Skystack: stack the storeys as high as they will go.")
         {
-            dataDir, scene, seed, frames, screenshot, headless, script, trace, autoplay, today, windowSize, language, measureDraw, reportFrames,
+            dataDir, scene, seed, frames, screenshot, headless, script, trace, autoplay, today, replay, windowSize, language, measureDraw, reportFrames,
         };
         ParseResult? chosen = null;
         root.SetAction(parsed => chosen = parsed);
@@ -106,6 +107,7 @@ public static class CommandLineInterface
                 TracePath = FullPathOrNull(parsed.GetValue(trace)),
                 Autoplay = parsed.GetValue(autoplay),
                 Today = parsed.GetValue(today),
+                ReplayPath = FullPathOrNull(parsed.GetValue(replay)),
                 Language = Languages.Find(parsed.GetValue(language))?.Code,
                 WindowSize = parsed.GetValue(windowSize),
                 MeasureDraw = parsed.GetValue(measureDraw),
@@ -126,6 +128,8 @@ public static class CommandLineInterface
             throw new UsageException("--screenshot needs a window; it cannot be used with --headless");
         if (options.MeasureDraw && options.Headless)
             throw new UsageException("--measure-draw needs a window; it cannot be used with --headless");
+        if (options.ReplayPath is not null && (options.ScriptPath is not null || options.Autoplay || options.Scene is not null))
+            throw new UsageException("--replay plays a recorded game; it cannot be used with --script, --autoplay or --scene");
         if (options.ReportFrames && options.Headless)
             throw new UsageException("--report-frames needs a window; it cannot be used with --headless");
         if (options.WindowSize is not null && options.Headless)

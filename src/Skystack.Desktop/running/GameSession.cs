@@ -8,6 +8,7 @@ using Skystack.Engine.Core;
 using Skystack.Engine.Diagnostics;
 using Skystack.Engine.Storage;
 using Skystack.Game.Autoplay;
+using Skystack.Game.Replays;
 
 namespace Skystack.Desktop.Running;
 
@@ -99,6 +100,34 @@ public sealed class GameSession : IDisposable
             session.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// After a frame: a replay a screen asked to watch is shown by <paramref name="show"/> (which returns
+    /// null, or why it stopped) in a world of its own, then this run goes on where it was; a replay that
+    /// could not be watched goes to <paramref name="notice"/> as a short message.
+    /// </summary>
+    public void WatchAskedReplay(Func<ReplayPlayback, string?> show, Action<string>? notice = null)
+    {
+        var playback = ReplayWatching.Take(World, [_logFile], out var problem);
+        if (playback is null)
+        {
+            if (problem is not null)
+                notice?.Invoke(problem);
+            return;
+        }
+        string? failed;
+        try
+        {
+            failed = show(playback);
+        }
+        catch (ReplayException ex)
+        {
+            failed = ex.Message;
+        }
+        ReplayWatching.Return(World, playback, failed);
+        if (failed is not null)
+            notice?.Invoke("Cannot watch this replay: " + failed);
     }
 
     /// <summary>Frames run so far.</summary>

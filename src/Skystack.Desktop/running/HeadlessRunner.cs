@@ -16,7 +16,7 @@ public static class HeadlessRunner
             {
                 session.BeginFrame(frameTime);
             }
-            while (session.EndFrame());
+            while (session.EndFrame() && WatchAsked(session));
         }
         catch (Exception ex) when (ex is not UsageException)
         {
@@ -24,5 +24,16 @@ public static class HeadlessRunner
         }
         session.Finish();
         return 0;
+    }
+
+    // A replay asked for from a screen plays to its end at once; the run goes on after it.
+    private static bool WatchAsked(GameSession session)
+    {
+        session.WatchAskedReplay(playback =>
+        {
+            playback.PlayToEnd();
+            return null;
+        });
+        return true;
     }
 }

@@ -30,6 +30,9 @@ public sealed record RunOptions
     /// <summary>The date the run takes for today (UTC), for the daily tower; null for the machine's own.</summary>
     public DateOnly? Today { get; init; }
 
+    /// <summary>A replay file to play back instead of a game.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>The language this run speaks (--language), whatever the player chose; null for the player's own.</summary>
     public string? Language { get; init; }
 

@@ -32,6 +32,9 @@ public static class WindowRunner
     /// <summary>The exit code of a run that could not do what it was asked (no display, a screenshot not saved).</summary>
     public const int FailureExitCode = 1;
 
+    // How long a short message (a replay that cannot be watched) stays over the screen.
+    private const float NoticeSeconds = 4f;
+
     // A variable frame is capped so a long stall (a dragged window) does not leap the game forward.
     private const float MaxFrameSeconds = 0.1f;
 
@@ -82,7 +85,12 @@ public static class WindowRunner
                     renderer.ReserveAtlasPages(FirstAtlasPages);
                     return DrawMeasurement.Run(session, renderer);
                 }
-                var screenshotProblem = RunFrames(session, renderer, options, frame => PrepareAfterFrame(renderer, firstPictures, frame));
+                var startMemoryReleased = false;
+                var screenshotProblem = RunFrames(session, renderer, options, frame =>
+                {
+                    PrepareAfterFrame(renderer, firstPictures, frame);
+                    startMemoryReleased = startMemoryReleased || ReleaseStartMemory(renderer);
+                });
                 StartupTimeline.Mark("frames run");
                 session.Finish();
                 StartupTimeline.Mark("session finished");
@@ -158,6 +166,21 @@ public static class WindowRunner
             renderer.ReserveAtlasPages(renderer.AtlasPageCount + 1);
     }
 
+    /// <summary>
+    /// Once the start's pictures are all in the atlas, gives back to the system the memory their
+    /// pixels took on the way: the collector keeps what it once needed unless a collection is asked
+    /// to return it. True once done.
+    /// </summary>
+    private static bool ReleaseStartMemory(FrameRenderer renderer)
+    {
+        if (!renderer.Pictures.IsSettled || renderer.AtlasPageCount < FirstAtlasPages)
+            return false;
+        StartupTimeline.Mark("start memory releasing");
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        StartupTimeline.Mark("start memory released");
+        return true;
+    }
+
     /// <summary>Opens the window hidden, fits it to the screen it is on (or makes it the size asked for), then shows it.</summary>
     private static bool OpenWindow(X11Display? display, System.Drawing.Size? asked)
     {
@@ -203,6 +226,8 @@ public static class WindowRunner
         string? screenshotProblem = null;
         var screenshotTried = false;
         var intervals = new FrameIntervals();
+        string? notice = null;
+        var noticeUntil = 0f;
         while (!Raylib.WindowShouldClose())
         {
             var box = CurrentLetterbox();
@@ -214,11 +239,14 @@ public static class WindowRunner
             StartupTimeline.Mark("frame begun");
 
             var screenshotDue = options.Screenshot is not null && session.EndsAfterThisFrame;
-            if (screenshotDue || rest.ShouldDraw(world, box, renderer.Pictures.IsSettled, world.Clock.RealTime))
+            var noticeShows = notice is not null && world.Clock.RealTime < noticeUntil;
+            if (screenshotDue || noticeShows || rest.ShouldDraw(world, box, renderer.Pictures.IsSettled, world.Clock.RealTime))
             {
                 Raylib.BeginDrawing();
                 renderer.Draw(world, box);
                 focusRing.Draw(world, box);
+                if (noticeShows)
+                    Raylib.DrawText(notice, box.X + 12, box.Y + 12, 20, Color.White);
                 StartupTimeline.Mark("frame drawn");
                 if (screenshotDue)
                 {
@@ -232,6 +260,9 @@ public static class WindowRunner
 
             var running = session.EndFrame();
             StartupTimeline.Mark("frame ended");
+            session.WatchAskedReplay(
+                playback => ReplayWindow.Watch(playback, renderer, CurrentLetterbox, world, options.UsesFixedFrameTime),
+                problem => (notice, noticeUntil) = (problem, world.Clock.RealTime + NoticeSeconds));
             session.NoteFocus(Raylib.IsWindowFocused());
             if (!running)
                 break;
@@ -254,6 +285,55 @@ public static class WindowRunner
             Raylib.EndDrawing();
         }
         return screenshotProblem;
+    }
+
+    /// <summary>
+    /// `--replay FILE` in the window: the recorded game at its own pace; the pause key pauses, Right (or
+    /// 1, 2, 4) sets 1x, 2x or 4x, Escape leaves. A replay that leaves its recording is one line and exit 2.
+    /// </summary>
+    public static int RunReplay(RunOptions options, Game.Replays.ReplayFile file)
+    {
+        X11Display? display = null;
+        if (OperatingSystem.IsLinux() && (display = X11Display.Open(out var problem)) is null)
+            return Fail($"a window needs a display, and {problem}; run it under xvfb-run, or use --headless to run with no window");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var (log, logFile, trace) = ReplayRunner.OpenLogs(options);
+        AudioOutput? audio = null;
+        try
+        {
+            audio = AudioOutput.Open(new Log());
+            var playback = ReplayRunner.Start(options, file, log, audio.Backend, trace);
+            var opened = OpenWindow(display, options.WindowSize);
+            display?.Dispose();
+            display = null;
+            if (!opened)
+                return Fail("the window could not be opened");
+            try
+            {
+                Raylib.SetExitKey(KeyboardKey.Null);
+                Raylib.SetWindowMinSize(WindowSize.Smallest.Width, WindowSize.Smallest.Height);
+                using var renderer = new FrameRenderer(TextFace.Default, FirstFramePages);
+                var screenshotProblem = ReplayWindow.Run(playback, renderer, options, CurrentLetterbox);
+                trace?.WriteFinal();
+                return screenshotProblem is null ? 0 : Fail(screenshotProblem);
+            }
+            finally
+            {
+                if (Raylib.IsWindowReady())
+                    Raylib.CloseWindow();
+            }
+        }
+        catch (Game.Replays.ReplayException ex)
+        {
+            throw ReplayRunner.Problem(options, ex);
+        }
+        finally
+        {
+            display?.Dispose();
+            trace?.Dispose();
+            logFile.Dispose();
+            audio?.Dispose();
+        }
     }
 
     /// <summary>The library's frame end without its wait and its input: the pace and the input are kept by the loop.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Skystack.Engine.Audio;
 using Skystack.Engine.Diagnostics;
 using Skystack.Engine.Drawing;
@@ -127,6 +128,45 @@ public sealed class World
     /// <summary>Objects destroyed since the world started.</summary>
     public long ObjectsDestroyed => _destroys.Destroyed;
 
+    /// <summary>Hears every frame's length and input, and every frame's end (a replay's recorder); null for none.</summary>
+    public IFrameRecorder? Recorder { get; set; }
+
+    /// <summary>Where this run stands now, between frames: what a second world needs to go on from here.</summary>
+    public RunPoint CapturePoint() => new(
+        Clock.FrameCount,
+        Clock.PreciseGameTime,
+        Clock.PreciseRealTime,
+        Clock.TimeScale,
+        Physics.Carry,
+        Random.Draws,
+        Tweens.NextShakeSeed,
+        Input.PointerDown,
+        Input.PointerPosition);
+
+    /// <summary>Puts this world at a point another run of the same seed captured, before its next frame.</summary>
+    public void ResumeFrom(RunPoint point)
+    {
+        Clock.Resume(point.Frame, point.GameTime, point.RealTime, point.TimeScale);
+        Physics.Carry = point.PhysicsCarry;
+        Random.MoveTo(point.RandomDraws);
+        Tweens.NextShakeSeed = point.ShakeSeed;
+        Input.RestorePointer(point.PointerDown, point.PointerPosition);
+    }
+
+    /// <summary>
+    /// Builds a scene at once as the end of a frame would: objects that remove themselves as they are
+    /// made (a second copy of a manager) are gone and the canvas is laid out before the next frame.
+    /// </summary>
+    public void LoadSceneNow(int buildIndex)
+    {
+        var scene = Scenes.BuildList.FirstOrDefault(s => s.BuildIndex == buildIndex)
+            ?? throw new ArgumentException($"No scene with build index {buildIndex} in the build list.", nameof(buildIndex));
+        Scenes.LoadNow(scene.Name);
+        _destroys.Apply(Clock.PreciseGameTime);
+        Compact();
+        Ui.Layout();
+    }
+
     /// <summary>Makes an empty root object in the current scene.</summary>
     public SceneObject CreateObject(string name)
     {
@@ -233,6 +273,14 @@ public sealed class World
         MainThread.Drain();
 
         Input.BeginFrame(_frameEvents, _frameCommands);
+        Recorder?.RecordFrame(unscaledSeconds, new FrameInput(
+            CollectionsMarshal.AsSpan(_frameEvents),
+            CollectionsMarshal.AsSpan(_frameCommands),
+            Input.KeyPressed,
+            Input.BackQueuedThisFrame,
+            Input.FocusLost,
+            Ui.ActiveModal is { Outside: true },
+            Graphics.View.Aspect));
         Ui.DeliverInput(_frameEvents, _frameCommands);
         Clock.Advance(unscaledSeconds);
 
@@ -267,6 +315,7 @@ public sealed class World
         Compact();
 
         Ui.Layout();
+        Recorder?.FrameEnded();
     }
 
     /// <summary>Frame step 8, after the host has drawn: writes the preference store if a write is due.</summary>

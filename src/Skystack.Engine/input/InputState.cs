@@ -91,6 +91,22 @@ public sealed class InputState
     /// <summary>Host: the window lost the focus (the player turned to another window).</summary>
     public void QueueFocusLoss() => _focusLossQueued = true;
 
+    /// <summary>Host: one pointer event exactly as another run had it (a replay).</summary>
+    public void Queue(PointerEvent e) => _pending.Enqueue(e);
+
+    /// <summary>Host: one command exactly as another run had it (a replay).</summary>
+    public void Queue(InputCommandEvent command) => _pendingCommands.Enqueue(command);
+
+    /// <summary>The back key of this frame came from <see cref="QueueBack"/> (rather than a command).</summary>
+    internal bool BackQueuedThisFrame { get; private set; }
+
+    /// <summary>Puts the pointer where another run had it (a replay starting from that run's moment).</summary>
+    internal void RestorePointer(bool down, Vector2 position)
+    {
+        PointerDown = down;
+        PointerPosition = position;
+    }
+
     /// <summary>Host: the key or pad button standing for <paramref name="command"/> went down.</summary>
     public void QueueCommandDown(InputCommand command) => _pendingCommands.Enqueue(new InputCommandEvent(command, true));
 
@@ -103,6 +119,7 @@ public sealed class InputState
         PointerPressed = false;
         PointerReleased = false;
         BackPressed = _backQueued;
+        BackQueuedThisFrame = _backQueued;
         _backQueued = false;
         FocusLost = _focusLossQueued;
         _focusLossQueued = false;

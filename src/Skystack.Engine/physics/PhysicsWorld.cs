@@ -23,7 +23,7 @@ public sealed class PhysicsWorld
     private const int ImpactPositionIterations = 20;
 
     private readonly World _world;
-    private readonly AetherWorld _aether;
+    private AetherWorld _aether;
     private readonly List<BeganContact> _began = new(64);
     private readonly List<ObjectBody> _bodies = new();
     private readonly Dictionary<SceneObject, ObjectBody> _bodyOfObject = new();
@@ -65,6 +65,26 @@ public sealed class PhysicsWorld
 
     /// <summary>Simulated bodies in the library's world (explicit and implicit).</summary>
     internal int BodyCount => _bodies.Count;
+
+    /// <summary>Game time accumulated toward the next step.</summary>
+    internal double Carry
+    {
+        get => _accumulated;
+        set => _accumulated = value;
+    }
+
+    /// <summary>
+    /// With no body left (a scene switch removed them all), the library's world is made anew: its inner
+    /// order (the broad phase's tree, the contacts) then owes nothing to the scenes before, so a scene's
+    /// physics goes the same way in every run that reaches it with the same input.
+    /// </summary>
+    internal void StartAfreshIfEmpty()
+    {
+        if (_bodies.Count > 0)
+            return;
+        _aether = new AetherWorld(PhysicsUnits.ToAether(_gravity));
+        _aether.ContactManager.BeginContact = QueueSolidContact;
+    }
 
     internal void Accumulate(float gameSeconds)
     {

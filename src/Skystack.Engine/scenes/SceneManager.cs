@@ -27,6 +27,9 @@ public sealed class SceneManager
     /// <summary>True from a load request until the end of the frame that applies it.</summary>
     public bool IsLoadPending => _pending is not null;
 
+    /// <summary>Raised when the old scene is gone and a new one is about to be built (the moment a replay of it starts from).</summary>
+    public event Action<SceneDefinition>? Building;
+
     /// <summary>Raised when a scene has been built, before its first frame.</summary>
     public event Action<SceneDefinition>? Started;
 
@@ -76,6 +79,8 @@ public sealed class SceneManager
     private void Switch(SceneDefinition scene)
     {
         _world.DestroySceneObjects();
+        _world.Physics.StartAfreshIfEmpty();
+        Building?.Invoke(scene);
         Active = scene;
         _world.Build(() => scene.Build(_world));
         Started?.Invoke(scene);

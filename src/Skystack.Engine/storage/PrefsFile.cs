@@ -26,6 +26,19 @@ public sealed class PrefsFile
 
     public string Path { get; }
 
+    /// <summary>
+    /// The values a store file holds, read without touching it (nor repairing it): the file's own when
+    /// it is whole, else its backup's, else none.
+    /// </summary>
+    public static IReadOnlyDictionary<string, int> Peek(string path)
+    {
+        var read = StoreRead.From(path);
+        if (read.State == StoreState.Read)
+            return read.Values;
+        var backup = StoreRead.From(path + ".bak");
+        return backup.State == StoreState.Read ? backup.Values : StoreRead.Empty();
+    }
+
     public string BackupPath => Path + ".bak";
 
     public string TemporaryPath => Path + ".tmp";

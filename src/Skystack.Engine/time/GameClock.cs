@@ -54,6 +54,16 @@ public sealed class GameClock
 
     internal double PreciseRealTime { get; private set; }
 
+    /// <summary>Sets the clock to where another run's clock stood, so that a second world goes on from that moment.</summary>
+    internal void Resume(long frameCount, double gameTime, double realTime, float timeScale)
+    {
+        FrameCount = frameCount;
+        PreciseGameTime = gameTime;
+        PreciseRealTime = realTime;
+        TimeScale = timeScale;
+        RealTimeWaits.Advance(PreciseRealTime);
+    }
+
     internal void BeginFrame()
     {
         FrameCount++;

@@ -18,6 +18,13 @@ public sealed class TweenRunner
         _nextSeed = seed;
     }
 
+    /// <summary>The seed the next shake takes (each shake takes the next number).</summary>
+    internal int NextShakeSeed
+    {
+        get => _nextSeed;
+        set => _nextSeed = value;
+    }
+
     /// <summary>Tweens still running.</summary>
     public int Count => _active.Count;
 

@@ -17,5 +17,11 @@ public sealed class UiModal : Component
     /// <summary>Leaves the back key to game code, for a layer the game answers the back key over (by opening another).</summary>
     public bool PassesBackKey { get; set; }
 
+    /// <summary>
+    /// The layer belongs to an outside service (an advertisement, a platform's dialog), not to the game:
+    /// a replay leaves out the input it takes, since the game never saw it.
+    /// </summary>
+    public bool Outside { get; set; }
+
     protected override void OnCreate() => World.Ui.Register(this);
 }

@@ -1,3 +1,4 @@
+using Skystack.Game.Words;
 using Skystack.Game.Art.Kit;
 using static Skystack.Game.Art.Palette;
 
@@ -19,7 +20,7 @@ public static class AdArt
     private static readonly Rgba Edge = Rgba.Hex(0x0E1430);
 
     /// <summary>The banner's card: a sky of its own colours, a plate for the building on the left and a gold "NEW!" pill on the right.</summary>
-    public static Picture BannerCard(string name, Rgba top, Rgba bottom)
+    public static Picture BannerCard(string name, Rgba top, Rgba bottom, Language language)
     {
         var s = new Sketch(BannerWidth, BannerHeight);
         s.Round(0f, 6f, BannerWidth, BannerHeight - 6f, 28f, Rgba.Hex(0x0A0E1C, 90));
@@ -32,8 +33,8 @@ public static class AdArt
         s.Round(BannerWidth - 196f, 37f, 170f, 66f, 33f, GoldEdge);
         s.Round(BannerWidth - 196f, 33f, 170f, 64f, 32f, Gold);
         s.Round(BannerWidth - 186f, 38f, 150f, 22f, 11f, GoldPale.WithAlpha(150));
-        Lettering.Bold(s, "NEW!", BannerWidth - 111f, 66f, 40f, Rgba.White, GoldPale, GoldEdge, 3f);
-        return s.ToPicture(name);
+        Lettering.Bold(s, language.Text("ads.new"), BannerWidth - 111f, 66f, 40f, Rgba.White, GoldPale, GoldEdge, 3f, language, maxWidth: 140f);
+        return s.ToPicture(WordPicture.Name(name, language));
     }
 
     /// <summary>The full-screen card: sky, two clouds, a lawn and pavement along the bottom where the building stands.</summary>
@@ -76,13 +77,13 @@ public static class AdArt
     }
 
     /// <summary>The small gold "AD" badge a house ad wears in its corner.</summary>
-    public static Picture Badge()
+    public static Picture Badge(Language language)
     {
         var s = new Sketch(90f, 52f);
         s.Round(0f, 0f, 90f, 52f, 14f, GoldEdge);
         s.Round(3f, 3f, 84f, 46f, 11f, Gold);
-        Lettering.Centred(s, "AD", 45f, 27f, 30f, Ink);
-        return s.ToPicture("ad-badge");
+        Lettering.Centred(s, language.Text("ads.badge"), 45f, 27f, 30f, Ink, language, maxWidth: 76f);
+        return s.ToPicture(WordPicture.Name("ad-badge", language));
     }
 
     private static void Cloud(Sketch s, float cx, float cy, float scale)

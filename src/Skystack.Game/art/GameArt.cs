@@ -16,10 +16,10 @@ public static class GameArt
     public static readonly Picture StoreyHigh = StoreyArt.Office();
 
     /// <summary>The level storey: a brick clock tower with a "LEVEL" plaque, as tall as the level-up lifts the camera.</summary>
-    public static readonly Picture LevelStorey = LevelStoreyArt.ClockTower();
+    public static readonly WordPicture LevelStorey = new(LevelStoreyArt.ClockTower);
 
     /// <summary>The level storey of the high tower: glass floors round a glowing star.</summary>
-    public static readonly Picture LevelStoreyHigh = LevelStoreyArt.GlassTower();
+    public static readonly WordPicture LevelStoreyHigh = new(LevelStoreyArt.GlassTower);
 
     /// <summary>The stone base the first storey lands on, with the entrance and its steps.</summary>
     public static readonly Picture Foundation = GroundArt.Foundation();
@@ -139,6 +139,9 @@ public static class GameArt
 
     /// <summary>The blue button, 340 x 150 canvas units.</summary>
     public static readonly Picture BlueButton = PanelArt.BlueButton();
+
+    /// <summary>The game-over panel's slim button that watches the game again, 400 x 64 canvas units.</summary>
+    public static readonly Picture WatchReplayButton = PanelArt.BlueButton("button-watch-replay", 400f, 64f);
 
     /// <summary>The gold video button, 340 x 150 canvas units.</summary>
     public static readonly Picture VideoButton = PanelArt.VideoButton();

@@ -1,3 +1,4 @@
+using Skystack.Game.Words;
 using Skystack.Game.Art.Kit;
 using static Skystack.Game.Art.Palette;
 
@@ -19,7 +20,7 @@ internal static class LevelStoreyArt
     /// <summary>The glass tower's office floors, each close to a storey's height.</summary>
     private const int Floors = 7;
 
-    public static Picture ClockTower()
+    public static Picture ClockTower(Language language)
     {
         var s = new Sketch(Width, Height);
         StoreyArt.BrickWall(s, 0f, Height, 22f);
@@ -30,7 +31,7 @@ internal static class LevelStoreyArt
             ArchedWindow(s, x, 58f, 40f, 150f);
         StringCourse(s, 236f);
         Clock(s);
-        Plaque(s, 548f, Rgba.Hex(0x7A2530), Gold);
+        Plaque(s, 548f, Rgba.Hex(0x7A2530), Gold, language);
         StringCourse(s, 614f);
         foreach (var y in new[] { 652f, 748f })
         {
@@ -38,18 +39,18 @@ internal static class LevelStoreyArt
                 StoreyArt.Window(s, x, y, 48f, 60f);
         }
         Plinth(s);
-        return s.ToPicture("level-storey");
+        return s.ToPicture(WordPicture.Name("level-storey", language));
     }
 
-    public static Picture GlassTower()
+    public static Picture GlassTower(Language language)
     {
         var s = new Sketch(Width, Height);
         for (var floor = 0; floor < Floors; floor++)
             StoreyArt.OfficeBay(s, floor * Height / Floors, (floor + 1) * Height / Floors);
         CrownLights(s);
         StarEmblem(s);
-        Plaque(s, 560f, NavyDeep, Cyan);
-        return s.ToPicture("level-storey-high");
+        Plaque(s, 560f, NavyDeep, Cyan, language);
+        return s.ToPicture(WordPicture.Name("level-storey-high", language));
     }
 
     // Light stone blocks up the corners, alternating long and short as on an old town hall.
@@ -122,8 +123,8 @@ internal static class LevelStoreyArt
     }
 
     /// <summary>A framed plate with "LEVEL" between two stars.</summary>
-    private static void Plaque(Sketch s, float cy, Rgba plate, Rgba letters) =>
-        Buildings.Trim.LevelPlaque(s, cy, GoldDeep, Gold, plate, letters);
+    private static void Plaque(Sketch s, float cy, Rgba plate, Rgba letters, Language language) =>
+        Buildings.Trim.LevelPlaque(s, cy, GoldDeep, Gold, plate, letters, language);
 
     private static void Plinth(Sketch s)
     {

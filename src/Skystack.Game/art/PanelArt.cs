@@ -104,6 +104,9 @@ internal static class PanelArt
     /// <summary>The blue button, 340 x 150, for the way back to the menu.</summary>
     public static Picture BlueButton() => Button("button-blue", 340f, 150f, Blue, BlueLight, BlueShade);
 
+    /// <summary>A blue button of another size, drawn for it (a picture keeps its width to height).</summary>
+    public static Picture BlueButton(string name, float width, float height) => Button(name, width, height, Blue, BlueLight, BlueShade);
+
     /// <summary>The grey button, 300 x 150, for a dialog's "no".</summary>
     public static Picture GreyButton() => Button("button-grey", 300f, 150f, Grey, GreyLight, GreyShade);
 

@@ -27,7 +27,7 @@ public sealed class Building
     public required Picture[] StoreyPictures { get; init; }
 
     /// <summary>The level storey's two looks: entry 0, and entry 1 once a level-up comes above a score of 99.</summary>
-    public required Picture[] LevelStoreyPictures { get; init; }
+    public required WordPicture[] LevelStoreyPictures { get; init; }
 
     /// <summary>The base the first storey lands on.</summary>
     public required Picture Foundation { get; init; }
@@ -84,6 +84,6 @@ public sealed class Building
             graphics.Expect(picture, PlaySettings.StoreyPictureSize);
         graphics.Expect(FootingPicture, PlaySettings.StoreyPictureSize * new Vector2(PlaySettings.AssistFootingWidth, 1f));
         foreach (var picture in LevelStoreyPictures)
-            graphics.Expect(picture, PlayTemplates.LevelStoreyPictureSize);
+            graphics.Expect(picture.English, PlayTemplates.LevelStoreyPictureSize);
     }
 }

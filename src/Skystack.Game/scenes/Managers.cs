@@ -1,3 +1,4 @@
+using Skystack.Game.Replays;
 using Skystack.Game.Services;
 using Skystack.Game.Services.Platform;
 using Skystack.Game.State;
@@ -51,14 +52,20 @@ public static class Managers
 
     public static void Add(World world)
     {
+        // A playback reaches no outside service: its facade's backend and its analytics keep nothing.
+        var playback = ReplayPlayback.IsPlayback(world);
         world.CreateObject("GameMaster").AddComponent<GameMaster>();
         var audio = world.CreateObject("AudioManager");
         audio.AddComponent(new AudioManager { sound = SoundTable.Create() });
         world.CreateObject("ActionSounds").AddComponent<ActionSounds>();
-        world.CreateObject("VeskSDK").AddComponent(new VeskSDK { veskPrefab = VeskBackend });
-        // The services' screens live through the run; made with the first scene, their pictures are ready with its own.
-        PlatformServices.Installed.PrepareScreens(world);
-        world.CreateObject("FirebaseAnalysticManager").AddComponent<FirebaseAnalysticManager>();
+        world.CreateObject("VeskSDK").AddComponent(new VeskSDK { veskPrefab = playback ? ReplayServices.Backend : VeskBackend });
+        if (!playback)
+        {
+            // The services' screens live through the run; made with the first scene, their pictures are ready with its own.
+            PlatformServices.Installed.PrepareScreens(world);
+        }
+        world.CreateObject("FirebaseAnalysticManager").AddComponent(new FirebaseAnalysticManager { Client = playback ? new SilentAnalyticsClient() : null });
         world.CreateObject("SettingsApplier").AddComponent<SettingsApplier>();
+        GameRecorder.Attach(world);
     }
 }

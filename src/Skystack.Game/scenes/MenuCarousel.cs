@@ -100,6 +100,7 @@ public static class MenuCarousel
         var price = Text(unlock.Object, "txtPrice", Centre, new Vector2(167f, 11f), new Vector2(150f, 80f), " 0", 56f, Rgba.Hex(0xFFE27A), TextAlign.Left);
         price.Object.AddComponent<ShakeAside>();
         var play = Button(canvas, "btPlay", Centre, new Vector2(0f, ShopY), new Vector2(520f, 170f), GameArt.Button, Say("shop.play"), 80f);
+        var watch = Button(canvas, "WatchBestButton", Centre, new Vector2(370f, ShopY), new Vector2(170f, 110f), MenuPictures.WatchBestButton, Say("replay.best"), 44f);
         var lockShop = shop.AddComponent(new LockShop
         {
             ButtonLOck = unlock.Object,
@@ -107,8 +108,10 @@ public static class MenuCarousel
             txtPrice = price,
             txtMoney = money,
             UnlockBurst = PlayTemplates.LevelUpEffect,
+            WatchBestButton = watch.Object,
         });
         unlock.Clicked += lockShop.btUnlock;
         play.Clicked += lockShop.btPlay;
+        watch.Clicked += lockShop.WatchBest;
     }
 }

@@ -149,6 +149,8 @@ public sealed class PlayPanels
         MoveLabelRight(video.Object, 100f);
         video.Pressed += screens.ShowPanelVideoRewardDown;
         video.Released += screens.ShowPanelVideoRewardUp;
+        var watch = Button(gameOver, "WatchReplayButton", Centre, Below(1232f), new Vector2(400f, 64f), GameArt.WatchReplayButton, Say("replay.watch"), 36f);
+        watch.Clicked += screens.WatchReplayButton;
         return new PlayPanels(score, best);
     }
 

@@ -133,7 +133,7 @@ public static partial class PlayTemplates
 
     // The level storey's block hangs from an anchor at its bottom, so that it is spawned resting just
     // above the tower top instead of reaching down into it.
-    public static Template LevelStoreyTemplate(string name, Picture picture)
+    public static Template LevelStoreyTemplate(string name, WordPicture picture)
     {
         return new(name, root =>
         {
@@ -142,7 +142,7 @@ public static partial class PlayTemplates
             block.Transform.LocalPosition = new Vector3(0f, PlaySettings.LevelStoreySize.Y / 2f, 0f);
             var body = block.AddComponent(new Body { Kind = BodyKind.Dynamic });
             block.AddComponent(new BoxCollider { Size = PlaySettings.LevelStoreySize, Friction = PlaySettings.StoreyFriction });
-            block.AddComponent(new Sprite { Picture = picture, Size = LevelStoreyPictureSize, Order = 19 });
+            block.AddComponent(new Sprite { Picture = picture.In(Spoken.In(root.World)), Size = LevelStoreyPictureSize, Order = 19 });
             block.AddComponent(new Floor { floor = body, SmokeGround = Dust, isLevel = true });
         });
     }

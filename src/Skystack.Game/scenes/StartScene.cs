@@ -143,7 +143,7 @@ public static class StartScene
         PlayPanels.VideoOfferCard(offer, out var yes, out var no);
         yes.Clicked += menu.YesVideoReward;
         no.Clicked += menu.NoVideoReward;
-        // The back key over the offer is its "no".
-        offer.AddComponent(new UiModal { CancelButton = no });
+        // The back key over the offer goes on to the menu, which opens the exit dialog, as in play.
+        offer.AddComponent(new UiModal { PassesBackKey = true });
     }
 }

@@ -1,3 +1,4 @@
+using Skystack.Game.Replays;
 using Skystack.Game.State;
 
 namespace Skystack.Game.Screens;
@@ -65,12 +66,17 @@ public sealed class LockShop : Component
             PressShownButton();
     }
 
+    /// <summary>Watches the chosen building's best game; it shows only on a bought page with a best game kept.</summary>
+    public SceneObject? WatchBestButton;
+
     /// <summary>Sets the price for the chosen page and shows the unlock or the play button.</summary>
     public void UpdateShop()
     {
         var page = ScrollView.instance.GetIndexScrollList();
         ApplyPriceRule(page);
-        if (GameMaster.Instance.GetUnclock() >= page)
+        var bought = GameMaster.Instance.GetUnclock() >= page;
+        WatchBestButton?.SetActive(bought && World.DataFolder is { } folder && ReplayStore.BestOf(folder, page + 1) is not null);
+        if (bought)
         {
             ButtonLOck.SetActive(false);
             ButtonPlay.SetActive(true);
@@ -117,6 +123,9 @@ public sealed class LockShop : Component
         if (UnlockBurst is not null && World.Graphics.MainCamera is { } camera && !PlayerSettings.Of(World).ReducedMotion)
             Destroy(Spawn(UnlockBurst, camera.Transform.Position + new Vector3(0f, 1.5f, 1.5f)), UnlockBurstSeconds);
     }
+
+    /// <summary>Watches the best game kept of the chosen building.</summary>
+    public void WatchBest() => ReplayWatch.Ask(World, ReplayWatch.BestOf(World, ScrollView.instance.GetIndexScrollList() + 1));
 
     /// <summary>Starts the chosen building's play scene: page P is build index P + 1.</summary>
     public void btPlay() => Scenes.Load(ScrollView.instance.GetIndexScrollList() + 1);

@@ -1,6 +1,7 @@
 using Skystack.Game.Words;
 using Skystack.Game.Pickups;
 using Skystack.Game.Play;
+using Skystack.Game.Replays;
 using Skystack.Game.Services;
 using Skystack.Game.State;
 
@@ -183,6 +184,9 @@ public sealed class UIController : Component
         Scenes.Load(Scenes.ActiveIndex);
         AudioManager.instance.PlaySound(AudioManager.Music);
     }
+
+    /// <summary>Watches the game just played again, over the panel; the panel is there when the replay ends.</summary>
+    public void WatchReplayButton() => ReplayWatch.Ask(World, GameRecorder.Of(World)?.LastReplay);
 
     /// <summary>Back to the main menu; the music starts again from its beginning.</summary>
     public void BackToMainMenuButton()

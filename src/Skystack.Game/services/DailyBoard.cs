@@ -1,3 +1,4 @@
+using Skystack.Game.Replays;
 using Skystack.Game.Services.Platform;
 using Skystack.Game.State;
 
@@ -10,8 +11,12 @@ namespace Skystack.Game.Services;
 public static class DailyBoard
 {
     /// <summary>Keeps the score of the tower of <paramref name="date"/> if it beats the day's best.</summary>
-    public static void Report(World world, DateOnly date, int score) =>
-        PlatformServices.Installed.OwnScores(world).ReportOwn(DailyTower.BoardOf(date), score, _ => { });
+    public static void Report(World world, DateOnly date, int score)
+    {
+        // A playback stores nothing, the day's best included.
+        if (!ReplayPlayback.IsPlayback(world))
+            PlatformServices.Installed.OwnScores(world).ReportOwn(DailyTower.BoardOf(date), score, _ => { });
+    }
 
     /// <summary>Asks for the best of the tower of <paramref name="date"/>; <paramref name="show"/> gets it on the main thread (null: not played yet).</summary>
     public static void ReadBest(World world, DateOnly date, Action<long?> show)

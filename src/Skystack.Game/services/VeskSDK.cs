@@ -1,3 +1,5 @@
+using Skystack.Game.Replays;
+
 namespace Skystack.Game.Services;
 
 /// <summary>
@@ -103,17 +105,34 @@ public sealed class VeskSDK : Component
         veskObj?.ShowBanner(visible);
     }
 
-    /// <summary>Shows a rewarded video; without a backend the callback is never called (ask IsVideoRewardReady first).</summary>
+    /// <summary>
+    /// Shows a rewarded video; without a backend the callback is never called (ask IsVideoRewardReady
+    /// first). The answer decides play, so a game being recorded keeps it with its frame.
+    /// </summary>
     public void ShowVideoReward(Action<bool> callback)
     {
         Log.Debug("VeskSDK: ShowVideoReward");
-        veskObj?.ShowVideoReward(callback);
+        if (veskObj is not { } backend)
+            return;
+        if (GameRecorder.Of(World) is not { } recorder)
+        {
+            backend.ShowVideoReward(callback);
+            return;
+        }
+        recorder.DuringVideoRequest(() => backend.ShowVideoReward(earned =>
+        {
+            recorder.Note(OutsideAnswerKind.VideoAnswer, earned);
+            callback(earned);
+        }));
     }
 
+    /// <summary>Whether a rewarded video is ready; it decides whether the offer opens, so a game being recorded keeps the answer.</summary>
     public bool IsVideoRewardReady()
     {
         Log.Debug("VeskSDK: IsVideoRewardReady");
-        return veskObj?.IsVideoRewardReady() ?? false;
+        var ready = veskObj?.IsVideoRewardReady() ?? false;
+        GameRecorder.Of(World)?.Note(OutsideAnswerKind.VideoReady, ready);
+        return ready;
     }
 
     public void Rate()

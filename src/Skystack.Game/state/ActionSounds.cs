@@ -4,7 +4,7 @@ namespace Skystack.Game.State;
 
 /// <summary>
 /// Every press answers: a button clicks (skill buttons and switches have sounds of their own), and a
-/// panel opening or closing makes a soft sound. The play screen's own overlays (the score, the skill
+/// panel opening or closing makes a soft sound. An outside service's buttons (an ad's, a dialog's) stay silent. The play screen's own overlays (the score, the skill
 /// row, the level-up and new-best banners) come and go silently.
 /// </summary>
 public sealed class ActionSounds : Component
@@ -40,9 +40,21 @@ public sealed class ActionSounds : Component
     private static void OnPressed(UiButton button)
     {
         var obj = button.Object;
-        if (obj.Name.StartsWith("btSkill", StringComparison.Ordinal) || obj.GetComponent<SwitchButton>() is not null)
+        if (obj.Name.StartsWith("btSkill", StringComparison.Ordinal) || obj.GetComponent<SwitchButton>() is not null || IsOnOutsideLayer(obj))
             return;
         AudioManager.instance?.PlaySound(Click);
+    }
+
+    // The buttons of an outside service's layer (an ad's close, a dialog's) are the service's, not the
+    // game's: a sound of the game's would draw on its chance, and a replay, which has no ad, would go another way.
+    private static bool IsOnOutsideLayer(SceneObject obj)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            if (t.Object.GetComponent<UiModal>() is { Outside: true })
+                return true;
+        }
+        return false;
     }
 
     private static void OnShowingChanged(string element, bool showing)

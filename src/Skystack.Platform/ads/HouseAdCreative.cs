@@ -20,7 +20,7 @@ internal sealed record HouseAdCreative(string Headline, string Line, string Bann
             [new(GameArt.StoreyHigh, Storey), new(GameArt.StoreyHigh, Storey), new(GameArt.StoreyHigh, Storey), new(GameArt.StoreyHigh, Storey)]),
         new("ads.clockTitle", "ads.clockLine",
             "ads.clockBanner", Rgba.Hex(0xFF9E6B), Rgba.Hex(0xFFE3C2),
-            [new(GameArt.Storey, new Vector2(207f, 105f)), new(GameArt.LevelStorey, new Vector2(207f, 725f))]),
+            [new(GameArt.Storey, new Vector2(207f, 105f)), new(GameArt.LevelStorey.English, new Vector2(207f, 725f))]),
     ];
 
     /// <summary>One piece of the building: a storey picture at its size on the card.</summary>

@@ -1,3 +1,4 @@
+using Skystack.Game.Art.Kit;
 using static Skystack.Game.Words.Phrase;
 using Skystack.Game.Art;
 using static Skystack.Game.Scenes.UiBuilder;
@@ -78,7 +79,7 @@ internal sealed class HouseAdLayout
         Banner = Rect(Root, "HouseAdBanner", new Vector2(0.5f, 0f), new Vector2(0f, size.Y / 2f + 12f), size);
         BannerCards = HouseAdCreative.All.Select((ad, i) =>
         {
-            var card = Image(Banner, "HouseAdBanner" + i, Centre, Vector2.Zero, size, AdArt.BannerCard("ad-banner-" + i, ad.Top, ad.Bottom)).Object;
+            var card = Image(Banner, "HouseAdBanner" + i, Centre, Vector2.Zero, size, new WordPicture(language => AdArt.BannerCard("ad-banner-" + i, ad.Top, ad.Bottom, language))).Object;
             var storey = ad.Pieces[0].Picture;
             Image(card, "HouseAdBannerStoreyLow" + i, Centre, new Vector2(-383f, -3f), new Vector2(96f, 48f), storey);
             Image(card, "HouseAdBannerStoreyHigh" + i, Centre, new Vector2(-383f, 45f), new Vector2(96f, 48f), storey);
@@ -94,7 +95,7 @@ internal sealed class HouseAdLayout
     {
         FullScreen = Fill(Root, "HouseAdFullScreen");
         FullScreen.AddComponent(new UiImage { Color = Rgba.Hex(0x05081A, 215) });
-        var modal = FullScreen.AddComponent(new UiModal());
+        var modal = FullScreen.AddComponent(new UiModal { Outside = true });
 
         var pieces = new List<UiRect[]>();
         var rests = new List<Vector2[]>();
@@ -113,7 +114,7 @@ internal sealed class HouseAdLayout
         Pieces = [.. pieces];
         PieceRest = [.. rests];
 
-        Image(FullScreen, "HouseAdBadge", Centre, new Vector2(-380f, 690f), new Vector2(90f, 52f), AdArt.Badge());
+        Image(FullScreen, "HouseAdBadge", Centre, new Vector2(-380f, 690f), new Vector2(90f, 52f), new WordPicture(AdArt.Badge));
         ShopLine = Text(FullScreen, "HouseAdShopLine", Centre, new Vector2(0f, -630f), new Vector2(860f, 70f), Say("ads.shopLine"), 44f, Gold).Object;
         BuildVideoStrip();
 

@@ -112,7 +112,7 @@ public sealed class LeaderboardScreen : Component
     {
         _layer = Fill(root, "Leaderboard");
         _layer.AddComponent(new UiImage { Color = Rgba.Hex(0x05081A, 200) });
-        var modal = _layer.AddComponent(new UiModal());
+        var modal = _layer.AddComponent(new UiModal { Outside = true });
         var panel = Image(_layer, "LeaderboardPanel", Centre, new Vector2(0f, 20f), new Vector2(960f, 1700f),
             DialogArt.Panel("leaderboard-panel", 960f, 1700f, 200f)).Object;
         Text(panel, "LeaderboardTitle", Centre, new Vector2(0f, 770f), new Vector2(900f, 110f), Say("leaderboard.title"), 84f, Rgba.Hex(0xFFD54A));

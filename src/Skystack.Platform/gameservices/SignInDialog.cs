@@ -50,7 +50,7 @@ public sealed class SignInDialog : Component
     {
         _layer = Fill(root, "SignInDialog");
         _layer.AddComponent(new UiImage { Color = Rgba.Hex(0x05081A, 190) });
-        var modal = _layer.AddComponent(new UiModal());
+        var modal = _layer.AddComponent(new UiModal { Outside = true });
         var panel = Image(_layer, "SignInPanel", Centre, Vector2.Zero, new Vector2(840f, 780f), DialogArt.Panel("sign-in-panel", 840f, 780f, 190f)).Object;
         Text(panel, "SignInTitle", Centre, new Vector2(0f, 290f), new Vector2(780f, 110f), Say("signIn.title"), 80f, Rgba.Hex(0xFFD54A));
         Image(panel, "SignInBadge", Centre, new Vector2(0f, 105f), new Vector2(170f, 170f), DialogArt.Badge());

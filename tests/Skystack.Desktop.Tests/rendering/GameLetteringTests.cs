@@ -20,8 +20,10 @@ public class GameLetteringTests
             .Select(f => (WordPicture)f.GetValue(null)!)
             .Concat(Enumerable.Range(0, 11).Select(GameArt.ComboBanner))
             .Concat(GameScenes.Buildings.Select(b => b.Caption))
+            .Concat(GameScenes.Buildings.SelectMany(b => b.LevelStoreyPictures))
             .SelectMany(word => Languages.All.Select(word.In)))
         .Where(p => p.Shapes.OfType<TextShape>().Any())
+        .Distinct()
         .ToArray();
 
     public static TheoryData<string> WordPictureNames => new(WordPictures.Select(p => p.Name));

@@ -23,7 +23,7 @@ public class ScenePicturesTests
 
         Assert.Contains(GameArt.CraneOpen.Name, names);
         Assert.Contains(GameArt.Storey.Name, names);
-        Assert.Contains(GameArt.LevelStoreyHigh.Name, names);
+        Assert.Contains(GameArt.LevelStoreyHigh.English.Name, names);
         Assert.Contains(GameArt.Coin.Name, names);
         Assert.Contains(GameArt.ComboBanner(0).English.Name, names);
         Assert.Contains(GameArt.Panel.Name, names);

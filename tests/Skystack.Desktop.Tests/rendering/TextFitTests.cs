@@ -86,7 +86,8 @@ public class TextFitTests
         .Where(f => f.FieldType == typeof(WordPicture))
         .Select(f => (WordPicture)f.GetValue(null)!)
         .Concat(Enumerable.Range(0, 11).Select(GameArt.ComboBanner))
-        .Concat(GameScenes.Buildings.Select(b => b.Caption));
+        .Concat(GameScenes.Buildings.Select(b => b.Caption))
+        .Concat(GameScenes.Buildings.SelectMany(b => b.LevelStoreyPictures));
 
     // What the game writes into these boxes as it plays, in the longest forms it can take.
     private static IEnumerable<string> Candidates(string name, Language l)

@@ -49,6 +49,8 @@ public class RealTimeWaitsTests
         var host = new HeadlessHost();
         var time = host.World.Clock.RealTimeProvider;
         var delay = Task.Delay(TimeSpan.FromSeconds(0.5), time);
+        var delayEndedIn = (Thread: 0, Frame: 0L);
+        delay.ContinueWith(_ => delayEndedIn = (Environment.CurrentManagedThreadId, host.World.Clock.FrameCount), TaskContinuationOptions.ExecuteSynchronously);
         var ticks = new List<long>();
         using var periodic = time.CreateTimer(_ => ticks.Add(host.World.Clock.FrameCount), null, TimeSpan.FromSeconds(0.1), TimeSpan.FromSeconds(0.2));
         var disposed = time.CreateTimer(_ => ticks.Add(-1), null, TimeSpan.FromSeconds(0.2), Timeout.InfiniteTimeSpan);
@@ -59,6 +61,7 @@ public class RealTimeWaitsTests
         host.RunFrames(2);
 
         Assert.True(delay.IsCompletedSuccessfully);
+        Assert.Equal((Environment.CurrentManagedThreadId, 30L), delayEndedIn);
         Assert.Equal([6L, 18L, 30L], ticks);
         Assert.Equal(TimeSpan.FromSeconds(31 / 60.0).TotalSeconds, time.GetElapsedTime(0).TotalSeconds, 4);
     }

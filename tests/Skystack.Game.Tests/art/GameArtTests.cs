@@ -20,7 +20,7 @@ public class GameArtTests
         .Concat(WordPicturesOf(typeof(GameArt)).Concat(Enumerable.Range(0, 11).Select(GameArt.ComboBanner)).SelectMany(InEveryLanguage))
         .Concat(PicturesOf(typeof(MenuPictures)))
         .Concat(PicturesOf(typeof(LaterLooks)))
-        .Concat(GameScenes.Buildings.SelectMany(b => PlayPictures(b).Concat([b.Page, b.Backdrop]).Concat(InEveryLanguage(b.Caption))))
+        .Concat(GameScenes.Buildings.SelectMany(b => PlayPictures(b).Concat([b.Page, b.Backdrop]).Concat(InEveryLanguage(b.Caption)).Concat(b.LevelStoreyPictures.SelectMany(InEveryLanguage))))
         .Distinct()
         .ToArray();
 
@@ -32,7 +32,7 @@ public class GameArtTests
 
     /// <summary>What a building's play scene shows of its own: the storeys, the ground and the sky.</summary>
     private static IEnumerable<Picture> PlayPictures(Building building) =>
-        [.. building.StoreyPictures, .. building.LevelStoreyPictures, building.FootingPicture, building.Foundation, building.Street, building.Verge, building.SkyLow, building.SkyHigh];
+        [.. building.StoreyPictures, .. building.LevelStoreyPictures.Select(p => p.English), building.FootingPicture, building.Foundation, building.Street, building.Verge, building.SkyLow, building.SkyHigh];
 
     public static TheoryData<string> BuildingScenes => new(GameScenes.Buildings.Select(b => b.Scene));
 

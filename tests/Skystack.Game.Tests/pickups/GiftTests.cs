@@ -138,4 +138,54 @@ public class GiftTests
 
         Assert.Equal([0, 0, 0, 1], buttons.Select(b => b.GetComponent<SkillFree>()!.countFree));
     }
+
+    [Fact]
+    public void A_gift_lives_three_point_seven_seconds_from_its_launch()
+    {
+        var gift = Assert.Single(Gifts());
+
+        _play.Host.RunSeconds(3.65f);
+        Assert.True(gift.IsAlive);
+        _play.Host.RunSeconds(0.1f);
+        Assert.False(gift.IsAlive);
+    }
+
+    [Fact]
+    public void A_caught_gift_sends_one_glow_however_long_the_storey_stays_on_it_and_the_glow_flies_three_units_a_second()
+    {
+        Controller.indexbtskilPOS = 0;
+        StillGift(0, _play.Newest.Position);
+        _play.Host.RunSeconds(0.1f);
+        var glow = Assert.Single(Glows());
+        var from = glow.Transform.Position;
+        var to = Controller.btskillPOS[0].Position;
+
+        _play.Host.RunSeconds(0.5f);
+
+        Assert.Single(Glows());
+        var travelled = Vector2.Distance(new Vector2(from.X, from.Y), new Vector2(glow.Transform.Position.X, glow.Transform.Position.Y));
+        Assert.True(Vector3.Distance(from, to) > 2f, "the glow starts too near its button to measure its speed");
+        Assert.Equal(1.5f, travelled, 0.02f);
+    }
+
+    [Fact]
+    public void A_gift_launched_before_a_storey_lands_is_caught_only_by_the_storey_that_comes_after_it()
+    {
+        var gift = StillGift(1, new Vector3(0f, 40f, 0f));
+        var onCrane = _play.Newest;
+        Assert.True(_play.LandAt(0f));
+        Assert.NotSame(onCrane, _play.Newest);
+
+        gift.pos = onCrane.Position;
+        gift.Transform.Position = onCrane.Position;
+        _play.Host.RunSeconds(0.2f);
+        Assert.True(gift.IsAlive);
+        Assert.Empty(Glows());
+
+        gift.pos = _play.Newest.Position;
+        gift.Transform.Position = _play.Newest.Position;
+        _play.Host.RunSeconds(0.2f);
+        Assert.False(gift.IsAlive);
+        Assert.Single(Glows());
+    }
 }

@@ -132,6 +132,25 @@ public class SkillEffectTests
     }
 
     [Fact]
+    public void A_gripped_storey_keeps_its_rotation_locked_and_the_pieces_never_grip_the_storey_landed_on_it()
+    {
+        Assert.True(_play.LandAt(0f));
+        Assert.True(_play.LandAt(0f));
+        var gripped = _play.Tower[^2];
+        Controller.SkillThree();
+        Assert.True(_play.Host.RunUntil(() => gripped.Object.GetComponent<Body>()!.Kind == BodyKind.Kinematic, 240));
+
+        Assert.True(_play.LandAt(gripped.Position.X));
+        _play.Host.RunSeconds(1f);
+
+        Assert.True(gripped.Object.GetComponent<Body>()!.FreezeRotation);
+        var above = _play.Tower[^2];
+        Assert.NotSame(gripped, above);
+        Assert.NotEqual(BodyKind.Kinematic, above.Object.GetComponent<Body>()!.Kind);
+        Assert.All(_play.World.Objects.Where(o => o.GetComponent<SkillThree>() is not null), piece => Assert.Same(gripped, piece.Transform.Parent));
+    }
+
+    [Fact]
     public void A_storey_that_misses_the_tower_falls_on_past_the_gripping_pieces_and_ends_the_game()
     {
         for (var i = 0; i < 3; i++)

@@ -56,6 +56,19 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(ScrollView.UnlockedTint, menu.PageTint(2));
     }
 
+    [Theory]
+    [InlineData(1, " 1000")]
+    [InlineData(2, " 2000")]
+    [InlineData(4, " 4000")]
+    [InlineData(5, " 5000")]
+    public void Each_locked_page_shows_its_number_in_thousands_as_its_price(int page, string price)
+    {
+        var menu = new MenuFixture();
+        menu.TurnTo(page);
+
+        Assert.Equal(price, menu.Text("txtPrice").Text);
+    }
+
     [Fact]
     public void A_coin_short_logs_no_money_and_changes_nothing()
     {

@@ -115,6 +115,25 @@ public sealed class UIStartScenseTests
         Assert.True(FaceShows(menu, "btSoundEffect"));
     }
 
+    [Fact]
+    public void The_sound_switch_clicks_before_it_mutes_and_clicks_unheard_before_it_unmutes()
+    {
+        var menu = Menu();
+        var clicks = new List<bool>();
+        menu.World.Audio.Played += source =>
+        {
+            if (source.Clip?.Name == "Button")
+                clicks.Add(source.Mute);
+        };
+
+        menu.PressButton("SoundSwitch");
+        menu.RunFrames(2);
+        menu.PressButton("SoundSwitch");
+        menu.RunFrames(2);
+
+        Assert.Equal([false, true], clicks);
+    }
+
     [Theory]
     [InlineData("MusicSwitch")]
     [InlineData("SoundSwitch")]
@@ -149,6 +168,24 @@ public sealed class UIStartScenseTests
 
         Assert.DoesNotContain(UIStartScense.ExitUI, menu.UiShowing);
         Assert.Equal(1f, menu.World.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void The_back_key_over_the_video_offer_opens_the_exit_dialog_rather_than_pressing_the_offers_no()
+    {
+        var menu = Menu();
+        VideoReward.OpenOffer(menu.World);
+        menu.RunFrames(2);
+
+        menu.PressBack();
+        menu.RunFrames(2);
+
+        Assert.Contains(UIStartScense.ExitUI, menu.UiShowing);
+        Assert.Equal(0f, menu.World.Clock.TimeScale);
+        Assert.True(menu.World.Ui.HasButtonOn("YesExit"));
+        menu.PressButton("NoExit");
+        menu.RunSeconds(0.5f);
+        Assert.DoesNotContain(UIStartScense.ExitUI, menu.UiShowing);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Skystack.Game.Words;
 using Skystack.Game.Art.Kit;
 using Skystack.Game.Art.Menu;
 using static Skystack.Game.Art.Buildings.Trim;
@@ -37,9 +38,9 @@ internal static class CastleArt
 
     public static readonly Picture StoreyHigh = Keep("castle-storey-high", palace: true);
 
-    public static readonly Picture LevelStorey = Gatehouse("castle-level", palace: false);
+    public static readonly WordPicture LevelStorey = new(language => Gatehouse("castle-level", palace: false, language));
 
-    public static readonly Picture LevelStoreyHigh = Gatehouse("castle-level-high", palace: true);
+    public static readonly WordPicture LevelStoreyHigh = new(language => Gatehouse("castle-level-high", palace: true, language));
 
     public static readonly Picture Foundation = Rampart();
 
@@ -145,7 +146,7 @@ internal static class CastleArt
         s.Rect(0f, 22f, StoreyWidth, 3f, Rgba.Hex(0x000000, 50));
     }
 
-    private static Picture Gatehouse(string name, bool palace)
+    private static Picture Gatehouse(string name, bool palace, Language language)
     {
         var s = new Sketch(StoreyWidth, LevelHeight);
         Masonry(s, 0f, LevelHeight, palace, seed: palace ? 18u : 14u);
@@ -154,11 +155,11 @@ internal static class CastleArt
         Shield(s, Middle, 110f, palace);
         foreach (var x in new[] { 62f, StoreyWidth - 62f })
             ArrowSlit(s, x, 300f, 70f);
-        LevelPlaque(s, 440f, GoldShade, Gold, palace ? RoyalShade : CrimsonShade, Rgba.Hex(0xFFF2C8));
+        LevelPlaque(s, 440f, GoldShade, Gold, palace ? RoyalShade : CrimsonShade, Rgba.Hex(0xFFF2C8), language);
         Gate(s, Middle, 520f, LevelHeight - 10f, palace);
         foreach (var x in new[] { 42f, StoreyWidth - 42f })
             Torch(s, x, 620f);
-        return Placing.Trimmed(s, name);
+        return Placing.Trimmed(s, WordPicture.Name(name, language));
     }
 
     // A crowned shield, quartered in the banner's colour and gold.

@@ -1,3 +1,4 @@
+using Skystack.Game.Words;
 using Skystack.Game.Art.Kit;
 using Skystack.Game.Art.Menu;
 using static Skystack.Game.Art.Buildings.Trim;
@@ -32,9 +33,9 @@ internal static class ClockTowerArt
 
     public static readonly Picture StoreyHigh = Stage("clock-storey-high", belfry: true);
 
-    public static readonly Picture LevelStorey = ClockStage("clock-level", rose: false);
+    public static readonly WordPicture LevelStorey = new(language => ClockStage("clock-level", rose: false, language));
 
-    public static readonly Picture LevelStoreyHigh = ClockStage("clock-level-high", rose: true);
+    public static readonly WordPicture LevelStoreyHigh = new(language => ClockStage("clock-level-high", rose: true, language));
 
     public static readonly Picture Foundation = Arcade();
 
@@ -146,7 +147,7 @@ internal static class ClockTowerArt
         }
     }
 
-    private static Picture ClockStage(string name, bool rose)
+    private static Picture ClockStage(string name, bool rose, Language language)
     {
         var s = new Sketch(StoreyWidth, LevelHeight);
         Ashlar(s, 0f, LevelHeight, seed: rose ? 13u : 17u);
@@ -158,12 +159,12 @@ internal static class ClockTowerArt
         else
             ClockFace(s, Middle, 250f, 84f);
         CopperBand(s, 452f);
-        LevelPlaque(s, 524f, CopperShade, Copper, Rgba.Hex(0x1F3F4A), CopperLight.Lerp(Rgba.White, 0.4f));
+        LevelPlaque(s, 524f, CopperShade, Copper, Rgba.Hex(0x1F3F4A), CopperLight.Lerp(Rgba.White, 0.4f), language);
         foreach (var x in new[] { 58f, 122f, 186f })
             Lancet(s, x - 22f, 610f, 44f, 806f, (int)x + (rose ? 3 : 0));
         s.Rect(0f, LevelHeight - 22f, StoreyWidth, 22f, LimestoneShade);
         s.Rect(0f, LevelHeight - 22f, StoreyWidth, 4f, LimestoneLight);
-        return Placing.Trimmed(s, name);
+        return Placing.Trimmed(s, WordPicture.Name(name, language));
     }
 
     // A square of gilt round the dial, with blue spandrels in its corners and little pinnacles above.

@@ -1,3 +1,4 @@
+using Skystack.Game.Words;
 using Skystack.Game.Art.Kit;
 using Skystack.Game.Art.Menu;
 using static Skystack.Game.Art.Buildings.Trim;
@@ -36,9 +37,9 @@ internal static class GlassTowerArt
 
     public static readonly Picture StoreyHigh = Floor("glass-storey-high", night: true);
 
-    public static readonly Picture LevelStorey = SkyGarden("glass-level", night: false);
+    public static readonly WordPicture LevelStorey = new(language => SkyGarden("glass-level", night: false, language));
 
-    public static readonly Picture LevelStoreyHigh = SkyGarden("glass-level-high", night: true);
+    public static readonly WordPicture LevelStoreyHigh = new(language => SkyGarden("glass-level-high", night: true, language));
 
     public static readonly Picture Foundation = Plaza();
 
@@ -127,7 +128,7 @@ internal static class GlassTowerArt
         s.Polygon(Rgba.Hex(0xFFFFFF, 30), new(Side, bottom), new(Side + 50f, top), new(Side + 80f, top), new(Side + 30f, bottom));
     }
 
-    private static Picture SkyGarden(string name, bool night)
+    private static Picture SkyGarden(string name, bool night, Language language)
     {
         var s = new Sketch(StoreyWidth, LevelHeight);
         const float crown = 26f, atrium = 330f, foot = 12f;
@@ -141,8 +142,8 @@ internal static class GlassTowerArt
             Bay(s, atriumBottom + i * floor, atriumBottom + (i + 1) * floor, night, (uint)(21 + i));
         Crown(s, night);
         s.Rect(0f, LevelHeight - foot, StoreyWidth, foot, night ? GoldShade : FrameShade);
-        LevelPlaque(s, atriumBottom - 58f, night ? GoldShade : Rgba.Hex(0x1D6E7E), night ? Gold : Rgba.Hex(0x8EE8E0), night ? Rgba.Hex(0x0B1026) : Rgba.Hex(0x0F3C48), night ? Lamp : Rgba.Hex(0xBFFFF4));
-        return Placing.Trimmed(s, name);
+        LevelPlaque(s, atriumBottom - 58f, night ? GoldShade : Rgba.Hex(0x1D6E7E), night ? Gold : Rgba.Hex(0x8EE8E0), night ? Rgba.Hex(0x0B1026) : Rgba.Hex(0x0F3C48), night ? Lamp : Rgba.Hex(0xBFFFF4), language);
+        return Placing.Trimmed(s, WordPicture.Name(name, language));
     }
 
     // The sky garden: a double-height hall of glass with trees inside and the emblem in its middle.

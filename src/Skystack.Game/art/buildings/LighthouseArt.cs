@@ -1,3 +1,4 @@
+using Skystack.Game.Words;
 using Skystack.Game.Art.Kit;
 using Skystack.Game.Art.Menu;
 using static Skystack.Game.Art.Buildings.Trim;
@@ -38,9 +39,9 @@ internal static class LighthouseArt
 
     public static readonly Picture StoreyHigh = Section("lighthouse-storey-high", Navy);
 
-    public static readonly Picture LevelStorey = LanternRoom("lighthouse-level", Red, GlowDeep);
+    public static readonly WordPicture LevelStorey = new(language => LanternRoom("lighthouse-level", Red, GlowDeep, language));
 
-    public static readonly Picture LevelStoreyHigh = LanternRoom("lighthouse-level-high", Navy, Rgba.Hex(0x7FF5E0));
+    public static readonly WordPicture LevelStoreyHigh = new(language => LanternRoom("lighthouse-level-high", Navy, Rgba.Hex(0x7FF5E0), language));
 
     public static readonly Picture Foundation = Islet();
 
@@ -91,7 +92,7 @@ internal static class LighthouseArt
             s.Circle(cx + MathF.Cos(angle) * (r + 3f), cy + MathF.Sin(angle) * (r + 3f), 1.5f, BrassShade);
     }
 
-    private static Picture LanternRoom(string name, Rgba band, Rgba lamp)
+    private static Picture LanternRoom(string name, Rgba band, Rgba lamp, Language language)
     {
         var s = new Sketch(StoreyWidth, LevelHeight);
         const float roomTop = 36f, roomBottom = 300f, deck = 320f;
@@ -109,12 +110,12 @@ internal static class LighthouseArt
         Gallery(s, roomBottom, deck);
         Stripes(s, deck, deck + 123f, band);
         Cylinder(s, 0f, deck + 123f, StoreyWidth, 140f, White, bands: 24, light: 0.2f, shade: 0.18f);
-        LevelPlaque(s, deck + 190f, BrassShade, Brass, Rgba.Hex(0x17244A), Glow);
+        LevelPlaque(s, deck + 190f, BrassShade, Brass, Rgba.Hex(0x17244A), Glow, language);
         Stripes(s, deck + 263f, deck + 386f, band);
         Porthole(s, Middle, deck + 353f, 17f);
         Stripes(s, deck + 386f, LevelHeight, band);
         Porthole(s, Middle, LevelHeight - 40f, 17f);
-        return Placing.Trimmed(s, name);
+        return Placing.Trimmed(s, WordPicture.Name(name, language));
     }
 
     // Two fans of light sweeping out from the lamp across the glass to the picture's sides.

@@ -1,3 +1,4 @@
+using Skystack.Game.Words;
 using Skystack.Game.Art.Kit;
 using Skystack.Game.Art.Menu;
 using static Skystack.Game.Art.Buildings.Trim;
@@ -47,9 +48,9 @@ internal static class PagodaArt
 
     public static readonly Picture StoreyHigh = Tier("pagoda-storey-high", golden: true);
 
-    public static readonly Picture LevelStorey = BellHall("pagoda-level", golden: false);
+    public static readonly WordPicture LevelStorey = new(language => BellHall("pagoda-level", golden: false, language));
 
-    public static readonly Picture LevelStoreyHigh = BellHall("pagoda-level-high", golden: true);
+    public static readonly WordPicture LevelStoreyHigh = new(language => BellHall("pagoda-level-high", golden: true, language));
 
     public static readonly Picture Foundation = Terrace();
 
@@ -199,7 +200,7 @@ internal static class PagodaArt
         return points.ToArray();
     }
 
-    private static Picture BellHall(string name, bool golden)
+    private static Picture BellHall(string name, bool golden, Language language)
     {
         var s = new Sketch(StoreyWidth, LevelHeight);
         Walls(s, RoofHeight, 330f, golden);
@@ -208,12 +209,12 @@ internal static class PagodaArt
         Railing(s, 314f, golden);
         Walls(s, 330f + RoofHeight, LevelHeight - 14f, golden);
         Roof(s, 330f, golden);
-        Board(s, 430f, golden);
+        Board(s, 430f, golden, language);
         MoonWindow(s, Middle, 620f, 84f, golden);
         foreach (var x in new[] { 40f, StoreyWidth - 40f })
             HangingLantern(s, x, 500f);
         Railing(s, LevelHeight - 16f, golden);
-        return Placing.Trimmed(s, name);
+        return Placing.Trimmed(s, WordPicture.Name(name, language));
     }
 
     // An open hall with a bronze bell hung from a beam, lanterns either side.
@@ -236,8 +237,8 @@ internal static class PagodaArt
         s.Circle(Middle, bellTop + 100f, 6f, bell);
     }
 
-    private static void Board(Sketch s, float cy, bool golden) =>
-        LevelPlaque(s, cy, golden ? BronzeShade : VermilionShade, golden ? Bronze : Vermilion, Ink, golden ? GoldLeafLight : GoldLeaf);
+    private static void Board(Sketch s, float cy, bool golden, Language language) =>
+        LevelPlaque(s, cy, golden ? BronzeShade : VermilionShade, golden ? Bronze : Vermilion, Ink, golden ? GoldLeafLight : GoldLeaf, language);
 
     private static void HangingLantern(Sketch s, float x, float top)
     {

@@ -1,3 +1,4 @@
+using Skystack.Game.Words;
 using Skystack.Game.Art.Kit;
 
 namespace Skystack.Game.Art.Buildings;
@@ -21,7 +22,7 @@ internal static class Trim
     public const float PavementY = 100f;
 
     /// <summary>A framed plate across a level storey with "LEVEL" between two stars, centred on <paramref name="cy"/>.</summary>
-    public static void LevelPlaque(Sketch s, float cy, Rgba frame, Rgba frameLight, Rgba plate, Rgba letters)
+    public static void LevelPlaque(Sketch s, float cy, Rgba frame, Rgba frameLight, Rgba plate, Rgba letters, Language language)
     {
         const float middle = StoreyWidth / 2f;
         s.Round(28f, cy - 29f, StoreyWidth - 56f, 68f, 12f, Rgba.Hex(0x1A0F0A, 100));
@@ -29,8 +30,11 @@ internal static class Trim
         s.Round(32f, cy - 30f, StoreyWidth - 64f, 60f, 9f, frameLight);
         s.Round(37f, cy - 25f, StoreyWidth - 74f, 50f, 7f, plate);
         s.Round(37f, cy - 25f, StoreyWidth - 74f, 12f, 6f, Rgba.Hex(0xFFFFFF, 30));
-        Lettering.Centred(s, "LEVEL", middle, cy + 1.5f, 38f, Rgba.Hex(0x000000, 120));
-        Lettering.Centred(s, "LEVEL", middle, cy, 38f, letters);
+        var word = language.Text("play.levelPlaque");
+        // Between the two stars.
+        const float room = StoreyWidth - 2f * 66f;
+        Lettering.Centred(s, word, middle, cy + 1.5f, 38f, Rgba.Hex(0x000000, 120), language, room);
+        Lettering.Centred(s, word, middle, cy, 38f, letters, language, room);
         foreach (var x in new[] { 51f, StoreyWidth - 51f })
             s.Polygon(letters, Outlines.Star(x, cy + 1f, 9.5f, 4f));
     }

@@ -6,6 +6,9 @@ public static class MenuPictures
     /// <summary>900 x 300: the game's name.</summary>
     public static readonly Picture Logo = MenuArt.Logo();
 
+    /// <summary>The small button beside PLAY that watches the building's best game, 170 x 110 canvas units.</summary>
+    public static readonly Picture WatchBestButton = PanelArt.BlueButton("button-watch-best", 170f, 110f);
+
     /// <summary>560 x 170: the shop's unlock button, with room for the price.</summary>
     public static readonly Picture UnlockButton = MenuArt.UnlockButton();
 
