@@ -27,6 +27,7 @@ internal sealed unsafe class LoopingVoice : Voice
 
     private Music _music;
     private bool _playing;
+    private float _pitch = 1f;
 
     public LoopingVoice(WaveImage wave)
     {
@@ -67,7 +68,12 @@ internal sealed unsafe class LoopingVoice : Voice
         Volatile.Write(ref _target, volume);
         if (!_playing)
             Volatile.Write(ref _gain, volume);
-        Raylib.SetMusicPitch(_music, pitch);
+        // Setting the pitch resets the stream's resampler, which skips: only a new pitch is set.
+        if (pitch != _pitch)
+        {
+            _pitch = pitch;
+            Raylib.SetMusicPitch(_music, pitch);
+        }
         _music.Looping = loop;
     }
 

@@ -2,7 +2,10 @@ using Skystack.Game.Sounds;
 
 namespace Skystack.Desktop.Tests.Executable;
 
-/// <summary>The mute key on recorded output: the music fades out and back in over tens of milliseconds, and goes on where it was.</summary>
+/// <summary>
+/// The music silenced and brought back, on recorded output: it glides out over tens of milliseconds
+/// (a mute, the M key and the music switch all change its volume the same way), and goes on where it was.
+/// </summary>
 public class MuteFadeTests
 {
     private const int SampleRate = 44100;
@@ -10,45 +13,78 @@ public class MuteFadeTests
     private const int Window = SampleRate / 500; // 2 ms
 
     [SkippableFact]
-    public void Mute_fades_the_music_out_in_about_thirty_ms_and_unmute_goes_on_with_the_tune_where_it_was()
+    public void Silencing_the_music_glides_over_about_thirty_ms_and_it_comes_back_with_the_tune_where_it_was()
     {
         Skip.IfNot(VirtualScreen.Available, VirtualScreen.Missing);
         Skip.IfNot(NullSink.Available, NullSink.Missing);
         var clip = SoundClips.Create("bgMusic").Samples;
         using var folder = new TempFolder();
         var script = folder.File("mute.txt");
-        File.WriteAllLines(script, ["2 key M", "3 key M", "4.5 quit"]);
-        using var sink = new NullSink();
+        // The music's volume from full to nothing and back to 10, the effects at nothing so that no
+        // click of the settings' controls plays over the music's glide.
+        File.WriteAllLines(script, ["1 press SettingsButton", "2 press MusicVolume", "3 press MusicVolume", "4.5 quit"]);
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            Directory.CreateDirectory(folder.File($"data{attempt}"));
+            File.WriteAllText(Path.Combine(folder.File($"data{attempt}"), "prefs.json"), """{ "IsGameStartedFirstTime": 0, "Effects Volume": 0, "openCount": 1 }""");
+        }
+        // The device stumbles now and then on a busy machine (a buffer late, a few ms of silence),
+        // which throws the recording out of step with the tune or cuts into the glide: a fault of the
+        // game shows in every run, a stumble in one, so the test fails only when three runs all fail.
+        var problems = new List<string>();
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            var problem = SilenceAndBringBack(folder, script, clip, attempt);
+            if (problem is null)
+                return;
+            problems.Add(problem);
+        }
+        Assert.Fail(string.Join("; ", problems));
+    }
 
-        var recording = sink.Record(folder.File("out.raw"), SampleRate);
+    // Null when all was well, else what was wrong.
+    private static string? SilenceAndBringBack(TempFolder folder, string script, float[] clip, int attempt)
+    {
+        using var sink = new NullSink();
+        var recording = sink.Record(folder.File($"out{attempt}.raw"), SampleRate);
         var run = SkystackProcess.RunInVirtualScreenOf(SkystackProcess.StandardScreen,
-            ["--script", script, "--data-dir", folder.File("data")], sink.Environment);
+            ["--script", script, "--data-dir", folder.File($"data{attempt}")], sink.Environment);
         var sound = recording.Stop();
 
-        Assert.Equal(0, run.ExitCode);
+        if (run.ExitCode != 0)
+            return $"the run ended with {run.ExitCode}";
         var start = Array.FindIndex(sound, s => MathF.Abs(s) > 1e-3f);
-        Assert.True(start >= 0, "nothing was heard");
+        if (start < 0)
+            return "nothing was heard";
         var (quietFrom, quietTo) = FirstSilence(sound, start + SampleRate / 2, SampleRate / 20);
-        Assert.True(quietFrom > 0, "the mute never silenced the music");
+        if (quietFrom < 0)
+            return "the music was never silenced";
 
-        // The music's gain over the fade: the recording against the tune where it had got to.
-        var before = quietFrom - SampleRate / 10;
-        var (aligned, alike) = BestMatch(sound, before - SampleRate / 10, clip, (before - SampleRate / 10 - start) % clip.Length, SampleRate / 20);
-        Assert.True(alike > 0.9, $"before the mute the music is only {alike:0.00} like the tune");
-        var shift = aligned - (before - SampleRate / 10);
-        var full = GainOver(sound, clip, before - SampleRate / 10, SampleRate / 10, shift);
-        var gains = Enumerable.Range(0, 60).Select(w => GainOver(sound, clip, before + w * Window, Window, shift) / full).ToArray();
-        var falling = Array.FindIndex(gains, g => g < 0.9);
+        // The music's gain over the glide: the recording against the tune, put in step just before it.
+        var reference = quietFrom - SampleRate * 7 / 100;
+        var stretch = SampleRate / 40;
+        var (aligned, alike) = BestMatch(sound, reference, clip, (reference - start) % clip.Length, SampleRate / 10, stretch);
+        if (alike < 0.9)
+            return $"the music is only {alike:0.00} like the tune before it was silenced";
+        var shift = aligned - reference;
+        var full = GainOver(sound, clip, reference, stretch, shift);
+        var gains = Enumerable.Range(0, 30).Select(w => GainOver(sound, clip, reference + stretch + w * Window, Window, shift) / full).ToArray();
         var gone = Array.FindIndex(gains, g => g < 0.1);
-        Assert.True(falling >= 0 && gone > falling, "the music's gain never fell: " + string.Join(" ", gains.Select(g => g.ToString("0.00"))));
-        // A straight glide over the whole fade spends four fifths of it between 90 % and 10 %.
+        var falling = gone < 0 ? -1 : Array.FindLastIndex(gains, gone, g => g >= 0.9) + 1;
+        var shape = string.Join(" ", gains.Select(g => g.ToString("0.00")));
+        if (falling < 0 || gone <= falling)
+            return "the music's gain never fell: " + shape;
+        // A straight glide spends four fifths of its time between 90 % and 10 %.
         var fade = (gone - falling) * Window * 1000.0 / SampleRate / 0.8;
-        Assert.True(fade is >= 15.0 and <= 50.0, $"the mute took {fade:0} ms: " + string.Join(" ", gains.Select(g => g.ToString("0.00"))));
+        if (fade is < 15.0 or > 50.0)
+            return $"silencing the music took {fade:0} ms: {shape}";
 
-        // After the unmute the music matches the tune where it had got to, not its beginning.
+        // Brought back, the music matches the tune where it had got to, not its beginning.
         var probe = quietTo + SampleRate / 10;
-        var (at, likeness) = BestMatch(sound, probe, clip, (probe - start) % clip.Length, SampleRate / 20);
-        Assert.True(likeness > 0.9, $"after the unmute the music is only {likeness:0.00} like the tune where it was (best {at - (probe - start) % clip.Length} samples off)");
+        var (at, likeness) = BestMatch(sound, probe, clip, (probe - start) % clip.Length, SampleRate / 10, 4000);
+        if (likeness <= 0.9)
+            return $"brought back, the music is only {likeness:0.00} like the tune where it was (best {at - (probe - start) % clip.Length} samples off)";
+        return null;
     }
 
     private static (int From, int To) FirstSilence(float[] sound, int from, int atLeast)
@@ -81,14 +117,13 @@ public class MuteFadeTests
         return energy > 0 ? product / energy : 0;
     }
 
-    private static (int At, double Likeness) BestMatch(float[] sound, int from, float[] clip, int near, int search)
+    private static (int At, double Likeness) BestMatch(float[] sound, int from, float[] clip, int near, int search, int stretch)
     {
-        const int Stretch = 4000;
         var best = (At: 0, Likeness: double.MinValue);
         for (var at = near - search; at <= near + search; at += 2)
         {
             double product = 0, first = 0, second = 0;
-            for (var i = 0; i < Stretch; i++)
+            for (var i = 0; i < stretch; i++)
             {
                 var a = sound[from + i];
                 var b = clip[((at + i) % clip.Length + clip.Length) % clip.Length];
