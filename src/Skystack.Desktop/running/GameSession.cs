@@ -189,7 +189,7 @@ public sealed class GameSession : IDisposable
         _finished = true;
         World.Clock.RealTimeWaits.ReleaseAll();
         // A score still on its way to a locked board is kept on disk, not lost with the process.
-        PlatformServices.Installed.Settle(World, ServicesSettleLimit);
+        PlatformServices.InstalledOrNone?.Settle(World, ServicesSettleLimit);
         World.Prefs.Flush();
         _trace?.WriteFinal();
     }
