@@ -39,7 +39,7 @@ dotnet run -c Release --project "$src/packaging/Skystack.Icons" -- "$work/icons"
 # The commit is given to the build, which has no repository to ask (--version prints it).
 publish() {
     step "publish $1"
-    dotnet publish "$src/src/Skystack.Desktop" -c Release -r "$1" -o "$work/publish/$1" \
+    dotnet publish "$src/src/Skystack.Desktop" -c Release -r "$1" -o "$work/publish/$1" "${@:2}" \
         -p:SourceRevisionId="$commit" -p:EnableSourceControlManagerQueries=false \
         -p:SatelliteResourceLanguages=en >"$work/publish-$1.log" 2>&1 \
         || { cat "$work/publish-$1.log" >&2; exit 1; }
@@ -67,9 +67,8 @@ linux_tree() {
     cp "$src/packaging/linux/copyright" "$tree/usr/share/doc/skystack/copyright"
     mkdir -p "$tree/usr/share/man/man6"
     fill "$src/packaging/linux/skystack.6" | gzip -9n > "$tree/usr/share/man/man6/skystack.6.gz"
-    # The native libraries come with their symbols, which no player needs.
-    strip --strip-unneeded "$tree"/usr/lib/skystack/libraylib.so "$tree"/usr/lib/skystack/libe_sqlite3.so \
-        "$tree"/usr/lib/skystack/libSkiaSharp.so
+    # Some native libraries come with their symbols, which no player needs.
+    find "$tree/usr/lib/skystack" -name '*.so' -exec strip --strip-unneeded {} +
 }
 
 deb() {
@@ -133,9 +132,11 @@ mac_zip() {
 
 maintainer="The Skystack developers <skystack@users.noreply.example.org>"
 started=$(date +%s)
-for rid in linux-x64 win-x64 osx-arm64 osx-x64; do
-    publish "$rid"
-done
+publish linux-x64
+# Skystack.exe carries the icon itself, for Explorer and the Start menu.
+publish win-x64 -p:ApplicationIcon="$work/icons/skystack.ico"
+publish osx-arm64
+publish osx-x64
 deb
 tarball
 windows_zip

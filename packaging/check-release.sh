@@ -103,8 +103,20 @@ zip_holds() {
 
 windows_zip_complete() {
     zip_holds "$winzip" Skystack/Skystack.exe Skystack/Skystack.dll Skystack/raylib.dll Skystack/libSkiaSharp.dll \
-        Skystack/e_sqlite3.dll Skystack/coreclr.dll Skystack/Skystack.ico || return 1
+        Skystack/e_sqlite3.dll Skystack/libHarfBuzzSharp.dll Skystack/coreclr.dll Skystack/Skystack.ico || return 1
     [ "$(unzip -p "$winzip" Skystack/Skystack.exe | head -c 2)" = MZ ] || { echo "Skystack.exe is not a Windows executable"; return 1; }
+    mkdir -p "$work/win"
+    unzip -q "$winzip" Skystack/Skystack.exe Skystack/Skystack.ico -d "$work/win" || return 1
+    # Each image of the icon file is in the executable's resources.
+    python3 - "$work/win/Skystack" <<'PY'
+import struct, sys
+folder = sys.argv[1]
+ico = open(f"{folder}/Skystack.ico", "rb").read()
+exe = open(f"{folder}/Skystack.exe", "rb").read()
+for i in range(struct.unpack("<H", ico[4:6])[0]):
+    size, offset = struct.unpack("<II", ico[6 + 16 * i + 8:6 + 16 * i + 16])
+    assert ico[offset:offset + size] in exe, f"Skystack.exe does not carry the icon's image {i + 1}"
+PY
 }
 
 # The bundle's layout, its executable bit, its Mach-O files' CPU and signatures, and an Info.plist that parses and
@@ -115,7 +127,7 @@ mac_bundle_complete() {
     zip=$(one "skystack-*-$rid.zip") || return 1
     local app=Skystack.app/Contents
     zip_holds "$zip" "$app/Info.plist" "$app/MacOS/Skystack" "$app/MacOS/Skystack.dll" "$app/MacOS/libraylib.dylib" \
-        "$app/MacOS/libSkiaSharp.dylib" "$app/MacOS/libe_sqlite3.dylib" "$app/MacOS/libcoreclr.dylib" \
+        "$app/MacOS/libSkiaSharp.dylib" "$app/MacOS/libHarfBuzzSharp.dylib" "$app/MacOS/libe_sqlite3.dylib" "$app/MacOS/libcoreclr.dylib" \
         "$app/Resources/Skystack.icns" || return 1
     zipinfo "$zip" "$app/MacOS/Skystack" | grep -q '^-rwx' || { echo "$app/MacOS/Skystack is not executable in the zip"; return 1; }
     mkdir -p "$work/$rid"
@@ -155,7 +167,7 @@ def signed_for_slice(path, data):
         at += size
     raise AssertionError(f"{path} carries no code signature")
 
-for name in (info["CFBundleExecutable"], "libraylib.dylib", "libSkiaSharp.dylib", "libe_sqlite3.dylib", "libcoreclr.dylib"):
+for name in (info["CFBundleExecutable"], "libraylib.dylib", "libSkiaSharp.dylib", "libHarfBuzzSharp.dylib", "libe_sqlite3.dylib", "libcoreclr.dylib"):
     signed_for(f"{app}/Contents/MacOS/{name}")
 open(f"{app}/Contents/Resources/{info['CFBundleIconFile']}", "rb").close()
 assert info["CFBundlePackageType"] == "APPL"
@@ -167,7 +179,7 @@ check "lintian finds no errors in the .deb" lintian_clean
 check "appstreamcli validates the metainfo" metainfo_valid
 check "the .deb installs, prints its version, runs 60 frames headless and uninstalls" installed_runs
 check "the tar.gz installs for one user and uninstalls" tarball_installs_for_one_user
-check "the Windows zip holds Skystack.exe and its native libraries" windows_zip_complete
+check "the Windows zip holds Skystack.exe, with its icon, and its native libraries" windows_zip_complete
 check "the osx-arm64 bundle is complete and its Info.plist parses" mac_bundle_complete osx-arm64 0x0100000c
 check "the osx-x64 bundle is complete and its Info.plist parses" mac_bundle_complete osx-x64 0x01000007
 

@@ -69,6 +69,22 @@ public class ReplayRunTests
         Assert.Equal(2, lines.Count(l => TraceFile.Type(l) == "scene" && l.GetProperty("name").GetString() == "Buildone"));
     }
 
+    [SkippableFact]
+    public void A_replay_plays_in_the_window_and_leaves_the_data_folder_as_it_was()
+    {
+        Skip.IfNot(VirtualScreen.Available, VirtualScreen.Missing);
+        var (folder, data, _) = Recorded.Value;
+        var replay = Directory.GetFiles(Path.Combine(data, "replays"))[0];
+        var before = Fingerprint(data);
+        var shot = folder.File("replay.png");
+
+        var run = SkystackProcess.RunInVirtualScreen("--replay", replay, "--data-dir", data, "--frames", "90", "--screenshot", shot);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.True(ScreenPixels.Load(shot).DistinctColors() > 50, "the replay's window is nearly one flat colour");
+        Assert.Equal(before, Fingerprint(data));
+    }
+
     public static TheoryData<string, string> BadFiles => new()
     {
         { "empty", "is empty" },

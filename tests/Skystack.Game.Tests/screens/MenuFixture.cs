@@ -14,9 +14,9 @@ namespace Skystack.Game.Tests.Screens;
 internal sealed class MenuFixture
 {
     public MenuFixture(Prefs? prefs = null, Action<Prefs>? before = null, DateOnly? today = null, int seed = 1, ViewShape? view = null,
-        string? systemLanguage = null, string? askedLanguage = null)
+        string? systemLanguage = null, string? askedLanguage = null, string? dataFolder = null)
     {
-        Host = new HeadlessHost(new WorldOptions { Prefs = prefs, Today = today, Seed = seed, SystemLanguage = systemLanguage, AskedLanguage = askedLanguage });
+        Host = new HeadlessHost(new WorldOptions { Prefs = prefs, Today = today, Seed = seed, SystemLanguage = systemLanguage, AskedLanguage = askedLanguage, DataFolder = dataFolder });
         World.Graphics.View = view ?? ViewShape.Portrait;
         before?.Invoke(World.Prefs);
         GameScenes.Register(World.Scenes);
