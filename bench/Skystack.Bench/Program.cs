@@ -28,6 +28,7 @@ public static class Program
         ("engine", EngineBench.Run),
         ("play", PlayBench.Run),
         ("play-unrecorded", PlayBench.RunUnrecorded),
+        ("recording", PlayBench.RunRecorderOnly),
         ("replay", ReplayBench.Run),
         ("play-services", PlayServicesBench.Run),
         ("paused", PausedBench.Run),

@@ -40,7 +40,9 @@ public sealed class ReplayFile
         file.Write(ReplayFormat.Magic);
         file.Write(header.ToJson());
         file.WriteByte((byte)'\n');
-        using (var packed = new BrotliStream(file, CompressionLevel.SmallestSize, leaveOpen: true))
+        // Brotli's smallest packs a fifth smaller but takes some 30 ms, a stall in the game-over frame
+        // that writes the file; its usual level takes a fraction of a millisecond.
+        using (var packed = new BrotliStream(file, CompressionLevel.Optimal, leaveOpen: true))
         {
             packed.Write(landings.Written);
             packed.Write(frames);
