@@ -2,6 +2,7 @@ using System.Globalization;
 using Skystack.Game.Words;
 using static Skystack.Game.Words.Phrase;
 using Skystack.Game.Art;
+using Skystack.Game.Replays;
 using Skystack.Platform.Online;
 using static Skystack.Game.Scenes.UiBuilder;
 
@@ -43,9 +44,6 @@ public sealed class LeaderboardScreen : Component
     private int _opened;
     private int _building = 1;
     private string? _playerId;
-
-    /// <summary>What a watch button does with the replay it fetched; the host sets it. Main thread.</summary>
-    public static Action<World, byte[]>? Watch { get; set; }
 
     /// <summary>The board shown now.</summary>
     public string Board { get; private set; } = "";
@@ -180,7 +178,8 @@ public sealed class LeaderboardScreen : Component
             }
             _status.Object.SetActive(false);
             _layer.SetActive(false);
-            Watch?.Invoke(world, replay);
+            // The host plays it in a world of its own, as it does a replay watched from the game-over panel.
+            ReplayWatch.Ask(world, replay);
         }));
     }
 
