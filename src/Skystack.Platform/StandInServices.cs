@@ -24,6 +24,9 @@ public sealed class StandInServices : IPlatformServices
 
     public IOwnScores OwnScores(World world) => LocalGameServices.Of(world);
 
+    /// <summary>A score on its way to the board is written, or kept in the data folder, before the run ends.</summary>
+    public void Settle(World world, TimeSpan limit) => LocalGameServices.IfMade(world)?.Board.Settle(limit);
+
     public void PrepareScreens(World world)
     {
         HouseAdNetwork.Of(world).PrepareScreen();

@@ -8,6 +8,7 @@ using Skystack.Engine.Core;
 using Skystack.Engine.Diagnostics;
 using Skystack.Engine.Storage;
 using Skystack.Game.Autoplay;
+using Skystack.Game.Services.Platform;
 using Skystack.Game.Replays;
 
 namespace Skystack.Desktop.Running;
@@ -19,6 +20,9 @@ namespace Skystack.Desktop.Running;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
+    // Long enough for a report to wait out a locked database (a second) and be kept on disk.
+    private static readonly TimeSpan ServicesSettleLimit = TimeSpan.FromSeconds(5);
+
     private readonly RunOptions _options;
     private readonly FileLogSink _logFile;
     private readonly TraceWriter? _trace;
@@ -184,6 +188,8 @@ public sealed class GameSession : IDisposable
             return;
         _finished = true;
         World.Clock.RealTimeWaits.ReleaseAll();
+        // A score still on its way to a locked board is kept on disk, not lost with the process.
+        PlatformServices.InstalledOrNone?.Settle(World, ServicesSettleLimit);
         World.Prefs.Flush();
         _trace?.WriteFinal();
     }

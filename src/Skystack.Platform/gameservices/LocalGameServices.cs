@@ -53,6 +53,9 @@ public sealed partial class LocalGameServices : IOwnScores
             OnlineSettings.Read(settings.Section(OnlineSettings.SectionName), w.Log));
     });
 
+    /// <summary>The game services of this run if anything has used them yet, else null.</summary>
+    public static LocalGameServices? IfMade(World world) => ByWorld.TryGetValue(world, out var services) ? services : null;
+
     public GameServicesSettings Settings { get; }
 
     /// <summary>The game server's side of the services, when services.json names a server; null plays with the local board.</summary>

@@ -81,4 +81,29 @@ public class GameSessionTests
         using var document = JsonDocument.Parse(File.ReadAllBytes(options.PrefsPath));
         return document.RootElement.GetProperty("Money").GetInt32();
     }
+
+    [Fact]
+    public void A_score_on_its_way_to_a_locked_board_when_the_run_ends_is_kept_in_the_data_folder()
+    {
+        using var folder = new TempFolder();
+        var options = new RunOptions { DataDir = folder.Path, Headless = true };
+        var session = GameSession.Start(options, GameContent.Game, _ => new SilentAudioBackend());
+        var services = Skystack.Platform.GameServices.LocalGameServices.Of(session.World);
+        services.Board.Settle(TimeSpan.FromSeconds(30));
+        _ = services.Scores;
+        using var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder.Path, "leaderboard.db")};Pooling=False");
+        other.Open();
+        using (var begin = other.CreateCommand())
+        {
+            begin.CommandText = "BEGIN IMMEDIATE";
+            begin.ExecuteNonQuery();
+        }
+
+        services.ReportOwn("daily-2026-03-01", 42, _ => { });
+        session.Dispose();
+
+        var kept = File.ReadAllText(Path.Combine(folder.Path, Skystack.Platform.GameServices.ScoreBoard.PendingFileName));
+        Assert.Contains("\"score\":42", kept, StringComparison.Ordinal);
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+    }
 }

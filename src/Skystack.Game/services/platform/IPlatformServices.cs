@@ -15,4 +15,9 @@ public interface IPlatformServices
 
     /// <summary>Makes the services' own screens now, so their pictures are made with the first scene's.</summary>
     void PrepareScreens(World world);
+
+    /// <summary>At the end of a run: waits, at most <paramref name="limit"/>, for the work in hand (a score on its way to the board).</summary>
+    void Settle(World world, TimeSpan limit)
+    {
+    }
 }

@@ -5,6 +5,9 @@ public static class PlatformServices
 {
     private static IPlatformServices? _installed;
 
+    /// <summary>The services the host installed, or null in a host without them (the engine's demo).</summary>
+    public static IPlatformServices? InstalledOrNone => Volatile.Read(ref _installed);
+
     /// <summary>The services the host installed.</summary>
     public static IPlatformServices Installed
     {
