@@ -35,7 +35,7 @@ public static class ServerSetup
         services.AddSingleton<BoardStore>();
         services.AddSingleton<GameStore>();
         services.AddSingleton<VerificationQueue>();
-        services.AddSingleton<IReplayVerifier, UnavailableReplayVerifier>();
+        services.AddSingleton<IReplayVerifier, GameReplayVerifier>();
         // The schema first: the workers read the games a stopped server left pending.
         services.AddHostedService<SchemaStartup>();
         services.AddHostedService<VerificationWorkers>();

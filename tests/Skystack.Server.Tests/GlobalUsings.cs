@@ -1,2 +1,2 @@
 global using Microsoft.Extensions.DependencyInjection;
-global using Skystack.LocalPostgres;
+global using Skystack.LocalServers;

@@ -1,12 +1,13 @@
 using System.Net.Http.Headers;
-using Skystack.LocalPostgres;
+using Skystack.LocalServers;
 
 namespace Skystack.Bench.Server;
 
 /// <summary>
 /// The game server on loopback, driven by concurrent clients in this process, on SQLite and on
 /// PostgreSQL: the top ten read at 2,000 requests a second, and a player's rank with the entries
-/// around it on a board of 1,000 and of 1,000,000 players. Every load is bounded in count and time.
+/// around it on a board of 1,000 and of 1,000,000 players, and games sent with their replays and
+/// verified by the server's playback. Every load is bounded in count and time.
 /// </summary>
 internal static class ServerBench
 {
@@ -26,10 +27,10 @@ internal static class ServerBench
 
     private static async Task<string> MeasureAsync(bool postgres)
     {
-        await using var server = await BenchServer.StartAsync(postgres);
+        await using var server = await ServerProcess.StartAsync(postgres);
         await BoardSeeder.SeedAsync(server.Database, "building-2", 1, LargeBoard);
         await BoardSeeder.SeedAsync(server.Database, "building-3", LargeBoard + 1, SmallBoard);
-        using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 256 }) { BaseAddress = server.Address, Timeout = TimeSpan.FromSeconds(10) };
+        using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 256 }) { BaseAddress = server.Address, Timeout = TimeSpan.FromSeconds(60) };
 
         // A short warm-up at the same rate, so the figures are of the server running, not of its first requests.
         await LoadLoop.OpenAsync(_ => GetAsync(http, "/boards/building-2", null), TopTenRate, TimeSpan.FromSeconds(2));
@@ -40,8 +41,10 @@ internal static class ServerBench
         var rankLarge = await RankAsync(http, random, 1, LargeBoard, "building-2", LoadTime);
         var rankSmall = await RankAsync(http, random, LargeBoard + 1, SmallBoard, "building-3", LoadTime);
 
+        var submissions = await SubmissionLoad.MeasureAsync(http);
+
         return $"{(postgres ? "PostgreSQL" : "SQLite")}: top ten at {rate:0} requests/s {topTen.Summary()}; " +
-               $"own rank and neighbours, 16 clients, on {LargeBoard:N0} players {rankLarge.Summary()}, on {SmallBoard:N0} {rankSmall.Summary()}";
+               $"own rank and neighbours, 16 clients, on {LargeBoard:N0} players {rankLarge.Summary()}, on {SmallBoard:N0} {rankSmall.Summary()}; {submissions}";
     }
 
     private static Task<Latencies> RankAsync(HttpClient http, Random random, long first, int players, string board, TimeSpan duration) =>

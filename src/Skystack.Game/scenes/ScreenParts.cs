@@ -14,22 +14,26 @@ internal static class ScreenParts
     /// <summary>The strip along the top where the coin balance stays bright, so a reward is seen arriving.</summary>
     private const float CoinBarHeight = 300f;
 
-    // A pop starts at 0.8 of full size: a dim this much larger still covers the whole canvas.
+    // A pop starts at 0.8 of full size: a dim this much larger still covers the whole game's canvas.
     private const float DimOversize = 1.25f;
 
-    /// <summary>A dark veil over the game; with <paramref name="clearOfCoinBar"/> it stops short of the coin balance along the top.</summary>
+    /// <summary>
+    /// A dark veil over the game, stretched over the whole view whatever its shape; with
+    /// <paramref name="clearOfCoinBar"/> it stops short of the coin balance along the top.
+    /// </summary>
     public static void Dim(SceneObject element, string name, bool clearOfCoinBar)
     {
-        var size = UiSystem.CanvasSize * DimOversize;
-        var below = (size.Y - UiSystem.CanvasSize.Y) / 2f;
-        var obj = clearOfCoinBar
-            ? Rect(element, name, new Vector2(0.5f, 0f), new Vector2(0f, -below),
-                new Vector2(size.X, UiSystem.CanvasSize.Y - CoinBarHeight + below), pivot: new Vector2(0.5f, 0f))
-            : Rect(element, name, Centre, Vector2.Zero, size);
+        var margin = UiSystem.CanvasSize * (DimOversize - 1f);
+        var below = margin.Y / 2f;
+        var obj = element.AddChild(name);
+        obj.AddComponent(clearOfCoinBar
+            ? new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Pivot = new Vector2(0.5f, 0f), AnchoredPosition = new Vector2(0f, -below), SizeDelta = new Vector2(margin.X, below - CoinBarHeight) }
+            : new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = margin });
         obj.AddComponent(new UiImage { Color = GameArt.DimColor });
         obj.AddComponent(new ContrastLook { SolidColor = LaterLooks.SolidDim });
+        // The soft edge keeps its picture's shape: on a wide view it softens the middle of the veil's top.
         if (clearOfCoinBar)
-            Image(obj, name + "Edge", new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(size.X, 60f), GameArt.DimEdge);
+            Image(obj, name + "Edge", new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(UiSystem.CanvasSize.X + margin.X, 60f), GameArt.DimEdge);
     }
 
     /// <summary>With high-contrast text, the UI image on <paramref name="obj"/> shows <paramref name="solid"/> instead (made ahead at its size).</summary>

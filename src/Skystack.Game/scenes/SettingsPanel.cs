@@ -18,7 +18,8 @@ namespace Skystack.Game.Scenes;
 public static class SettingsPanel
 {
     private static readonly Rgba Heading = Rgba.Hex(0x8FD3FF);
-    private static readonly Rgba Hint = Rgba.Hex(0x93A3C4);
+    // Light enough for 4.5:1 on the panel as well as on its cards.
+    private static readonly Rgba Hint = Rgba.Hex(0xA9B8D6);
 
     // The panel's top, in canvas units above the canvas's middle; rows are placed by their distance below it.
     private const float PanelTop = 820f;

@@ -22,7 +22,7 @@ internal sealed class HouseAdLayout
     public const float CardGround = -450f;
 
     private static readonly Rgba Headline = Rgba.Hex(0x1B2440);
-    private static readonly Rgba Words = Rgba.Hex(0x2F3B61);
+    private static readonly Rgba Words = Rgba.Hex(0x222D4E);
     private static readonly Rgba Gold = Rgba.Hex(0xFFD54A);
 
     private HouseAdLayout(SceneObject root)

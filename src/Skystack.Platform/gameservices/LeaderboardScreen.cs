@@ -118,7 +118,7 @@ public sealed class LeaderboardScreen : Component
         Text(panel, "LeaderboardTitle", Centre, new Vector2(0f, 770f), new Vector2(900f, 110f), Say("leaderboard.title"), 84f, Rgba.Hex(0xFFD54A));
         _subtitle = Text(panel, "LeaderboardSubtitle", Centre, new Vector2(0f, 692f), new Vector2(900f, 56f), Say("leaderboard.subtitle"), 38f, Rgba.Hex(0xB8C6DB));
         BuildTabs(panel);
-        var pale = Rgba.Hex(0x8FA0C2);
+        var pale = Rgba.Hex(0xA9B8D6);
         Text(panel, "LeaderboardRankHead", Centre, new Vector2(-385f, 600f), new Vector2(90f, 50f), "#", 32f, pale);
         Text(panel, "LeaderboardNameHead", Centre, new Vector2(-130f, 600f), new Vector2(380f, 50f), Say("leaderboard.player"), 32f, pale, TextAlign.Left);
         Text(panel, "LeaderboardScoreHead", Centre, new Vector2(150f, 600f), new Vector2(160f, 50f), Say("leaderboard.score"), 32f, pale, TextAlign.Right);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skystack.Game.Replays;
 using Skystack.Platform.Online;
 
 namespace Skystack.Platform.GameServices;
@@ -6,6 +7,22 @@ namespace Skystack.Platform.GameServices;
 /// <summary>The game services with a game server: sign-in makes the account there, and the boards are the server's.</summary>
 public sealed partial class LocalGameServices
 {
+    private GameRecorder? _hooked;
+
+    // The recorder comes with the run's managers, after these services may have been made; each game it
+    // finishes while the player is signed in goes to the server with its replay.
+    private void HookRecorder()
+    {
+        if (GameRecorder.Of(_world) is not { } recorder || recorder == _hooked)
+            return;
+        _hooked = recorder;
+        recorder.Finished += replay =>
+        {
+            if (_signedIn is not null)
+                Online!.SubmitReplay(replay);
+        };
+    }
+
     private void AuthenticateOnline(bool silent, Action<bool> done)
     {
         var online = Online!;

@@ -42,6 +42,7 @@ public sealed partial class LocalGameServices : IOwnScores
             var mainThread = world.MainThread;
             Online = new OnlineServices(online, world.DataFolder, line => mainThread.Post(() => world.Log.Error(line)));
             Online.AskToday(today => mainThread.Post(() => world.Application.UseServerToday(today)));
+            world.Scenes.Building += _ => HookRecorder();
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skystack.Game.Replays;
 
 namespace Skystack.Platform.Online;
 
@@ -14,6 +15,10 @@ public sealed class OnlineServices : IDisposable
     private static readonly TimeSpan FirstRetry = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan LongestRetry = TimeSpan.FromSeconds(60);
 
+    // A run that ends while a call is on its way gives it this long to be answered, so an account the
+    // server made is kept and a game sent is known to be sent.
+    private static readonly TimeSpan ExitGrace = TimeSpan.FromSeconds(3);
+
     private readonly ServerClient _client;
     private readonly string? _folder;
     private readonly PendingGames? _pending;
@@ -21,6 +26,7 @@ public sealed class OnlineServices : IDisposable
     private readonly Lock _sending = new();
     private volatile OnlineAccount? _account;
     private bool _senderRunning;
+    private int _calls;
 
     public OnlineServices(OnlineSettings settings, string? dataFolder, Action<string> log, HttpMessageHandler? handler = null)
     {
@@ -29,6 +35,7 @@ public sealed class OnlineServices : IDisposable
         _log = log;
         _account = dataFolder is null ? null : OnlineAccount.Read(dataFolder, settings.Address);
         _pending = dataFolder is null ? null : new PendingGames(dataFolder);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => WaitForCalls(ExitGrace);
         if (_account is not null)
             SendWaiting();
     }
@@ -68,7 +75,32 @@ public sealed class OnlineServices : IDisposable
     });
 
     /// <summary>Keeps a finished game of the signed-in player and sends it when the server answers. Off the main thread.</summary>
-    public void Submit(int building, DateOnly? daily, int score, byte[] replay) => Run(() =>
+    public void Submit(int building, DateOnly? daily, int score, byte[] replay)
+    {
+        var place = _pending?.NextPlace() ?? 0;
+        Run(() => Keep(place, building, daily, score, replay));
+    }
+
+    /// <summary>Keeps a finished game's replay to send, with the building, daily date and score its header gives. Off the main thread.</summary>
+    public void SubmitReplay(byte[] replay)
+    {
+        var place = _pending?.NextPlace() ?? 0;
+        Run(() =>
+        {
+            try
+            {
+                var header = ReplayFile.Read(replay).Header;
+                return Keep(place, header.Building, header.Daily, header.Outcome.Score, replay);
+            }
+            catch (ReplayException ex)
+            {
+                _log("A game's replay cannot be read, so it is not sent: " + ex.Message);
+                return Task.CompletedTask;
+            }
+        });
+    }
+
+    private Task Keep(long place, int building, DateOnly? daily, int score, byte[] replay)
     {
         if (_account is null)
             return Task.CompletedTask;
@@ -78,10 +110,10 @@ public sealed class OnlineServices : IDisposable
             return _client.SubmitAsync(_account.Token, new PendingGame(building, daily?.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture), score,
                 Guid.NewGuid().ToString("N"), replay));
         }
-        _pending.Add(building, daily, score, replay);
+        _pending.Add(place, building, daily, score, replay);
         SendWaiting();
         return Task.CompletedTask;
-    });
+    }
 
     /// <summary>A board's top ten and the player's place on it; <paramref name="done"/> gets a null board when the server cannot be reached.</summary>
     public void ReadBoard(string board, Action<ServerBoard?, ServerStanding?> done) => Run(async () =>
@@ -115,7 +147,7 @@ public sealed class OnlineServices : IDisposable
                 return;
             _senderRunning = true;
         }
-        Run(SendAllAsync);
+        _ = Task.Run(SendAllAsync);
     }
 
     // Sends the waiting games one at a time, oldest first, until none waits; while the server cannot
@@ -136,7 +168,19 @@ public sealed class OnlineServices : IDisposable
                     return;
                 }
             }
-            var (outcome, reason) = await _client.SubmitAsync(account!.Token, next.Value.Game);
+            Interlocked.Increment(ref _calls);
+            (SubmitOutcome Outcome, string? Reason) sent;
+            try
+            {
+                sent = await _client.SubmitAsync(account!.Token, next.Value.Game);
+                if (sent.Outcome != SubmitOutcome.TryLater)
+                    PendingGames.Done(next.Value.Path);
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _calls);
+            }
+            var (outcome, reason) = sent;
             Reachable = outcome != SubmitOutcome.TryLater || reason is not null;
             if (outcome == SubmitOutcome.TryLater)
             {
@@ -147,11 +191,36 @@ public sealed class OnlineServices : IDisposable
             retry = FirstRetry;
             if (outcome == SubmitOutcome.Refused)
                 _log($"The game server refused a game of {next.Value.Game.Score}: {reason}");
-            PendingGames.Done(next.Value.Path);
         }
     }
 
-    private static void Run(Func<Task> work) => _ = Task.Run(work);
+    /// <summary>Waits, at most <paramref name="limit"/>, for the calls on their way (not for a retry's wait).</summary>
+    public void WaitForCalls(TimeSpan limit)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (Volatile.Read(ref _calls) > 0 && clock.Elapsed < limit)
+            Thread.Sleep(10);
+    }
 
-    private static void Run(Action work) => _ = Task.Run(work);
+    private void Run(Func<Task> work)
+    {
+        Interlocked.Increment(ref _calls);
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                await work();
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _calls);
+            }
+        });
+    }
+
+    private void Run(Action work) => Run(() =>
+    {
+        work();
+        return Task.CompletedTask;
+    });
 }

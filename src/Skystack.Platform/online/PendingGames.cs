@@ -19,14 +19,27 @@ public sealed class PendingGames(string folder)
     private readonly string _folder = Path.Combine(folder, FolderName);
     private long _last;
 
-    /// <summary>Keeps a game to send; answers its key.</summary>
-    public string Add(int building, DateOnly? daily, int score, byte[] replay)
+    /// <summary>
+    /// The place in the queue of a game that has just ended, taken on the thread that saw it end: it grows
+    /// with every game, so a game that ended later sorts after, whichever write reaches the disk first.
+    /// </summary>
+    public long NextPlace()
+    {
+        while (true)
+        {
+            var last = Interlocked.Read(ref _last);
+            var next = Math.Max(DateTime.UtcNow.Ticks, last + 1);
+            if (Interlocked.CompareExchange(ref _last, next, last) == last)
+                return next;
+        }
+    }
+
+    /// <summary>Keeps a game to send at its place in the queue; answers its key.</summary>
+    public string Add(long place, int building, DateOnly? daily, int score, byte[] replay)
     {
         Directory.CreateDirectory(_folder);
         var key = Guid.NewGuid().ToString("N");
-        // The name's number grows with every game, so a game added later always sorts after.
-        var stamp = Math.Max(DateTime.UtcNow.Ticks, Interlocked.Read(ref _last) + 1);
-        Interlocked.Exchange(ref _last, stamp);
+        var stamp = place;
         var path = Path.Combine(_folder, stamp.ToString("D19", CultureInfo.InvariantCulture) + "-" + key + Extension);
         var json = new JsonObject
         {

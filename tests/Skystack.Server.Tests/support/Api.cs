@@ -22,11 +22,11 @@ public sealed class Api : IDisposable
     public HttpClient Http { get; }
 
     /// <summary>A server on <paramref name="backend"/>; a PostgreSQL test skips, saying why, where PostgreSQL cannot start.</summary>
-    public static Api Start(Backend backend, IReadOnlyDictionary<string, string?>? settings = null)
+    public static Api Start(Backend backend, IReadOnlyDictionary<string, string?>? settings = null, bool realReplays = false)
     {
         if (backend == Backend.Postgres)
             Skip.If(PostgresCluster.Unavailable is not null, PostgresCluster.Unavailable);
-        return new Api(new ServerFactory(backend, settings));
+        return new Api(new ServerFactory(backend, settings, realReplays));
     }
 
     public async Task<string> NewPlayerAsync(string name)

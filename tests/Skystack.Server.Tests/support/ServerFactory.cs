@@ -11,7 +11,7 @@ namespace Skystack.Server.Tests.Support;
 
 /// <summary>
 /// The server in-process on SQLite in a folder of its own or on a new PostgreSQL database, with the
-/// test replays, a clock the test moves, and every log line kept for the test to read.
+/// test replays (or the game's own playback), a clock the test moves, and every log line kept for the test to read.
 /// </summary>
 public sealed class ServerFactory : WebApplicationFactory<Program>
 {
@@ -23,9 +23,12 @@ public sealed class ServerFactory : WebApplicationFactory<Program>
     private readonly Dictionary<string, string?> _settings;
     private readonly string? _folder;
 
-    public ServerFactory(Backend backend, IReadOnlyDictionary<string, string?>? settings = null)
+    private readonly bool _realReplays;
+
+    public ServerFactory(Backend backend, IReadOnlyDictionary<string, string?>? settings = null, bool realReplays = false)
     {
         Backend = backend;
+        _realReplays = realReplays;
         _settings = new Dictionary<string, string?>
         {
             ["Skystack:RequestsPerAddressPerMinute"] = "100000",
@@ -70,6 +73,8 @@ public sealed class ServerFactory : WebApplicationFactory<Program>
         {
             services.RemoveAll<TimeProvider>();
             services.AddSingleton<TimeProvider>(Clock);
+            if (_realReplays)
+                return;
             services.RemoveAll<IReplayVerifier>();
             services.AddSingleton<IReplayVerifier>(Replays);
         });
@@ -79,6 +84,8 @@ public sealed class ServerFactory : WebApplicationFactory<Program>
     {
         Replays.Gate?.Set();
         base.Dispose(disposing);
+        if (disposing && Backend == Backend.Postgres && _settings["ConnectionStrings:Postgres"] is { } database)
+            PostgresCluster.DropDatabase(database);
         if (disposing && _folder is not null)
         {
             Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();

@@ -1,24 +1,26 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
-using Skystack.LocalPostgres;
 using Skystack.Server.Data;
 
-namespace Skystack.Bench.Server;
+namespace Skystack.LocalServers;
 
 /// <summary>
 /// The game server as a process of its own (as it is deployed) on a free loopback port, on SQLite in a
-/// temporary folder or on a new PostgreSQL database; the bench reaches its database too, to fill boards.
+/// temporary folder or on a new PostgreSQL database, with rate limits out of the way; the caller reaches
+/// its database too. Stopped (killed, by its own process) when disposed.
 /// </summary>
-internal sealed class BenchServer : IAsyncDisposable
+public sealed class ServerProcess : IAsyncDisposable
 {
     private readonly Process _process;
     private readonly string? _folder;
+    private readonly string? _postgres;
 
-    private BenchServer(Process process, string? folder, Uri address, Database database)
+    private ServerProcess(Process process, string? folder, string? postgres, Uri address, Database database)
     {
         _process = process;
         _folder = folder;
+        _postgres = postgres;
         Address = address;
         Database = database;
     }
@@ -27,7 +29,7 @@ internal sealed class BenchServer : IAsyncDisposable
 
     public Database Database { get; }
 
-    public static async Task<BenchServer> StartAsync(bool postgres, IReadOnlyDictionary<string, string>? settings = null)
+    public static async Task<ServerProcess> StartAsync(bool postgres, IReadOnlyDictionary<string, string>? settings = null)
     {
         var folder = postgres ? null : Directory.CreateTempSubdirectory("skystack-server-bench-").FullName;
         var connection = postgres ? PostgresCluster.NewDatabase() : null;
@@ -61,7 +63,7 @@ internal sealed class BenchServer : IAsyncDisposable
         process.BeginErrorReadLine();
         await WaitForHealthAsync(address, process);
         var database = connection is null ? Database.Sqlite(folder!) : Database.Postgres(connection);
-        return new BenchServer(process, folder, address, database);
+        return new ServerProcess(process, folder, connection, address, database);
     }
 
     public async ValueTask DisposeAsync()
@@ -73,6 +75,8 @@ internal sealed class BenchServer : IAsyncDisposable
         _process.Dispose();
         if (_folder is not null)
             Directory.Delete(_folder, recursive: true);
+        if (_postgres is not null)
+            PostgresCluster.DropDatabase(_postgres);
     }
 
     private static async Task WaitForHealthAsync(Uri address, Process process)

@@ -3,7 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using Npgsql;
 
-namespace Skystack.LocalPostgres;
+namespace Skystack.LocalServers;
 
 /// <summary>
 /// A PostgreSQL cluster of the tests' (or the bench's) own, on loopback in a temporary folder, started once for the run
@@ -14,6 +14,8 @@ namespace Skystack.LocalPostgres;
 public static class PostgresCluster
 {
     public const string ConnectionVariable = "SKYSTACK_TEST_POSTGRES";
+
+    private const string FolderPrefix = "skystack-pg-";
 
     private static readonly Lazy<(string? Admin, string? Unavailable)> Started = new(Start);
 
@@ -34,6 +36,20 @@ public static class PostgresCluster
         return new NpgsqlConnectionStringBuilder(admin) { Database = name }.ToString();
     }
 
+    /// <summary>Removes a database <see cref="NewDatabase"/> made, with whatever is still connected to it.</summary>
+    public static void DropDatabase(string connectionString)
+    {
+        var admin = Started.Value.Admin;
+        if (admin is null)
+            return;
+        NpgsqlConnection.ClearAllPools();
+        var name = new NpgsqlConnectionStringBuilder(connectionString).Database;
+        using var connection = new NpgsqlConnection(admin);
+        connection.Open();
+        using var drop = new NpgsqlCommand($"DROP DATABASE IF EXISTS {name} WITH (FORCE)", connection);
+        drop.ExecuteNonQuery();
+    }
+
     private static (string?, string?) Start()
     {
         if (Environment.GetEnvironmentVariable(ConnectionVariable) is { Length: > 0 } given)
@@ -41,7 +57,8 @@ public static class PostgresCluster
         var bin = FindBinaries();
         if (bin is null)
             return (null, "PostgreSQL is not installed (the Debian package postgresql); the PostgreSQL tests skip.");
-        var folder = Directory.CreateTempSubdirectory("skystack-pg-").FullName;
+        RemoveStoppedClusters();
+        var folder = Directory.CreateTempSubdirectory(FolderPrefix).FullName;
         var asRoot = Environment.UserName == "root";
         if (asRoot && !Run("chown", ["postgres", folder], out var chownError))
             return (null, $"PostgreSQL cannot start: {chownError}; the PostgreSQL tests skip.");
@@ -54,16 +71,36 @@ public static class PostgresCluster
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
             RunAsServerUser(asRoot, Path.Combine(bin, "pg_ctl"), ["-D", data, "-m", "immediate", "stop"], out _);
-            try
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-            catch (IOException)
-            {
-                // A folder left in /tmp is no harm.
-            }
+            TryDelete(folder);
         };
         return ($"Host=127.0.0.1;Port={port};Username=skystack;Database=postgres;Pooling=true", null);
+    }
+
+    // A run that ended without its clean-up (killed, or its exit cut short) leaves its cluster's folder:
+    // the next run removes each one whose server no longer runs (not one another run is still making).
+    private static void RemoveStoppedClusters()
+    {
+        foreach (var folder in Directory.EnumerateDirectories(Path.GetTempPath(), FolderPrefix + "*"))
+        {
+            if (DateTime.UtcNow - Directory.GetCreationTimeUtc(folder) < TimeSpan.FromMinutes(5))
+                continue;
+            var pidFile = Path.Combine(folder, "data", "postmaster.pid");
+            if (File.Exists(pidFile) && int.TryParse(File.ReadLines(pidFile).FirstOrDefault(), out var pid) && Directory.Exists($"/proc/{pid}"))
+                continue;
+            TryDelete(folder);
+        }
+    }
+
+    private static void TryDelete(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next run to remove.
+        }
     }
 
     private static string? FindBinaries()
