@@ -19,15 +19,18 @@ public static class ReplayWindow
         return Loop(playback, renderer, letterbox, pauseKey, options.UsesFixedFrameTime, options.Frames, options.Screenshot);
     }
 
-    /// <summary>A replay watched from a screen of a running game, until Escape or the window closes; null (it ends on a key, not a problem).</summary>
-    public static string? Watch(ReplayPlayback playback, FrameRenderer renderer, Func<Letterbox> letterbox, World live, bool fixedFrames)
+    /// <summary>
+    /// A replay watched from a screen of a running game, until Escape or the window closes; in a scripted
+    /// run, which no one watches, until it ends. Null: it ends on a key, not a problem.
+    /// </summary>
+    public static string? Watch(ReplayPlayback playback, FrameRenderer renderer, Func<Letterbox> letterbox, World live, bool scripted)
     {
         var pauseKey = (KeyboardKey)live.Prefs.GetInt(PlayerSettings.PauseKeyKey, (int)KeyboardKey.P);
-        Loop(playback, renderer, letterbox, pauseKey, fixedFrames, null, null);
+        Loop(playback, renderer, letterbox, pauseKey, scripted, null, null, leaveAtEnd: scripted);
         return null;
     }
 
-    private static string? Loop(ReplayPlayback playback, FrameRenderer renderer, Func<Letterbox> letterbox, KeyboardKey pauseKey, bool fixedFrames, int? frameLimit, string? screenshot)
+    private static string? Loop(ReplayPlayback playback, FrameRenderer renderer, Func<Letterbox> letterbox, KeyboardKey pauseKey, bool fixedFrames, int? frameLimit, string? screenshot, bool leaveAtEnd = false)
     {
         var controls = new PlaybackControls();
         var world = playback.World;
@@ -36,7 +39,7 @@ public static class ReplayWindow
         long drawn = 0;
         while (!Raylib.WindowShouldClose())
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+            if (Raylib.IsKeyPressed(KeyboardKey.Escape) || (leaveAtEnd && playback.IsFinished))
                 break;
             ReadControls(controls, pauseKey);
             controls.Elapse(fixedFrames ? RunOptions.FixedFrameTime : Raylib.GetFrameTime());

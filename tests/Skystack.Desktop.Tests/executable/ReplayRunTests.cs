@@ -45,9 +45,12 @@ public class ReplayRunTests
         Assert.Equal(recorded, played);
     }
 
-    [Fact]
-    public void The_game_just_played_can_be_watched_from_the_game_over_panel_and_play_goes_on_after_it()
+    [SkippableTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_game_just_played_can_be_watched_from_the_game_over_panel_and_play_goes_on_after_it(bool headless)
     {
+        Skip.IfNot(headless || VirtualScreen.Available, VirtualScreen.Missing);
         using var folder = new TempFolder();
         var script = folder.Write("watch.txt", """
             0.48 press ButtonPlay
@@ -59,7 +62,9 @@ public class ReplayRunTests
             """);
         var trace = folder.File("trace.jsonl");
 
-        var run = SkystackProcess.Run("--headless", "--seed", "1", "--script", script, "--trace", trace, "--data-dir", folder.File("data"));
+        string[] args = ["--seed", "1", "--script", script, "--trace", trace, "--data-dir", folder.File("data")];
+
+        var run = headless ? SkystackProcess.Run(["--headless", .. args]) : SkystackProcess.RunInVirtualScreen(args);
 
         Assert.Equal(0, run.ExitCode);
         var lines = TraceFile.Read(trace);
