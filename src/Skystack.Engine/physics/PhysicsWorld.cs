@@ -1,9 +1,12 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Skystack.Engine.Core;
 using Skystack.Engine.Time;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 using BodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using Contact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
+using ContactListHead = nkast.Aether.Physics2D.Dynamics.Contacts.ContactListHead;
+using ContactManager = nkast.Aether.Physics2D.Dynamics.ContactManager;
 using SolverIterations = nkast.Aether.Physics2D.Dynamics.SolverIterations;
 
 namespace Skystack.Engine.Physics;
@@ -76,15 +79,24 @@ public sealed class PhysicsWorld
     /// <summary>
     /// With no body left (a scene switch removed them all), the library's world is made anew: its inner
     /// order (the broad phase's tree, the contacts) then owes nothing to the scenes before, so a scene's
-    /// physics goes the same way in every run that reaches it with the same input.
+    /// physics goes the same way in every run that reaches it with the same input. The old world's
+    /// spare contacts move to the new one: a contact taken from them is reset whole, so they change
+    /// nothing in how the scene goes, and without them every new game made its contacts anew in
+    /// frames that otherwise allocate nothing.
     /// </summary>
     internal void StartAfreshIfEmpty()
     {
         if (_bodies.Count > 0)
             return;
+        var spareContacts = SpareContacts(_aether.ContactManager);
         _aether = new AetherWorld(PhysicsUnits.ToAether(_gravity));
+        SpareContacts(_aether.ContactManager) = spareContacts;
         _aether.ContactManager.BeginContact = QueueSolidContact;
     }
+
+    /// <summary>The library's pool of destroyed contacts, which it offers no public way to reach.</summary>
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_contactPoolList")]
+    private static extern ref ContactListHead SpareContacts(ContactManager manager);
 
     internal void Accumulate(float gameSeconds)
     {
