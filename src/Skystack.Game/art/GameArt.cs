@@ -119,7 +119,7 @@ public static class GameArt
 
     private static readonly WordPicture[] ComboBanners = Enumerable.Range(0, 11).Select(i => new WordPicture(l => WordArt.Combo(i, l))).ToArray();
 
-    /// <summary>The game-over panel, 840 x 1300 canvas units.</summary>
+    /// <summary>The game-over panel, 840 x 1400 canvas units.</summary>
     public static readonly Picture Panel = PanelArt.GameOverPanel();
 
     /// <summary>The pause panel, 840 x 1240 canvas units.</summary>
@@ -140,8 +140,8 @@ public static class GameArt
     /// <summary>The blue button, 340 x 150 canvas units.</summary>
     public static readonly Picture BlueButton = PanelArt.BlueButton();
 
-    /// <summary>The game-over panel's slim button that watches the game again, 400 x 64 canvas units.</summary>
-    public static readonly Picture WatchReplayButton = PanelArt.BlueButton("button-watch-replay", 400f, 64f);
+    /// <summary>The game-over panel's button that watches the game again, 460 x 96 canvas units.</summary>
+    public static readonly Picture WatchReplayButton = PanelArt.BlueButton("button-watch-replay", 460f, 96f);
 
     /// <summary>The gold video button, 340 x 150 canvas units.</summary>
     public static readonly Picture VideoButton = PanelArt.VideoButton();

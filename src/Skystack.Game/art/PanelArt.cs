@@ -30,12 +30,12 @@ internal static class PanelArt
     private static readonly Rgba Slash = Rgba.Hex(0xFF6B5A);
 
     /// <summary>
-    /// The game-over panel, 840 x 1300: a header for the title and the line under it, cards behind the
-    /// score and the best score, and room under them for why the tower fell.
+    /// The game-over panel, 840 x 1400: a header for the title and the line under it, cards behind the
+    /// score and the best score, room under them for why the tower fell, and three rows of buttons.
     /// </summary>
     public static Picture GameOverPanel()
     {
-        var s = Card(840f, 1300f, headerHeight: 200f);
+        var s = Card(840f, 1400f, headerHeight: 200f);
         s.Round(70f, 320f, 700f, 210f, 36f, PanelCard);
         s.Round(70f, 545f, 700f, 170f, 36f, PanelCard);
         foreach (var x in new[] { 130f, 710f })

@@ -10,7 +10,7 @@ namespace Skystack.Game.Scenes;
 /// <summary>
 /// The panels over the tower and the controls that open them: the pause button, the pause panel
 /// (continue, menu, the music and sound switches, and which keys do what), the game-over panel
-/// (score, best, replay, menu and the video offer's button) and the video offer itself. Each panel
+/// (score, best, replay, menu, the video offer's button and watching the replay) and the video offer itself. Each panel
 /// dims the game behind it and is a modal layer: taps, the focus and the keys reach only its own
 /// buttons, never the storey or the controls beneath.
 /// </summary>
@@ -123,7 +123,7 @@ public sealed class PlayPanels
         var gameOver = Element(canvas, UIController.GameOverUI, UiAnimation.Pop);
         gameOver.AddComponent(new UiModal());
         Dim(gameOver, "GameOverDim", clearOfCoinBar: true);
-        Image(gameOver, "GameOverPanel", Centre, Below(650f), new Vector2(840f, 1300f), GameArt.Panel);
+        Image(gameOver, "GameOverPanel", Centre, Below(700f), new Vector2(840f, 1400f), GameArt.Panel);
         Text(gameOver, "GameOverTitle", Centre, Below(95f), new Vector2(800f, 130f), Say("gameOver.title"), 110f, Rgba.Hex(0xFF7A59));
         screens.GameOverMode = Text(gameOver, "GameOverMode", Centre, Below(172f), new Vector2(780f, 50f), "", 34f, Rgba.Hex(0xFFD54A));
 
@@ -149,7 +149,8 @@ public sealed class PlayPanels
         MoveLabelRight(video.Object, 100f);
         video.Pressed += screens.ShowPanelVideoRewardDown;
         video.Released += screens.ShowPanelVideoRewardUp;
-        var watch = Button(gameOver, "WatchReplayButton", Centre, Below(1232f), new Vector2(400f, 64f), GameArt.WatchReplayButton, Say("replay.watch"), 36f);
+        // A row of its own under MENU and the video button, clear of the panel's foot.
+        var watch = Button(gameOver, "WatchReplayButton", Centre, Below(1290f), new Vector2(460f, 96f), GameArt.WatchReplayButton, Say("replay.watch"), 44f);
         watch.Clicked += screens.WatchReplayButton;
         return new PlayPanels(score, best);
     }

@@ -1,7 +1,9 @@
 using System.Drawing;
 using System.Numerics;
 using Skystack.Engine.Drawing;
+using Skystack.Engine.UI;
 using Skystack.Game.Scenes;
+using Skystack.Game.Screens;
 using Skystack.Game.Tests.Screens;
 
 namespace Skystack.Game.Tests.Layout;
@@ -22,6 +24,12 @@ public class LayoutTests
     [
         "CoinPlate", "DailyButton", "DailyBestPlate", "SettingsButton", "ButtonLeaderBoard", "ButtonRate", "Logo",
         "Page0", "pnScrollList", "btPlay", "MusicSwitch", "SoundSwitch", "ButtonPlay", "ShowPanelVideoReward", "HouseAdBanner",
+    ];
+
+    // The pause panel and the play HUD use some of these names too: they are looked for on the panel.
+    private static readonly string[] GameOverButtons =
+    [
+        "ReplayButton", "BackToMainMenuButton", "ShowPanelVideoReward", "WatchReplayButton",
     ];
 
     [Theory]
@@ -69,6 +77,23 @@ public class LayoutTests
 
         Assert.Empty(ScreenRects.Outside(rects.View, hud));
         Assert.Empty(ScreenRects.Overlapping(hud));
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreenRects.WindowShapes), MemberType = typeof(ScreenRects))]
+    public void Game_over_panel_holds_its_buttons_with_none_over_another(int width, int height)
+    {
+        var (play, rects) = Play(width, height);
+        Assert.True(play.LandAt(0f));
+        play.DropAt(3.2f);
+        Assert.True(play.Host.RunUntil(() => play.Host.UiShowing.Contains(UIController.GameOverUI) && play.World.Clock.TimeScale == 0f, 600));
+        // Until the panel's pop has settled.
+        play.Host.RunSeconds(1f);
+
+        var buttons = GameOverButtons.Select(n => (n, rects.Ui(n, UiElements.ObjectPrefix + UIController.GameOverUI))).ToList();
+
+        Assert.Empty(ScreenRects.Outside(rects.Ui("GameOverPanel"), buttons));
+        Assert.Empty(ScreenRects.Overlapping(buttons));
     }
 
     [Fact]

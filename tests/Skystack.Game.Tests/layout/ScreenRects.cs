@@ -37,6 +37,24 @@ internal sealed class ScreenRects
         return rect.CanvasRect;
     }
 
+    /// <summary>The drawn rectangle of the showing UI object named <paramref name="name"/> inside <paramref name="within"/>, where other screens use the name too.</summary>
+    public RectangleF Ui(string name, string within)
+    {
+        var rect = _world.Ui.DrawOrder.FirstOrDefault(r => r.IsAlive && r.Object.Name == name && IsInside(r.Object.Transform, within))
+            ?? throw new InvalidOperationException($"no UI object \"{name}\" is showing in \"{within}\"");
+        return rect.CanvasRect;
+    }
+
+    private static bool IsInside(Transform transform, string ancestor)
+    {
+        for (var t = transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.Object.Name == ancestor)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>The named object's sprite as the camera shows it.</summary>
     public RectangleF Sprite(string name)
     {
