@@ -15,7 +15,8 @@ namespace Skystack.Platform.GameServices;
 /// With a game server the rows are the server's, three buttons switch between the board of all
 /// buildings (<c>LeaderboardAll</c>), each building's (<c>LeaderboardBuilding</c>, the next building
 /// at each press) and today's daily tower (<c>LeaderboardDaily</c>), each row has a watch button
-/// (<c>LeaderboardWatch0</c> to <c>LeaderboardWatch10</c>), and a server out of reach shows "OFFLINE".
+/// (<c>LeaderboardWatch0</c> to <c>LeaderboardWatch10</c>), and a server out of reach shows "OFFLINE"
+/// (every drawn text in the player's language).
 /// </summary>
 public sealed class LeaderboardScreen : Component
 {
@@ -26,8 +27,9 @@ public sealed class LeaderboardScreen : Component
     public const string BuildingButtonName = "LeaderboardBuilding";
     public const string DailyButtonName = "LeaderboardDaily";
     public const string WatchButtonPrefix = "LeaderboardWatch";
-    public const string Offline = "OFFLINE";
     private const int Buildings = 6;
+    private const string DailyPrefix = "daily-";
+    private const string BuildingPrefix = "building-";
 
     private const float FirstRowY = 520f;
     private const float RowStep = 100f;
@@ -73,8 +75,9 @@ public sealed class LeaderboardScreen : Component
         _playerId = playerId;
         var online = _services.Online is not null;
         _tabs.SetActive(online);
-        _subtitle.Text = online ? Title(board) : Spoken.In(World).Text("leaderboard.subtitle");
-        _buildingLabel.Text = "BUILDING " + _building.ToString(CultureInfo.InvariantCulture);
+        var language = Spoken.In(World);
+        _subtitle.Text = online ? Title(board, language) : language.Text("leaderboard.subtitle");
+        _buildingLabel.Text = BuildingLabel(_building, language);
         foreach (var row in _rows)
             row.Object.SetActive(false);
         _gap.SetActive(false);
@@ -93,7 +96,7 @@ public sealed class LeaderboardScreen : Component
     {
         if (top is null)
         {
-            _status.Text = _services.Online is not null ? Offline : Spoken.In(World).Text("leaderboard.unreadable");
+            _status.Text = Spoken.In(World).Text(_services.Online is not null ? "leaderboard.offline" : "leaderboard.unreadable");
             return;
         }
         _status.Object.SetActive(top.Count == 0);
@@ -136,8 +139,8 @@ public sealed class LeaderboardScreen : Component
     {
         _tabs = Rect(panel, "LeaderboardTabs", Centre, new Vector2(0f, 640f), new Vector2(900f, 90f));
         var picture = DialogArt.Button("leaderboard-tab", 270f, 80f, Rgba.Hex(0x5B6785), Rgba.Hex(0x8893AF), Rgba.Hex(0x3A435C));
-        Button(_tabs, AllButtonName, Centre, new Vector2(-300f, 0f), new Vector2(270f, 80f), picture, "ALL", 36f).Clicked += () => Reopen(OnlineBoards.All);
-        var building = Button(_tabs, BuildingButtonName, Centre, new Vector2(0f, 0f), new Vector2(270f, 80f), picture, "BUILDING 1", 36f);
+        Button(_tabs, AllButtonName, Centre, new Vector2(-300f, 0f), new Vector2(270f, 80f), picture, Say("leaderboard.all"), 36f).Clicked += () => Reopen(OnlineBoards.All);
+        var building = Button(_tabs, BuildingButtonName, Centre, new Vector2(0f, 0f), new Vector2(270f, 80f), picture, BuildingLabel(1, Spoken.In(World)), 36f);
         _buildingLabel = building.Object.GetComponentInChildren<UiText>()!;
         building.Clicked += () =>
         {
@@ -146,7 +149,7 @@ public sealed class LeaderboardScreen : Component
                 _building = _building % Buildings + 1;
             Reopen(OnlineBoards.Building(_building));
         };
-        Button(_tabs, DailyButtonName, Centre, new Vector2(300f, 0f), new Vector2(270f, 80f), picture, "TODAY", 36f).Clicked +=
+        Button(_tabs, DailyButtonName, Centre, new Vector2(300f, 0f), new Vector2(270f, 80f), picture, Say("leaderboard.today"), 36f).Clicked +=
             () => Reopen(OnlineBoards.Daily(World.Application.TodayUtc));
         _tabs.SetActive(false);
     }
@@ -155,9 +158,23 @@ public sealed class LeaderboardScreen : Component
 
     private static readonly Picture WatchPicture = DialogArt.Button("leaderboard-watch", 190f, 70f, Rgba.Hex(0x4CC26A), Rgba.Hex(0x7BE08F), Rgba.Hex(0x2E8A4A));
 
-    private static string Title(string board) => board == OnlineBoards.All ? "ALL BUILDINGS"
-        : board.StartsWith("daily-", StringComparison.Ordinal) ? "DAILY TOWER " + board["daily-".Length..]
-        : board.Replace("building-", "BUILDING ", StringComparison.Ordinal);
+    /// <summary>A board's title as the screen shows it: all buildings, one building, or a day's daily tower.</summary>
+    public static string Title(string board, Language language)
+    {
+        if (board == OnlineBoards.All)
+            return language.Text("leaderboard.allBuildings");
+        if (board.StartsWith(DailyPrefix, StringComparison.Ordinal)
+            && DateOnly.TryParseExact(board[DailyPrefix.Length..], "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
+            return language.Format("gameOver.daily", ("date", language.Upper(language.DayAndMonth(day))));
+        if (board.StartsWith(BuildingPrefix, StringComparison.Ordinal)
+            && int.TryParse(board[BuildingPrefix.Length..], NumberStyles.None, CultureInfo.InvariantCulture, out var building))
+            return BuildingLabel(building, language);
+        return board;
+    }
+
+    /// <summary>The building button's label and a building board's title: "BUILDING 3".</summary>
+    public static string BuildingLabel(int building, Language language) =>
+        language.Format("leaderboard.building", ("number", building.ToString(CultureInfo.InvariantCulture)));
 
     private void WatchRow(LeaderboardRow row)
     {
@@ -165,7 +182,7 @@ public sealed class LeaderboardScreen : Component
             return;
         var world = World;
         var mainThread = MainThread;
-        _status.Text = "Loading the replay...";
+        _status.Text = Spoken.In(World).Text("leaderboard.loadingReplay");
         _status.Object.SetActive(true);
         online.FetchReplay(game, replay => mainThread.Post(() =>
         {
@@ -173,7 +190,7 @@ public sealed class LeaderboardScreen : Component
                 return;
             if (replay is null)
             {
-                _status.Text = Offline;
+                _status.Text = Spoken.In(World).Text("leaderboard.offline");
                 return;
             }
             _status.Object.SetActive(false);
@@ -204,7 +221,7 @@ public sealed class LeaderboardScreen : Component
             _name = Text(Object, "LeaderboardName" + index, Centre, new Vector2(-130f, 0f), new Vector2(380f, 70f), "", 46f, Rgba.White, TextAlign.Left);
             _score = Text(Object, "LeaderboardScore" + index, Centre, new Vector2(150f, 0f), new Vector2(160f, 70f), "", 50f, Rgba.White, TextAlign.Right);
             _date = Text(Object, "LeaderboardDate" + index, Centre, new Vector2(340f, 0f), new Vector2(200f, 70f), "", 32f, Rgba.Hex(0xB8C6DB));
-            var button = Button(Object, WatchButtonPrefix + index, Centre, new Vector2(340f, 0f), new Vector2(190f, 70f), WatchPicture, "WATCH", 32f);
+            var button = Button(Object, WatchButtonPrefix + index, Centre, new Vector2(340f, 0f), new Vector2(190f, 70f), WatchPicture, Say("leaderboard.watch"), 32f);
             button.Clicked += () =>
             {
                 if (Data is not null)

@@ -8,6 +8,8 @@ using Skystack.Game.Art;
 using Skystack.Game.Art.Kit;
 using Skystack.Game.Scenes;
 using Skystack.Game.Words;
+using Skystack.Platform.GameServices;
+using Skystack.Platform.Online;
 
 namespace Skystack.Desktop.Tests.Rendering;
 
@@ -25,7 +27,9 @@ public class TextFitTests
 
     private static readonly DateOnly LongDate = new(2026, 9, 30);
 
-    /// <summary>The menu and a play scene (every play scene is built alike) in each language.</summary>
+    private const string OnlineLeaderboard = "online leaderboard";
+
+    /// <summary>The menu, a play scene (every play scene is built alike) and the online leaderboard over the menu, in each language.</summary>
     public static TheoryData<string, string> ScreensInEveryLanguage
     {
         get
@@ -35,6 +39,7 @@ public class TextFitTests
             {
                 screens.Add(code, StartScene.Name);
                 screens.Add(code, GameScenes.Buildings[0].Scene);
+                screens.Add(code, OnlineLeaderboard);
             }
             return screens;
         }
@@ -46,7 +51,9 @@ public class TextFitTests
     {
         var host = new HeadlessHost(new WorldOptions { AskedLanguage = code });
         GameScenes.Register(host.World.Scenes);
-        host.World.Scenes.LoadNow(scene);
+        host.World.Scenes.LoadNow(scene == OnlineLeaderboard ? StartScene.Name : scene);
+        if (scene == OnlineLeaderboard)
+            BuildOnlineLeaderboard(host.World);
         host.RunFrames(2);
         var language = Languages.Find(code)!;
 
@@ -111,10 +118,21 @@ public class TextFitTests
                 })
                 .Concat([l.Text("settings.keysNote"), l.Text("settings.keysBack"), l.Format("settings.keyKept", ("key", "RIGHT CTRL"))]),
             "SignInQuestion" => [l.Format("signIn.question", ("name", "Wolfgang Amade"))],
-            "LeaderboardStatus" => [l.Text("leaderboard.loading"), l.Text("leaderboard.unreadable"), l.Text("leaderboard.empty")],
+            "LeaderboardStatus" => new[] { "leaderboard.loading", "leaderboard.unreadable", "leaderboard.empty", "leaderboard.offline", "leaderboard.loadingReplay" }
+                .Select(l.Text),
+            "LeaderboardSubtitle" => [l.Text("leaderboard.subtitle"), LeaderboardScreen.Title(OnlineBoards.All, l),
+                LeaderboardScreen.Title(OnlineBoards.Daily(LongDate), l), LeaderboardScreen.Title(OnlineBoards.Building(6), l)],
+            "LeaderboardBuildingLabel" => Enumerable.Range(1, 6).Select(b => LeaderboardScreen.BuildingLabel(b, l)),
             _ when name.StartsWith("LeaderboardDate", StringComparison.Ordinal) && !name.EndsWith("Head", StringComparison.Ordinal) => [l.FullDate(LongDate)],
             _ => [],
         };
+    }
+
+    // A server's board with its tabs and watch buttons; the server (loopback, nothing listens) is never reached while it is measured.
+    private static void BuildOnlineLeaderboard(World world)
+    {
+        var services = new LocalGameServices(world, GameServicesSettings.Default, new OnlineSettings(new Uri("http://127.0.0.1:9/")));
+        services.PrepareScreens();
     }
 
     // Laid out from the anchors, so a hidden box counts as much as a showing one.
