@@ -38,9 +38,20 @@ internal sealed class NullSink : IDisposable
 
     private string Socket => Path.Combine(_runtime.Path, "pulse", "native");
 
-    /// <summary>Records the sink, mono 32-bit float, until the returned recording is stopped.</summary>
-    public Recording Record(string rawPath, int sampleRate) => new(
-        Start("parec", "-d", "null.monitor", "--format=float32le", "--channels=1", $"--rate={sampleRate}", "--raw", rawPath), rawPath);
+    /// <summary>
+    /// Records the sink, mono 32-bit float, until the returned recording is stopped. Returns once the
+    /// first samples are on disk: on a busy machine the recorder can take a second to connect, and a
+    /// game started before then would play its first moments unrecorded.
+    /// </summary>
+    public Recording Record(string rawPath, int sampleRate)
+    {
+        // Short fragments: the recorder writes a fragment at a time, and a long one still in flight
+        // when it is stopped would be lost.
+        var recorder = Start("parec", "-d", "null.monitor", "--format=float32le", "--channels=1", $"--rate={sampleRate}",
+            $"--latency-msec={FragmentMilliseconds}", "--raw", rawPath);
+        WaitForGrowth(recorder, rawPath, 0, StartTimeout);
+        return new Recording(recorder, rawPath, sampleRate);
+    }
 
     public void Dispose()
     {
@@ -63,6 +74,17 @@ internal sealed class NullSink : IDisposable
         return process;
     }
 
+    private const int FragmentMilliseconds = 20;
+
+    private static void WaitForGrowth(Process recorder, string rawPath, long pastBytes, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (Length(rawPath) <= pastBytes && clock.Elapsed < timeout && !recorder.HasExited)
+            Thread.Sleep(10);
+    }
+
+    private static long Length(string path) => File.Exists(path) ? new FileInfo(path).Length : 0;
+
     private static void Stop(Process process)
     {
         if (!process.HasExited)
@@ -74,10 +96,14 @@ internal sealed class NullSink : IDisposable
     }
 
     /// <summary>A recording in progress; <see cref="Stop"/> ends it and reads the samples.</summary>
-    public sealed class Recording(Process recorder, string rawPath)
+    public sealed class Recording(Process recorder, string rawPath, int sampleRate)
     {
         public float[] Stop()
         {
+            // Wait for a tenth of a second more than is on disk now, so what the run played last is
+            // no longer in flight when the recorder is stopped.
+            var tenth = sampleRate / 10 * sizeof(float);
+            WaitForGrowth(recorder, rawPath, Length(rawPath) + tenth, StartTimeout);
             NullSink.Stop(recorder);
             var bytes = File.ReadAllBytes(rawPath);
             var samples = new float[bytes.Length / sizeof(float)];
