@@ -1,0 +1,25 @@
+namespace Skystack.Desktop.Tests.Executable;
+
+/// <summary>Finds a stretch of known sound in a recording, however late the output played it.</summary>
+internal static class SoundMatch
+{
+    /// <summary>How alike the pattern is, at its best, to a stretch of the sound starting between the two indexes (1 the same).</summary>
+    public static double BestLikeness(float[] sound, float[] pattern, int from, int to)
+    {
+        var patternEnergy = pattern.Sum(p => (double)p * p);
+        var best = double.MinValue;
+        for (var at = Math.Max(0, from); at < Math.Min(to, sound.Length - pattern.Length); at++)
+        {
+            double product = 0, energy = 0;
+            for (var i = 0; i < pattern.Length; i++)
+            {
+                var a = sound[at + i];
+                product += a * pattern[i];
+                energy += a * a;
+            }
+            if (energy > 0)
+                best = Math.Max(best, product / Math.Sqrt(energy * patternEnergy));
+        }
+        return best;
+    }
+}
