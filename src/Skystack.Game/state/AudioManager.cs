@@ -32,7 +32,7 @@ public sealed class AudioManager : Component
         {
             instance = this;
             Object.SurviveLoads();
-            World.Scenes.Building += OnSceneBuilding;
+            World.Scenes.Started += OnSceneStarted;
         }
         for (var i = 0; i < sound.Length; i++)
         {
@@ -53,7 +53,7 @@ public sealed class AudioManager : Component
     protected override void OnDestroy()
     {
         if (instance == this)
-            World.Scenes.Building -= OnSceneBuilding;
+            World.Scenes.Started -= OnSceneStarted;
     }
 
     /// <summary>Plays the tune of the scene of that build index from its beginning (a scene about to be loaded, or this one).</summary>
@@ -97,23 +97,17 @@ public sealed class AudioManager : Component
             sound[i].source!.Mute = volume;
     }
 
-    // A scene with a tune of its own takes the music over to it; a stopped music stays stopped.
-    private void OnSceneBuilding(SceneDefinition scene)
+    // A scene with a tune of its own takes the music over to it from its beginning; a stopped music
+    // stays stopped. The music goes on rather than plays again, so it draws no random number.
+    private void OnSceneStarted(SceneDefinition scene)
     {
         if (sound.Length == 0 || sound[0].source is not { IsAlive: true } music)
             return;
         var tune = SoundClips.TuneFor(scene.BuildIndex);
         if (tune == music.Clip)
             return;
-        var playing = music.IsPlaying;
-        UseTune(tune);
-        if (!playing)
-            return;
-        // At the entry's own volume and pitch, with no random draw: the music has no spread, and a
-        // seeded game takes the same course as when the menu's music simply ran on into it.
-        music.Volume = sound[0].volume;
-        music.Pitch = sound[0].pitch;
-        music.Play();
+        sound[0].clip = tune;
+        music.ChangeClip(tune);
     }
 
     private void UseTune(AudioClip tune)

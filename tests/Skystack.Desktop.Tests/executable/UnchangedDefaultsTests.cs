@@ -7,8 +7,6 @@ namespace Skystack.Desktop.Tests.Executable;
 /// recorded/ before the settings, the daily tower, the best line and the game-over reason came in,
 /// comes out the same, event for event and frame for frame. What may differ is only what those
 /// features add: texts and objects of their own, stored keys of their own, and sounds of their own.
-/// Each building has its own tune now, which starts as the building's scene loads: the music's start
-/// right before a building's scene is left out of both traces.
 /// </summary>
 public class UnchangedDefaultsTests
 {
@@ -32,27 +30,9 @@ public class UnchangedDefaultsTests
 
         Assert.Equal(0, run.ExitCode);
         var recorded = File.ReadAllLines(Path.Combine(Repository.Root, "tests", "Skystack.Desktop.Tests", "executable", "recorded", example + ".jsonl"));
-        recorded = WithoutTuneStarts(recorded);
-        var now = WithoutTuneStarts(File.ReadAllLines(tracePath).Where(line => !IsNewSound(line)).ToArray());
+        var now = File.ReadAllLines(tracePath).Where(line => !IsNewSound(line)).ToArray();
         Assert.Equal(recorded[..^1], now[..^1]);
         AssertSameFinal(JsonDocument.Parse(recorded[^1]).RootElement, JsonDocument.Parse(now[^1]).RootElement);
-    }
-
-    private static string[] WithoutTuneStarts(string[] lines) =>
-        [.. lines.Where((line, i) => !(IsSound(line, "bgMusic") && i + 1 < lines.Length && StartsABuilding(lines[i + 1])))];
-
-    private static bool IsSound(string line, string name)
-    {
-        using var json = JsonDocument.Parse(line);
-        var root = json.RootElement;
-        return root.TryGetProperty("type", out var type) && type.GetString() == "sound" && root.GetProperty("name").GetString() == name;
-    }
-
-    private static bool StartsABuilding(string line)
-    {
-        using var json = JsonDocument.Parse(line);
-        var root = json.RootElement;
-        return root.TryGetProperty("type", out var type) && type.GetString() == "scene" && root.GetProperty("index").GetInt32() >= 1;
     }
 
     private static bool IsNewSound(string line)

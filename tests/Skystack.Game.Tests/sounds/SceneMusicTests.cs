@@ -25,15 +25,16 @@ public class SceneMusicTests
         menu.World.Scenes.Load(buildIndex);
         menu.Host.RunFrames(2);
 
+        // The music goes on in the building's tune: no new play, so a trace and a seeded game are as before.
         Assert.Same(SoundClips.TuneFor(buildIndex), Music.Clip);
-        Assert.Equal(plays + 1, menu.Host.SoundsPlayed.Count(name => name == SoundClips.Music));
+        Assert.Equal(plays, menu.Host.SoundsPlayed.Count(name => name == SoundClips.Music));
         Assert.True(Music.IsPlaying);
 
         UIController.instance.BackToMainMenuButton();
         menu.Host.RunFrames(2);
 
         Assert.Same(SoundClips.TuneFor(StartScene.BuildIndex), Music.Clip);
-        Assert.Equal(plays + 2, menu.Host.SoundsPlayed.Count(name => name == SoundClips.Music));
+        Assert.Equal(plays + 1, menu.Host.SoundsPlayed.Count(name => name == SoundClips.Music));
     }
 
     [Fact]
