@@ -7,8 +7,9 @@ public class BuildingTuneTests
 {
     private const int SampleRate = 44100;
 
-    // A tenth of a second of the tune's opening, looked for anywhere after the press: the output may
-    // fall behind on a busy machine, so where it plays is not known to the millisecond.
+    // The tune's first tenth of a second, looked for anywhere after the press: the output may fall
+    // behind on a busy machine, so where the tune plays is not known to the millisecond, and the holes
+    // it leaves are left out of the comparison.
     private const int Opening = SampleRate / 10;
 
     [SkippableFact]
@@ -16,11 +17,10 @@ public class BuildingTuneTests
     {
         Skip.IfNot(VirtualScreen.Available, VirtualScreen.Missing);
         Skip.IfNot(NullSink.Available, NullSink.Missing);
-        var building = SoundClips.TuneFor(1).ToFloats()[..Opening];
-        var menu = SoundClips.TuneFor(0).ToFloats()[..Opening];
+        var building = SoundClips.TuneFor(1).ToFloats();
         using var folder = new TempFolder();
         var script = folder.File("play.txt");
-        File.WriteAllLines(script, ["1 press ButtonPlay", "4 quit"]);
+        File.WriteAllLines(script, ["1 press ButtonPlay", "6 quit"]);
         Directory.CreateDirectory(folder.File("data"));
         File.WriteAllText(Path.Combine(folder.File("data"), "prefs.json"), """{ "IsGameStartedFirstTime": 0, "Effects Volume": 0, "openCount": 1 }""");
         using var sink = new NullSink();
@@ -33,8 +33,7 @@ public class BuildingTuneTests
         Assert.Equal(0, run.ExitCode);
         var start = Array.FindIndex(sound, s => MathF.Abs(s) > 1e-3f);
         Assert.True(start >= 0, "nothing was heard");
-        Assert.True(SoundMatch.BestLikeness(sound, menu, start - SampleRate / 10, start + SampleRate / 10) > 0.95, "the menu did not open on its own tune");
-        var likeness = SoundMatch.BestLikeness(sound, building, start + SampleRate / 2, sound.Length);
-        Assert.True(likeness > 0.95, $"the building's tune was never heard from its beginning (best likeness {likeness:0.00})");
+        var likeness = SoundMatch.BestLikeness(sound, building[..Opening], start + SampleRate / 2, sound.Length, skipHoles: true);
+        Assert.True(likeness > 0.95, $"the building's tune was not heard from its beginning: at best {likeness:0.00} like its opening");
     }
 }

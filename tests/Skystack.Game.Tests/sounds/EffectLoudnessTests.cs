@@ -41,6 +41,16 @@ public class EffectLoudnessTests
     }
 
     [Fact]
+    public void The_landing_knocks_above_1_khz_where_small_speakers_still_play()
+    {
+        // The thud's weight is all below a few hundred hertz, which a phone's or a laptop's speaker
+        // hardly plays: the knock on top must carry a clear share of the energy above 1 kHz.
+        var clip = Entry("drop").clip!;
+        var above = 1 - SoundMeter.EnergyBelow(clip.ToFloats(), clip.SampleRate, 1000f);
+        Assert.True(above >= 0.04, $"only {above:P1} of the landing's energy is above 1 kHz");
+    }
+
+    [Fact]
     public void The_effects_sound_about_equally_loud_with_the_game_over_phrase_allowed_to_lead_by_three()
     {
         var effects = Table.Skip(1).Select(sound => sound.name).Where(name => name != "gameover")
