@@ -134,10 +134,11 @@ public sealed class LeaderboardScreen : Component
         _gap = Text(panel, "LeaderboardGap", Centre, new Vector2(0f, OwnRowY + 75f), new Vector2(200f, 50f), ". . .", 40f, pale).Object;
         _rows[RowCount] = new Row(panel, RowCount, OwnRowY, WatchRow);
         _status = Text(panel, "LeaderboardStatus", Centre, new Vector2(0f, 150f), new Vector2(900f, 80f), "", 52f, Rgba.Hex(0xB8C6DB));
-        var close = Button(panel, CloseButtonName, Centre, new Vector2(0f, -715f), new Vector2(420f, 150f), GameArt.Button, Say("leaderboard.close"), 64f);
+        // Two to a row, at the size of the game's button made smaller: its picture keeps its shape.
+        var close = Button(panel, CloseButtonName, Centre, new Vector2(0f, -715f), new Vector2(414f, 135f), GameArt.Button, Say("leaderboard.close"), 62f);
         close.Clicked += () => _layer.SetActive(false);
         _close = close.GetComponent<UiRect>()!;
-        var rename = Button(panel, RenameButtonName, Centre, new Vector2(220f, -715f), new Vector2(420f, 150f), GameArt.Button, Say("leaderboard.rename"), 52f);
+        var rename = Button(panel, RenameButtonName, Centre, new Vector2(225f, -715f), new Vector2(414f, 135f), GameArt.Button, Say("leaderboard.rename"), 50f);
         rename.Clicked += () => _services.Rename(() => Reopen(Board));
         _rename = rename.Object;
         _rename.SetActive(false);
@@ -171,7 +172,7 @@ public sealed class LeaderboardScreen : Component
     {
         var renames = _services.Online?.Account is not null && _services.IsAuthenticated;
         _rename.SetActive(renames);
-        _close.AnchoredPosition = new Vector2(renames ? -220f : 0f, -715f);
+        _close.AnchoredPosition = new Vector2(renames ? -225f : 0f, -715f);
     }
 
     private static readonly Picture WatchPicture = DialogArt.Button("leaderboard-watch", 190f, 70f, Rgba.Hex(0x4CC26A), Rgba.Hex(0x7BE08F), Rgba.Hex(0x2E8A4A));

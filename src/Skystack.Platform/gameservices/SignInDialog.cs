@@ -28,6 +28,7 @@ public sealed class SignInDialog : Component
 
     private SceneObject _layer = null!;
     private UiText _initial = null!;
+    private UiText _question = null!;
     private UiText _line = null!;
     private UiTextField _field = null!;
     private Translated _title = null!;
@@ -71,6 +72,9 @@ public sealed class SignInDialog : Component
         _yesLabel.Key = renaming ? "rename.save" : "common.yes";
         foreach (var label in new[] { _title, _hint, _noLabel, _yesLabel })
             label.Refresh();
+        var language = Spoken.In(World);
+        _question.Text = language.Text("signIn.name");
+        _question.Language = language.Code;
         _field.Text = name;
         ShowInitial();
         Waiting(false);
@@ -107,7 +111,7 @@ public sealed class SignInDialog : Component
             .GetComponent<Translated>()!;
         Image(panel, "SignInBadge", Centre, new Vector2(0f, 185f), new Vector2(150f, 150f), DialogArt.Badge());
         _initial = Text(panel, "SignInInitial", Centre, new Vector2(0f, 185f), new Vector2(150f, 150f), "?", 84f);
-        Text(panel, "SignInQuestion", Centre, new Vector2(0f, 70f), new Vector2(780f, 60f), Say("signIn.name"), 40f, HintColour);
+        _question = Text(panel, "SignInQuestion", Centre, new Vector2(0f, 70f), new Vector2(780f, 60f), "", 40f, HintColour);
         BuildField(panel);
         _line = Text(panel, "SignInLine", Centre, new Vector2(0f, -125f), new Vector2(780f, 60f), Say("signIn.line"), 34f, HintColour);
         _hint = _line.GetComponent<Translated>()!;
