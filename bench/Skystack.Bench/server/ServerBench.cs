@@ -41,7 +41,7 @@ internal static class ServerBench
         var rankLarge = await RankAsync(http, random, 1, LargeBoard, "building-2", LoadTime);
         var rankSmall = await RankAsync(http, random, LargeBoard + 1, SmallBoard, "building-3", LoadTime);
 
-        var submissions = await SubmissionLoad.MeasureAsync(http);
+        var submissions = await SubmissionLoad.MeasureAsync(http, Environment.ProcessorCount);
 
         return $"{(postgres ? "PostgreSQL" : "SQLite")}: top ten at {rate:0} requests/s {topTen.Summary()}; " +
                $"own rank and neighbours, 16 clients, on {LargeBoard:N0} players {rankLarge.Summary()}, on {SmallBoard:N0} {rankSmall.Summary()}; {submissions}";

@@ -13,7 +13,7 @@ public static class DialogArt
 
     private static readonly Rgba PanelEdge = Rgba.Hex(0x131A33);
     private static readonly Rgba PanelBody = Rgba.Hex(0x2B3A66);
-    private static readonly Rgba PanelHeader = Rgba.Hex(0x3A4F8A);
+    private static readonly Rgba PanelHeader = Rgba.Hex(0x34477E);
 
     /// <summary>A panel with a lighter header band of <paramref name="header"/> units across its top.</summary>
     public static Picture Panel(string name, float width, float height, float header)
@@ -52,7 +52,7 @@ public static class DialogArt
         s.Circle(85f, 91f, 82f, Rgba.Hex(0x0A0E1C, 90));
         s.Circle(85f, 85f, 82f, GoldDeep);
         s.Circle(85f, 85f, 75f, Gold);
-        s.Circle(85f, 85f, 64f, Rgba.Hex(0x4C7BD9));
+        s.Circle(85f, 85f, 64f, Rgba.Hex(0x3058AE));
         s.Circle(85f, 60f, 40f, Rgba.Hex(0xFFFFFF, 30));
         return s.ToPicture("player-badge");
     }
