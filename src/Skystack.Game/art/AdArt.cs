@@ -7,7 +7,7 @@ namespace Skystack.Game.Art;
 /// <summary>
 /// The house ads' own pictures: the banner's card, the full-screen card that interstitials and videos
 /// share, the button that leads into the game, the close button in its two states with the dot of
-/// its countdown ring, the video's sky and the "AD" badge. The buildings they show are the game's
+/// its countdown ring, the shade of the video's sky and the "AD" badge. The buildings they show are the game's
 /// own pictures (carousel pages, storeys, grounds); the words of each ad are texts laid over them.
 /// </summary>
 public static class AdArt
@@ -23,6 +23,9 @@ public static class AdArt
     /// <summary>From the close button's middle to the middle of its ring, and the ring's thickness.</summary>
     public const float RingRadius = 60f;
     public const float RingDot = 13f;
+
+    public const float BadgeWidth = 150f;
+    public const float BadgeHeight = 52f;
 
     public const float GoWidth = 640f;
     public const float GoHeight = 130f;
@@ -85,21 +88,25 @@ public static class AdArt
         return s.ToPicture("ad-ring-dot");
     }
 
-    /// <summary>A building's sky behind its video: from a step up its evening colours down to the colour at its ground.</summary>
-    public static Picture VideoSky(string name, Rgba high, Rgba ground)
+    /// <summary>
+    /// The haze over the video's sky, at the sky's own width to height: clear at the top, paler down
+    /// towards the ground, laid over a plain rectangle of the building's sky colour, so one picture
+    /// serves every building.
+    /// </summary>
+    public static Picture SkyHaze(float width, float height)
     {
-        var s = new Sketch(16f, 256f);
-        s.Gradient(0f, 0f, 16f, 256f, high, ground);
-        return s.ToPicture(name);
+        var s = new Sketch(width, height);
+        s.Gradient(0f, 0f, width, height, Rgba.Hex(0xFFFFFF, 0), Rgba.Hex(0xFFFFFF, 130));
+        return s.ToPicture("ad-sky-haze");
     }
 
     /// <summary>The small gold "AD" badge a house ad wears in its corner.</summary>
     public static Picture Badge(Language language)
     {
-        var s = new Sketch(90f, 52f);
-        s.Round(0f, 0f, 90f, 52f, 14f, GoldEdge);
-        s.Round(3f, 3f, 84f, 46f, 11f, Gold);
-        Lettering.Centred(s, language.Text("ads.badge"), 45f, 27f, 30f, Ink, language, maxWidth: 76f);
+        var s = new Sketch(BadgeWidth, BadgeHeight);
+        s.Round(0f, 0f, BadgeWidth, BadgeHeight, 14f, GoldEdge);
+        s.Round(3f, 3f, BadgeWidth - 6f, BadgeHeight - 6f, 11f, Gold);
+        Lettering.Centred(s, language.Text("ads.badge"), BadgeWidth / 2f, 27f, 30f, Ink, language, maxWidth: BadgeWidth - 14f);
         return s.ToPicture(WordPicture.Name("ad-badge", language));
     }
 

@@ -29,6 +29,9 @@ internal sealed class HouseAdLayout
     private static readonly Rgba Words = Rgba.Hex(0x222D4E);
     private static readonly Rgba CardLine = Rgba.Hex(0xDDE5FF);
 
+    /// <summary>The room an emblem (the daily tower's button, the leaderboard's cup) has on the foot of the poster's page.</summary>
+    public static readonly Vector2 EmblemRoom = new(420f, 200f);
+
     // The close button's middle on the card, in its top right corner.
     private static readonly Vector2 CloseAt = new(372f, 672f);
 
@@ -125,7 +128,7 @@ internal sealed class HouseAdLayout
         BuildPoster(card);
         Video = HouseAdVideoScene.Build(card, new Vector2(0f, -70f));
 
-        Image(card, "HouseAdBadge", Centre, new Vector2(-380f, 680f), new Vector2(90f, 52f), new WordPicture(AdArt.Badge));
+        Image(card, "HouseAdBadge", Centre, new Vector2(-350f, 680f), new Vector2(AdArt.BadgeWidth, AdArt.BadgeHeight), new WordPicture(AdArt.Badge));
         Close = HouseAdCloseRing.Build(card, CloseAt);
         modal.CancelButton = Close.Button;
         FullScreen.SetActive(false);
@@ -137,7 +140,9 @@ internal sealed class HouseAdLayout
         Poster = Fill(card, "HouseAdPoster");
         PosterPage = Image(Poster, PosterButtonName, Centre, new Vector2(0f, 40f), new Vector2(570f, 760f), HouseAdCreative.All[0].Building.Page);
         PosterButton = PosterPage.Object.AddComponent(new UiButton());
-        PosterEmblem = Image(Poster, "HouseAdEmblem", Centre, new Vector2(0f, -250f), new Vector2(320f, 130f), HouseAdCreative.All[0].Building.Page);
+        var emblem = HouseAdCreative.All[HouseAdCreative.DailyTower].Emblem!;
+        PosterEmblem = Image(Poster, "HouseAdEmblem", Centre, new Vector2(0f, -250f), Fit(emblem, EmblemRoom.X, EmblemRoom.Y), emblem);
+        PosterEmblem.Object.SetActive(false);
         var go = Rect(Poster, GoButtonName, Centre, new Vector2(0f, -500f), new Vector2(AdArt.GoWidth, AdArt.GoHeight));
         go.AddComponent(new UiImage { Picture = AdArt.GoButton });
         Go = go.AddComponent(new UiButton());

@@ -100,7 +100,7 @@ public sealed class HouseAdScreen : Component
         if (creative.Emblem is { } emblem)
         {
             _layout.PosterEmblem.Picture = emblem;
-            _layout.PosterEmblem.Object.GetComponent<UiRect>()!.SizeDelta = HouseAdLayout.Fit(emblem, 420f, 200f);
+            _layout.PosterEmblem.Object.GetComponent<UiRect>()!.SizeDelta = HouseAdLayout.Fit(emblem, HouseAdLayout.EmblemRoom.X, HouseAdLayout.EmblemRoom.Y);
         }
         for (var i = 0; i < _layout.GoLabels.Length; i++)
             _layout.GoLabels[i].SetActive(i == _card);

@@ -32,7 +32,6 @@ internal sealed class HouseAdVideoScene
     /// <summary>How far each storey stands off the middle, in world units, as a hand-stacked tower does.</summary>
     private static readonly float[] Stagger = [0f, 0.08f, -0.05f, 0.06f, -0.07f, 0.03f, -0.04f, 0.07f];
 
-    private readonly Picture[] _skies;
     private readonly UiRect[] _storeys = new UiRect[Storeys];
     private readonly UiImage[] _storeyImages = new UiImage[Storeys];
     private readonly Vector2[] _rests = new Vector2[Storeys];
@@ -44,7 +43,6 @@ internal sealed class HouseAdVideoScene
     private HouseAdVideoScene(SceneObject root)
     {
         Root = root;
-        _skies = [.. HouseAdCreative.All.Select(ad => AdArt.VideoSky("ad-sky-" + ad.Name, ad.Building.SkyByHeight[1].Color, ad.Building.Sky))];
     }
 
     public SceneObject Root { get; }
@@ -73,7 +71,7 @@ internal sealed class HouseAdVideoScene
     public void Dress(int creative)
     {
         var building = HouseAdCreative.All[creative].Building;
-        _sky.Picture = _skies[creative];
+        _sky.Color = HighSky(building);
         _clouds.Picture = building.SkyLow;
         _street.Picture = building.Street;
         _foundation.Picture = building.Foundation;
@@ -134,12 +132,19 @@ internal sealed class HouseAdVideoScene
         return off;
     }
 
+    // The sky a step up the building's day, which the haze pales towards its ground colour.
+    private static Rgba HighSky(Building building) => building.SkyByHeight[1].Color;
+
     private void BuildWindow(Vector2 at)
     {
         var size = new Vector2(StreetSize.X * Unit, WindowHeight);
         var window = Rect(Root, "HouseAdScene", Centre, at, size);
-        _sky = Image(window, "HouseAdSceneSky", Centre, Vector2.Zero, size, _skies[0]);
-        _clouds = Image(window, "HouseAdSceneClouds", Centre, Vector2.Zero, size, GameScenes.Buildings[0].SkyLow);
+        var sky = Fill(window, "HouseAdSceneSky");
+        _sky = sky.AddComponent(new UiImage { Color = HighSky(GameScenes.Buildings[0]) });
+        Image(window, "HouseAdSceneHaze", Centre, Vector2.Zero, size, AdArt.SkyHaze(size.X, size.Y));
+        // The sky tile's clouds at the tile's own shape, as tall as the window.
+        var clouds = GameScenes.Buildings[0].SkyLow;
+        _clouds = Image(window, "HouseAdSceneClouds", Centre, Vector2.Zero, HouseAdLayout.Fit(clouds, size.X, size.Y), clouds);
         // The ground line, where the foundation's top and the first storey's foot meet, is the street's top.
         var ground = -size.Y / 2f + StreetSize.Y * Unit;
         _street = Image(window, "HouseAdSceneStreet", Centre, new Vector2(0f, ground - StreetSize.Y * Unit / 2f), StreetSize * Unit, GameScenes.Buildings[0].Street);
