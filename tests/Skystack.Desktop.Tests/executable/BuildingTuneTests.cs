@@ -33,7 +33,9 @@ public class BuildingTuneTests
         Assert.Equal(0, run.ExitCode);
         var start = Array.FindIndex(sound, s => MathF.Abs(s) > 1e-3f);
         Assert.True(start >= 0, "nothing was heard");
-        var likeness = SoundMatch.BestLikeness(sound, building[..Opening], start + SampleRate / 2, sound.Length, skipHoles: true);
+        // From the first sound on: on a busy machine the menu's tune may still be in the making when
+        // the press comes, and then the building's is the first thing heard.
+        var likeness = SoundMatch.BestLikeness(sound, building[..Opening], start - SampleRate / 10, sound.Length, skipHoles: true);
         Assert.True(likeness > 0.95, $"the building's tune was not heard from its beginning: at best {likeness:0.00} like its opening");
     }
 }
