@@ -44,8 +44,11 @@ internal static class PlayOnlineBench
         var middleOffline = Middle(offline);
         var middleOnline = Middle(online);
         var change = (middleOnline.Microseconds / middleOffline.Microseconds - 1) * 100;
+        var cpuOffline = offline.Select(f => f.CpuMicroseconds).Order().ElementAt(Rounds / 2);
+        var cpuOnline = online.Select(f => f.CpuMicroseconds).Order().ElementAt(Rounds / 2);
         return $"offline {middleOffline.Microseconds:0.0} us/frame, {middleOffline.Bytes:0} B/frame; online {middleOnline.Microseconds:0.0} us/frame, " +
-               $"{middleOnline.Bytes:0} B/frame ({change:+0.0;-0.0}%); middle of {Rounds} runs each of {Frames:N0} warm frames at {Speed}x a player's speed " +
+               $"{middleOnline.Bytes:0} B/frame ({change:+0.0;-0.0}%); the main thread's own CPU {cpuOffline:0.0} us/frame offline, {cpuOnline:0.0} online " +
+               $"({(cpuOnline / cpuOffline - 1) * 100:+0.0;-0.0}%); middle of {Rounds} runs each of {Frames:N0} warm frames at {Speed}x a player's speed " +
                $"(offline {string.Join(" ", offline.Select(f => f.Microseconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)))}, " +
                $"online {string.Join(" ", online.Select(f => f.Microseconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)))}); " +
                $"online runs: {online.Sum(f => f.Games)} games finished and sent, {online.Sum(f => f.Reads)} boards read, {online.Sum(f => f.Waiting)} games left waiting; " +
@@ -93,17 +96,20 @@ internal static class PlayOnlineBench
         var reader = services?.Online is { } reading ? ReadBoards(reading, game.World, () => reads++, stop.Token) : Task.CompletedTask;
         var meter = new FrameMeter();
         var clock = Stopwatch.StartNew();
+        long cpu = 0;
         for (var i = 0; i < Frames; i++)
         {
             Pace(clock, i);
+            var before = ThreadClock.Nanoseconds();
             meter.Measure(game.World, game.Frame, steady: !game.IsGameOver);
+            cpu += ThreadClock.Nanoseconds() - before;
         }
         stop.Cancel();
         reader.GetAwaiter().GetResult();
         // Answers posted in the last frame are taken, so every read counted is one the main thread had.
         game.Frame();
         services?.Online?.WaitForCalls(TimeSpan.FromSeconds(10));
-        var figures = new Figures(meter.TypicalMicrosecondsPerFrame, meter.BytesPerQuietFrame, games, reads, services?.Online?.Waiting ?? 0);
+        var figures = new Figures(meter.TypicalMicrosecondsPerFrame, cpu / 1e3 / Frames, meter.BytesPerQuietFrame, games, reads, services?.Online?.Waiting ?? 0);
         Console.WriteLine(JsonSerializer.Serialize(figures));
         Directory.Delete(folder, recursive: true);
         return 0;
@@ -168,5 +174,5 @@ internal static class PlayOnlineBench
         }, CancellationToken.None);
     }
 
-    private sealed record Figures(double Microseconds, double Bytes, int Games, int Reads, int Waiting);
+    private sealed record Figures(double Microseconds, double CpuMicroseconds, double Bytes, int Games, int Reads, int Waiting);
 }
