@@ -7,7 +7,8 @@ namespace Skystack.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world's sprites through a 2D camera that follows the main camera object: in order, then
-/// creation order, each rotated about its centre, tinted and scaled.
+/// creation order, each rotated about its centre, tinted and scaled. The sprites marked to draw over
+/// the UI are drawn in a second pass, after the canvases.
 /// </summary>
 public sealed class WorldDrawer
 {
@@ -22,13 +23,16 @@ public sealed class WorldDrawer
         _pictures = pictures;
     }
 
-    public void Draw(World world, Camera camera, Letterbox box)
+    /// <summary>Draws the sprites of one layer: under the UI, or (<paramref name="overUi"/>) over it.</summary>
+    public void Draw(World world, Camera camera, Letterbox box, bool overUi = false)
     {
         var zoom = box.Height / camera.ViewHeight;
         var eye = camera.Transform.Position;
         // World y points up and the screen's down: everything is drawn at (x, -y) with angles negated.
         var view = new Camera2D(box.Centre, new Vector2(eye.X, -eye.Y), camera.Transform.Rotation, zoom);
-        var count = SortVisible(world.Graphics.Sprites);
+        var count = SortVisible(world.Graphics.Sprites, overUi);
+        if (count == 0)
+            return;
         var seconds = world.Clock.RealTime;
         Raylib.BeginMode2D(view);
         for (var i = 0; i < count; i++)
@@ -62,7 +66,7 @@ public sealed class WorldDrawer
         return (sprite.Size.X * scale.X * pulse, sprite.Size.Y * scale.Y * pulse);
     }
 
-    private int SortVisible(IReadOnlyList<Sprite> sprites)
+    private int SortVisible(IReadOnlyList<Sprite> sprites, bool overUi)
     {
         if (_keys.Length < sprites.Count)
         {
@@ -73,7 +77,7 @@ public sealed class WorldDrawer
         for (var i = 0; i < sprites.Count; i++)
         {
             var sprite = sprites[i];
-            if (!IsVisible(sprite))
+            if (!IsVisible(sprite) || sprite.OverUi != overUi)
                 continue;
             // Order first, then the registry's creation order.
             _keys[count] = ((long)sprite.Order << 32) + i;

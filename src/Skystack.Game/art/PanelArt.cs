@@ -12,7 +12,7 @@ internal static class PanelArt
 {
     private static readonly Rgba PanelEdge = Rgba.Hex(0x131A33);
     private static readonly Rgba PanelBody = Rgba.Hex(0x2B3A66);
-    private static readonly Rgba PanelHeader = Rgba.Hex(0x3A4F8A);
+    private static readonly Rgba PanelHeader = Rgba.Hex(0x34477E);
     private static readonly Rgba PanelCard = Rgba.Hex(0x1F2B4F);
     private static readonly Rgba Drop = Rgba.Hex(0x0A0E1C, 110);
 

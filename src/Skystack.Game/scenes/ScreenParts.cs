@@ -11,6 +11,9 @@ internal static class ScreenParts
     /// <summary>The colour of the small words that name what a panel shows (score, best, music).</summary>
     public static readonly Rgba LabelColor = Rgba.Hex(0xB8C6DB);
 
+    /// <summary>The coral of a title that ends or leaves something (game over, leaving the game): light enough for 4.5:1 on a panel's header.</summary>
+    public static readonly Rgba WarningTitle = Rgba.Hex(0xFFA890);
+
     /// <summary>The strip along the top where the coin balance stays bright, so a reward is seen arriving.</summary>
     private const float CoinBarHeight = 300f;
 

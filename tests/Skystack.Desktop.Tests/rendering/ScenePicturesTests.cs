@@ -6,6 +6,7 @@ using Skystack.Game.Screens;
 
 namespace Skystack.Desktop.Tests.Rendering;
 
+[Collection(Skystack.Desktop.Tests.Layout.GameWorlds.Name)]
 public class ScenePicturesTests
 {
     private static List<PictureRequest> PlaySceneRequests()

@@ -19,6 +19,7 @@ namespace Skystack.Desktop.Tests.Rendering;
 /// <see cref="SmallestFit"/> of its size. A line that is too wide is drawn smaller to fit; beyond
 /// that it would be too small to read, and the translation wants shortening.
 /// </summary>
+[Collection(Skystack.Desktop.Tests.Layout.GameWorlds.Name)]
 public class TextFitTests
 {
     private const float SmallestFit = 0.6f;
