@@ -45,6 +45,15 @@ public static class DialogArt
 
     public static Picture NoButton() => Button("dialog-no", 340f, 130f, Rgba.Hex(0x5B6785), Rgba.Hex(0x8893AF), Rgba.Hex(0x3A435C));
 
+    /// <summary>The inset box a name is typed in.</summary>
+    public static Picture NameBox(float width, float height)
+    {
+        var s = new Kit.Sketch(width, height);
+        s.Round(0f, 0f, width, height, 30f, PanelEdge);
+        s.Round(6f, 6f, width - 12f, height - 12f, 25f, Rgba.Hex(0x0E1530));
+        return s.ToPicture("name-box");
+    }
+
     /// <summary>The player's badge: a gold ring round a blue disc, for the name's first letter.</summary>
     public static Picture Badge()
     {
