@@ -12,20 +12,22 @@ namespace Skystack.Bench.Server;
 
 /// <summary>
 /// Games sent to the server with their replays, each checked by the server's playback: one client at a
-/// time (the queue never fills: each answer's time is a submission's own), then several at once (how
-/// many games the server verifies a second). The game sent is a long autoplayed one, as long as the
-/// built-in player makes one within a bounded number of games.
+/// time (the queue never fills: each answer's time is a submission's own), then as many clients at
+/// once as the server has workers (how many games the server verifies a second, and per core). The
+/// game sent is the shortest of at least three minutes among the first games the built-in player
+/// finishes (the longest when none is that long).
 /// </summary>
 internal static class SubmissionLoad
 {
     private const int Sequential = 20;
-    private const int Concurrent = 8;
-    private const int ConcurrentGames = 48;
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
+    private const int GamesPerWorker = 12;
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan GameLength = TimeSpan.FromMinutes(3);
 
-    private static readonly Lazy<byte[]> LongGame = new(() => RecordLongest(seed: 21, games: 12));
+    private static readonly Lazy<byte[]> LongGame = new(() => RecordGame(seed: 21, games: 12));
 
-    public static async Task<string> MeasureAsync(HttpClient http)
+    /// <summary>Sends games to a server with <paramref name="workers"/> verification workers (one per core).</summary>
+    public static async Task<string> MeasureAsync(HttpClient http, int workers)
     {
         var replay = LongGame.Value;
         var header = ReplayFile.Read(replay).Header;
@@ -35,15 +37,15 @@ internal static class SubmissionLoad
         var keys = 0;
         Task<bool> Send() => SubmitAsync(http, token, replay, header, $"bench-{Interlocked.Increment(ref keys)}");
 
-        for (var i = 0; i < 3; i++)
-            await Send();
+        // Each worker's copy of the game is compiled on its first games: warm them all first.
+        await LoadLoop.ClosedAsync(_ => Send(), workers, Limit, workers * 3);
         var one = await LoadLoop.ClosedAsync(_ => Send(), clients: 1, Limit, Sequential);
         var clock = Stopwatch.StartNew();
-        var many = await LoadLoop.ClosedAsync(_ => Send(), Concurrent, Limit, ConcurrentGames);
+        var many = await LoadLoop.ClosedAsync(_ => Send(), workers, Limit, workers * GamesPerWorker);
         var perSecond = many.Count / clock.Elapsed.TotalSeconds;
         return $"a game of {minutes:0.0} minutes ({header.Outcome.Score} storeys) sent and verified, one client: {one.Summary()}; " +
-               $"{Concurrent} clients: {perSecond:0.0} games verified a second, {many.Summary()} " +
-               $"({Environment.ProcessorCount} cores; the game's playbacks take turns, one at a time in a server process)";
+               $"{workers} clients ({workers} workers, {Environment.ProcessorCount} cores): {perSecond:0.0} games verified a second, " +
+               $"{perSecond / workers:0.00} per core, {many.Summary()}";
     }
 
     private static async Task<bool> SubmitAsync(HttpClient http, string token, byte[] replay, Game.Replays.ReplayHeader header, string key)
@@ -75,8 +77,9 @@ internal static class SubmissionLoad
         }
     }
 
-    // The longest of the first games the built-in player finishes at even frame lengths.
-    private static byte[] RecordLongest(int seed, int games)
+    // Of the first games the built-in player finishes at even frame lengths, the shortest that lasts
+    // at least three minutes, or the longest.
+    private static byte[] RecordGame(int seed, int games)
     {
         var world = new World(new WorldOptions { Seed = seed });
         GameScenes.Register(world.Scenes);
@@ -92,6 +95,11 @@ internal static class SubmissionLoad
             world.RunFrame(length);
             world.FinishFrame();
         }
-        return replays.MaxBy(r => ReplayFile.Read(r).Header.Outcome.Frames) ?? throw new InvalidOperationException("no game was finished");
+        var frames = (int)(GameLength.TotalSeconds * 60);
+        return replays.Where(r => Frames(r) >= frames).MinBy(Frames)
+            ?? replays.MaxBy(Frames)
+            ?? throw new InvalidOperationException("no game was finished");
     }
+
+    private static int Frames(byte[] replay) => ReplayFile.Read(replay).Header.Outcome.Frames;
 }

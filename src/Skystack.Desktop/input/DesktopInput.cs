@@ -49,7 +49,18 @@ public sealed class DesktopInput
         PollPointer(input, box);
         PollWheel(input, box);
         PollKeys(input);
+        PollCharacters(input);
         PollPads(input);
+    }
+
+    // The window's queue of typed characters is emptied every frame, and handed on only while a text field takes them.
+    private static void PollCharacters(InputState input)
+    {
+        for (var codePoint = Raylib.GetCharPressed(); codePoint != 0; codePoint = Raylib.GetCharPressed())
+        {
+            if (input.TakesText)
+                input.QueueCharacter(codePoint);
+        }
     }
 
     // The wheel over the view turns the menu's carousel a page a notch, as Left and Right do.
@@ -72,8 +83,9 @@ public sealed class DesktopInput
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         foreach (var (key, raylibKey) in Keys)
         {
-            // Held focus keys repeat, so a long list can be walked by holding the arrow.
-            var repeats = (key is Key.Tab or Key.Up or Key.Down) && Raylib.IsKeyPressedRepeat(raylibKey);
+            // Held focus keys repeat, so a long list can be walked by holding the arrow; so do the editing keys while a field takes them.
+            var repeating = key is Key.Tab or Key.Up or Key.Down || (input.TakesText && InputState.IsEditKey(key));
+            var repeats = repeating && Raylib.IsKeyPressedRepeat(raylibKey);
             if (Raylib.IsKeyPressed(raylibKey) || repeats)
                 _bindings.KeyDown(key, input, shift);
             if (Raylib.IsKeyReleased(raylibKey))

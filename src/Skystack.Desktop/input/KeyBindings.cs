@@ -46,10 +46,25 @@ public sealed class KeyBindings
         input.QueueKey(key);
         if (input.ListensForKey)
             return;
+        if (input.TakesText)
+        {
+            TypingKeyDown(key, input, shift);
+            return;
+        }
         if (CommandFor(key, input.Keys, shift) is { } command)
             input.QueueCommandDown(command);
         else if (key == Key.F11)
             ToggleFullScreen?.Invoke();
+    }
+
+    // While a text field takes the keys, letters, digits and Space are only typed (the host queues their
+    // characters): only the focus keys, Enter and Escape keep their jobs, and the editing keys edit.
+    private static void TypingKeyDown(Key key, InputState input, bool shift)
+    {
+        if (InputState.IsEditKey(key))
+            input.QueueEditKey(key);
+        else if (key is Key.Tab or Key.Up or Key.Down or Key.Enter or Key.Escape)
+            input.QueueCommandDown(CommandFor(key, input.Keys, shift)!.Value);
     }
 
     // A release always reaches the command, so a key held as a screen began to listen lets go of what it pressed.

@@ -1,9 +1,9 @@
 namespace Skystack.Desktop.Rendering;
 
 /// <summary>
-/// Which drawer shows a picture: the atlas keeps the world's large pictures, drawn behind all else,
-/// and the canvas's, drawn over it, on pages of their own (see <see cref="TextureAtlas"/>); a
-/// picture both layers show gets a raster for each.
+/// Which drawer shows a picture, each at the size it draws it: a picture both layers show gets a
+/// raster for each, so what the world expects ahead is made at the world's size and a panel's at the
+/// canvas's.
 /// </summary>
 public enum AtlasLayer
 {

@@ -23,6 +23,7 @@ public sealed class FontSet
     private readonly int _japanese;
     private readonly int _korean;
     private readonly int _chinese;
+    private readonly int _shipped;
 
     private FontSet(TextFace primary)
     {
@@ -31,6 +32,7 @@ public sealed class FontSet
         _japanese = AddShipped("NotoSansCJKjp-Bold.otf");
         _korean = AddShipped("NotoSansCJKkr-Bold.otf");
         _chinese = AddShipped("NotoSansCJKsc-Bold.otf");
+        _shipped = _faces.Count;
     }
 
     public static FontSet Default => LazyDefault.Value;
@@ -80,9 +82,19 @@ public sealed class FontSet
         return _faces.Count - 1;
     }
 
-    // Only a letter no shipped face has pays for this, once: every font file of the system is opened until one has it.
+    // Only a letter no shipped face has pays for this, once: a system face found for an earlier letter
+    // is asked first (a name typed in Korean needs one font, opened once), then every font file of the
+    // system is opened until one has it.
     private int FindSystemFace(int codePoint)
     {
+        int count;
+        lock (_lock)
+            count = _faces.Count;
+        for (var face = _shipped; face < count; face++)
+        {
+            if (Has(Face(face), codePoint))
+                return face;
+        }
         foreach (var file in _systemFontFiles.Value)
         {
             SKTypeface? typeface;

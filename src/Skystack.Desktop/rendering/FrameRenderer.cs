@@ -7,7 +7,7 @@ namespace Skystack.Desktop.Rendering;
 
 /// <summary>
 /// Draws a whole frame into the window: the window cleared to the camera's background, the world's
-/// sprites, then the UI canvas, each filling the window. Owns the atlas and the caches that fill it,
+/// sprites, then the UI canvas, then the few sprites that pop up over it, each filling the window. Owns the atlas and the caches that fill it,
 /// and keeps every picture the scene can show made ahead of need.
 /// </summary>
 public sealed class FrameRenderer : IDisposable
@@ -55,6 +55,8 @@ public sealed class FrameRenderer : IDisposable
         if (camera is not null)
             _world.Draw(world, camera, box);
         _ui.Draw(world, box);
+        if (camera is not null)
+            _world.Draw(world, camera, box, overUi: true);
         Raylib.EndBlendMode();
     }
 

@@ -26,7 +26,7 @@ public sealed class GlyphCache
         if (_glyphs.TryGetValue((character, lineHeight), out var cached))
             return cached;
         var bitmap = _rasterizer.Rasterize(character, lineHeight);
-        AtlasRegion? region = bitmap.Image is null ? null : _atlas.Add(bitmap.Image, AtlasLayer.Ui);
+        AtlasRegion? region = bitmap.Image is null ? null : _atlas.Add(bitmap.Image);
         cached = new CachedGlyph(region, bitmap.OffsetX, bitmap.OffsetY, bitmap.Advance);
         _glyphs[(character, lineHeight)] = cached;
         return cached;
@@ -38,7 +38,7 @@ public sealed class GlyphCache
         if (_shapedGlyphs.TryGetValue((face, glyph, lineHeight), out var cached))
             return cached;
         var bitmap = _rasterizer.Rasterize(fonts.Face(face), glyph, lineHeight);
-        AtlasRegion? region = bitmap.Image is null ? null : _atlas.Add(bitmap.Image, AtlasLayer.Ui);
+        AtlasRegion? region = bitmap.Image is null ? null : _atlas.Add(bitmap.Image);
         cached = new CachedGlyph(region, bitmap.OffsetX, bitmap.OffsetY, bitmap.Advance);
         _shapedGlyphs[(face, glyph, lineHeight)] = cached;
         return cached;

@@ -264,7 +264,7 @@ public sealed class PictureCache
             _rasters[(made.Picture, made.Layer)] = rasters = new List<Raster>(2);
         else if (HasSize(rasters, made.Image.Width, made.Image.Height))
             return;
-        var region = _atlas.Add(made.Image, made.Layer) with { Parts = made.Parts };
+        var region = _atlas.Add(made.Image) with { Parts = made.Parts };
         rasters.Add(new Raster(made.Image.Width, made.Image.Height, region));
         RasterizedCount++;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Skystack.Engine.Core;
 using Skystack.Engine.Drawing;
 using Skystack.Engine.UI;
@@ -8,10 +9,14 @@ namespace Skystack.Desktop.Rendering;
 /// <summary>
 /// Every picture a world can show, at the size in window pixels it is drawn at: its sprites' pictures
 /// and looks whether shown or hidden, its UI images, and the pictures it expects to show on copies of
-/// templates not yet spawned.
+/// templates not yet spawned. The stand-ins a sprite repeated to the sides shows there (the menu's
+/// backdrops without their tower) count only in a window wider than the game's view, the only one
+/// whose sides show anything: each is as large as a backdrop.
 /// </summary>
 public static class ScenePictures
 {
+    private static readonly ConditionalWeakTable<World, HashSet<Picture>> SidePictures = new();
+
     /// <summary>Only the pictures of the sprites and UI images showing now: what the next frame draws.</summary>
     public static List<PictureRequest> CollectShowing(World world, Letterbox box)
     {
@@ -49,7 +54,28 @@ public static class ScenePictures
             if (obj.GetComponent<UiImage>() is { Picture: { } picture } && obj.GetComponent<UiRect>() is { } rect)
                 Add(requests, picture, CanvasSize(rect) * box.CanvasScale, AtlasLayer.Ui);
         }
+        LeaveOutSidesUnseen(world, box, requests);
         return requests;
+    }
+
+    /// <summary>Whether the window reaches past the game's view to either side.</summary>
+    public static bool ShowsSides(Letterbox box) => box.WindowWidth > box.Width;
+
+    // The stand-ins stay expected once their scene is gone (to be ready on the way back), so each
+    // world keeps those it has seen.
+    private static void LeaveOutSidesUnseen(World world, Letterbox box, List<PictureRequest> requests)
+    {
+        var sides = SidePictures.GetOrCreateValue(world);
+        lock (sides)
+        {
+            foreach (var obj in world.Objects)
+            {
+                if (obj.GetComponent<SideRepeat>()?.SidePictures is { } standIns)
+                    sides.UnionWith(standIns.Values);
+            }
+            if (!ShowsSides(box) && sides.Count > 0)
+                requests.RemoveAll(request => sides.Contains(request.Picture));
+        }
     }
 
     private static void AddSprite(List<PictureRequest> requests, Sprite sprite, float zoom)

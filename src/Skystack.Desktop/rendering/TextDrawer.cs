@@ -35,6 +35,25 @@ public sealed class TextDrawer
         return width > boxWidth && width > 0f ? boxWidth / width : 1f;
     }
 
+    /// <summary>
+    /// Where a caret stands after the first <paramref name="caret"/> characters of a one-line text drawn in
+    /// <paramref name="box"/> (as <see cref="Draw"/> places and fits it): its x and its height in pixels.
+    /// </summary>
+    public (float X, float Height) Caret(ReadOnlySpan<char> line, int caret, RectangleF box, float lineHeight, TextAlign align, string? language = null)
+    {
+        var fit = line.Length == 0 ? 1f : Fit(line, language, lineHeight, box.Width);
+        lineHeight *= fit;
+        var width = line.Length == 0 ? 0f : Width(line, language, lineHeight);
+        var before = caret <= 0 ? 0f : caret >= line.Length ? width : Width(line[..caret], language, lineHeight);
+        var x = align switch
+        {
+            TextAlign.Left => box.X,
+            TextAlign.Right => box.Right - width,
+            _ => box.X + (box.Width - width) / 2f,
+        };
+        return (x + before, lineHeight);
+    }
+
     /// <summary>Draws <paramref name="text"/> in a window-pixel box with lines <paramref name="lineHeight"/> pixels tall.</summary>
     public void Draw(ReadOnlySpan<char> text, RectangleF box, float lineHeight, TextAlign align, Color color, Color? shadow, string? language = null)
     {

@@ -4,12 +4,14 @@ namespace Skystack.Desktop.Rendering;
 
 /// <summary>
 /// The textures every picture and glyph is drawn from: as few large pages as fit them, since each
-/// change of texture ends a draw call of Raylib's batch. The world's backdrops (large pictures drawn
-/// first, behind all else: skies, the carousel's backdrops) have pages of their own, so have the
-/// canvas's large pictures (panels and ad cards, shown one over the game at a time), and all the
-/// small pictures and text share the others. A frame, which draws the world from back to front and
-/// then the canvas, then changes page once or twice, a few times with a panel up, instead of back
-/// and forth between pages filled in the order the pictures happened to be made.
+/// change of texture ends a draw call of Raylib's batch. Large pictures (the world's backdrops, drawn
+/// first, behind all else: skies, the carousel's backdrops; and the canvas's panels and ad cards,
+/// shown one over the game at a time) have pages of their own, and all the small pictures and text
+/// share the others. A frame, which draws the world from back to front and then the canvas, then
+/// changes page once or twice, a few times with a panel up, instead of back and forth between pages
+/// filled in the order the pictures happened to be made. A backdrop and a panel are never drawn one
+/// right after the other (the small pictures come between), so sharing their pages costs no change
+/// of page, and saves one: every page is 16 MB, whether full or not.
 /// Pages hold premultiplied colours; each image is written with a one-texel clear border, so
 /// filtering at its edge fades it out instead of pulling in a neighbour or a texel never written.
 /// Owns the pages: loads them and unloads them.
@@ -21,14 +23,13 @@ public sealed class TextureAtlas : IDisposable
     /// <summary>The largest image side that fits a page with its one-texel gutter.</summary>
     public const int MaxImageSide = PageSize - 2;
 
-    /// <summary>An image of at least this many texels is a backdrop or a panel, kept on pages of its own.</summary>
+    /// <summary>An image of at least this many texels is a backdrop or a panel, kept on the large pictures' pages.</summary>
     public const int LargeTexels = 128 * 1024;
 
     // The kinds of page; a page made ahead has none until its first image.
     private const int Unclaimed = -1;
     private const int SharedPages = 0;
-    private const int BackdropPages = 1;
-    private const int PanelPages = 2;
+    private const int LargePages = 1;
 
     // A row or column of clear texels as long as a page's side.
     private static readonly byte[] ClearTexels = new byte[PageSize * 4];
@@ -87,9 +88,9 @@ public sealed class TextureAtlas : IDisposable
     /// Copies an image into a page of its kind (a page made ahead, or a new one, when none has room)
     /// and says where it went.
     /// </summary>
-    public AtlasRegion Add(RgbaImage image, AtlasLayer layer)
+    public AtlasRegion Add(RgbaImage image)
     {
-        var kind = KindOf(image, layer);
+        var kind = KindOf(image);
         var (width, height) = (image.Width + 2, image.Height + 2);
         for (var page = 0; page < _pages.Count; page++)
         {
@@ -118,7 +119,7 @@ public sealed class TextureAtlas : IDisposable
     {
         var white = new RgbaImage(4, 4);
         Array.Fill(white.Pixels, (byte)255);
-        var region = Add(white, AtlasLayer.Ui);
+        var region = Add(white);
         // The middle texels only, so filtering never reaches the transparent gutter.
         var s = region.Source;
         return region with { Source = new Rectangle(s.X + 1, s.Y + 1, 2, 2) };
@@ -134,8 +135,7 @@ public sealed class TextureAtlas : IDisposable
         return _pages.Count - 1;
     }
 
-    private static int KindOf(RgbaImage image, AtlasLayer layer) =>
-        image.Width * image.Height < LargeTexels ? SharedPages : layer == AtlasLayer.World ? BackdropPages : PanelPages;
+    private static int KindOf(RgbaImage image) => image.Width * image.Height < LargeTexels ? SharedPages : LargePages;
 
     // The page is made with no contents: the driver then only reserves its memory, where handing it
     // 16 MB of zeros to copy took some 20 ms with the software renderer, a stall in whatever frame

@@ -15,6 +15,10 @@ public sealed class UiDrawer
 {
     private const float PressedBrightness = 0.75f;
 
+    // The caret of a text field being edited, in canvas units, and its share of the line's height.
+    private const float CaretWidth = 5f;
+    private const float CaretHeight = 0.8f;
+
     private readonly TextureAtlas _atlas;
     private readonly PictureCache _pictures;
     private readonly TextDrawer _text;
@@ -54,8 +58,22 @@ public sealed class UiDrawer
             if (obj.GetComponent<UiImage>() is { } image)
                 DrawImage(image, obj.GetComponent<UiButton>(), onScreen, rect.EffectiveAlpha);
             if (obj.GetComponent<UiText>() is { } text)
+            {
                 DrawText(text, onScreen, rect.EffectiveAlpha, box.CanvasScale);
+                if (obj.GetComponent<UiTextField>() is { IsEditing: true } field)
+                    DrawCaret(text, field.Caret, onScreen, rect.EffectiveAlpha, box.CanvasScale);
+            }
         }
+    }
+
+    // A steady bar after the character before the caret, in the text's colour.
+    private void DrawCaret(UiText text, int caret, System.Drawing.RectangleF onScreen, float alpha, float canvasScale)
+    {
+        var (x, height) = _text.Caret(text.Characters, caret, onScreen, text.FontSize * canvasScale, text.Align, text.Language);
+        height *= CaretHeight;
+        var width = MathF.Max(1f, CaretWidth * canvasScale);
+        var top = onScreen.Y + (onScreen.Height - height) / 2f;
+        Raylib.DrawRectangleRec(new Rectangle(MathF.Round(x), top, width, height), Colors.ToRaylib(text.Color, alpha));
     }
 
     private void DrawImage(UiImage image, UiButton? button, System.Drawing.RectangleF onScreen, float alpha)

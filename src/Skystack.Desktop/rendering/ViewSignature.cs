@@ -9,7 +9,7 @@ namespace Skystack.Desktop.Rendering;
 /// <summary>
 /// A 64-bit digest of everything a frame's picture is drawn from: the view's box, the camera, each
 /// visible sprite (picture, place, turn, drawn size, tint, order) and each drawn UI rectangle
-/// (place, fade, image, tint, pressed and enabled looks, text), and the focus ring. Two frames with
+/// (place, fade, image, tint, pressed and enabled looks, text, a text field's caret), and the focus ring. Two frames with
 /// the same digest draw the same picture, so a window need not draw the second. Whatever a drawer
 /// starts to read must be added here, or a change of it would not show until something else moves.
 /// </summary>
@@ -65,6 +65,8 @@ public static class ViewSignature
             }
             if (obj.GetComponent<UiText>() is { } text)
                 hash = AddText(hash, text);
+            if (obj.GetComponent<UiTextField>() is { IsEditing: true } field)
+                hash = Mix(hash, (ulong)field.Caret + 1);
         }
         return hash;
     }

@@ -9,9 +9,10 @@ namespace Skystack.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world's sprites through a 2D camera that follows the main camera object: in order, then
-/// creation order, each rotated about its centre, tinted and scaled. Sprites, and parts of sprites,
-/// wholly outside the window are not sent to be drawn: a tall tower's lower storeys and the sky
-/// tile out of sight cost nothing.
+/// creation order, each rotated about its centre, tinted and scaled. The sprites marked to draw over
+/// the UI are drawn in a second pass, after the canvases. Sprites, and parts of sprites, wholly
+/// outside the window are not sent to be drawn: a tall tower's lower storeys and the sky tile out of
+/// sight cost nothing.
 /// </summary>
 public sealed class WorldDrawer
 {
@@ -26,13 +27,16 @@ public sealed class WorldDrawer
         _pictures = pictures;
     }
 
-    public void Draw(World world, Camera camera, Letterbox box)
+    /// <summary>Draws the sprites of one layer: under the UI, or (<paramref name="overUi"/>) over it.</summary>
+    public void Draw(World world, Camera camera, Letterbox box, bool overUi = false)
     {
         var zoom = box.Height / camera.ViewHeight;
         var eye = camera.Transform.Position;
         // World y points up and the screen's down: everything is drawn at (x, -y) with angles negated.
         var view = new Camera2D(box.Centre, new Vector2(eye.X, -eye.Y), camera.Transform.Rotation, zoom);
-        var count = SortVisible(world.Graphics.Sprites);
+        var count = SortVisible(world.Graphics.Sprites, overUi);
+        if (count == 0)
+            return;
         var seconds = world.Clock.RealTime;
         var visible = VisibleArea(view, box);
         Raylib.BeginMode2D(view);
@@ -67,7 +71,7 @@ public sealed class WorldDrawer
         return (sprite.Size.X * scale.X * pulse, sprite.Size.Y * scale.Y * pulse);
     }
 
-    private int SortVisible(IReadOnlyList<Sprite> sprites)
+    private int SortVisible(IReadOnlyList<Sprite> sprites, bool overUi)
     {
         if (_keys.Length < sprites.Count)
         {
@@ -78,7 +82,7 @@ public sealed class WorldDrawer
         for (var i = 0; i < sprites.Count; i++)
         {
             var sprite = sprites[i];
-            if (!IsVisible(sprite))
+            if (!IsVisible(sprite) || sprite.OverUi != overUi)
                 continue;
             // Order first, then the registry's creation order.
             _keys[count] = ((long)sprite.Order << 32) + i;

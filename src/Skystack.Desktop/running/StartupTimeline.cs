@@ -6,7 +6,8 @@ namespace Skystack.Desktop.Running;
 /// <summary>
 /// With SKYSTACK_STARTUP_TIMELINE set, the moments of a start (window open, scene loaded, first frame
 /// drawn, exit) are noted with their thread and printed to standard error at exit, in milliseconds
-/// since the process began; otherwise noting costs one check.
+/// since the process began, each with the CPU time all the process's threads had taken by then;
+/// otherwise noting costs one check.
 /// </summary>
 public static class StartupTimeline
 {
@@ -14,12 +15,12 @@ public static class StartupTimeline
 
     private static readonly bool Enabled = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Variable));
     private static readonly long Origin = Stopwatch.GetTimestamp();
-    private static readonly ConcurrentQueue<(double Ms, int Thread, string What)> Marks = new();
+    private static readonly ConcurrentQueue<(double Ms, double CpuMs, int Thread, string What)> Marks = new();
 
     public static void Mark(string what)
     {
         if (Enabled)
-            Marks.Enqueue((Stopwatch.GetElapsedTime(Origin).TotalMilliseconds, Environment.CurrentManagedThreadId, what));
+            Marks.Enqueue((Stopwatch.GetElapsedTime(Origin).TotalMilliseconds, Environment.CpuUsage.TotalTime.TotalMilliseconds, Environment.CurrentManagedThreadId, what));
     }
 
     /// <summary>Prints the marks; the first line says how long the process ran before the first mark.</summary>
@@ -29,7 +30,7 @@ public static class StartupTimeline
             return;
         var sinceLaunch = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds - Stopwatch.GetElapsedTime(Origin).TotalMilliseconds;
         Console.Error.WriteLine($"timeline: first mark about {sinceLaunch:0} ms after launch; jitted methods {System.Runtime.JitInfo.GetCompiledMethodCount()}");
-        foreach (var (ms, thread, what) in Marks)
-            Console.Error.WriteLine($"timeline: {ms,8:0.0} ms  t{thread,-3} {what}");
+        foreach (var (ms, cpuMs, thread, what) in Marks)
+            Console.Error.WriteLine($"timeline: {ms,8:0.0} ms  cpu {cpuMs,6:0} ms  t{thread,-3} {what}");
     }
 }

@@ -8,7 +8,7 @@ namespace Skystack.Desktop.Scripting;
 
 /// <summary>
 /// A list of timed input commands, one a line: "T tap", "T tap X Y", "T drag X1 Y1 X2 Y2 SECONDS",
-/// "T press NAME", "T down NAME", "T up NAME", "T key KEY", "T back", "T quit". T is seconds since the
+/// "T press NAME", "T down NAME", "T up NAME", "T key KEY", "T type TEXT", "T wait NAME", "T back", "T quit". T is seconds since the
 /// run began; '#' starts a comment.
 /// </summary>
 public sealed class Script
@@ -100,6 +100,11 @@ public sealed class Script
                 return new ScriptCommand(time, ScriptAction.Up, number, Name: RequireName(argument, word, Problem));
             case "key":
                 return new ScriptCommand(time, ScriptAction.Key, number, Key: ParseKey(argument, Problem));
+            case "wait":
+                return new ScriptCommand(time, ScriptAction.Wait, number, Name: RequireName(argument, word, Problem));
+            case "type":
+                return new ScriptCommand(time, ScriptAction.Type, number, Name: argument.Length > 0 ? argument
+                    : throw new ScriptException(Problem("type needs the text to type")));
             case "back":
                 RequireNothing(argument, word, Problem);
                 return new ScriptCommand(time, ScriptAction.Back, number);
@@ -109,7 +114,7 @@ public sealed class Script
             case "":
                 throw new ScriptException(Problem("a time needs a command after it"));
             default:
-                throw new ScriptException(Problem($"unknown command \"{Excerpt.Of(word)}\" (expected tap, drag, press, down, up, key, back or quit)"));
+                throw new ScriptException(Problem($"unknown command \"{Excerpt.Of(word)}\" (expected tap, drag, press, down, up, key, type, wait, back or quit)"));
         }
     }
 

@@ -21,6 +21,12 @@ public enum ScriptAction
     /// <summary>A key goes down, and comes up a frame later.</summary>
     Key,
 
+    /// <summary>Characters typed into the text field that has the focus.</summary>
+    Type,
+
+    /// <summary>Holds the commands after it until a button of the name shows (an answer from outside the game, in its own time).</summary>
+    Wait,
+
     /// <summary>The back key.</summary>
     Back,
 

@@ -12,7 +12,7 @@ namespace Skystack.Desktop.Scripting;
 /// time (frame count x frame time) is at or after its own; a tap, press or key is released one frame later,
 /// and a drag moves the pointer a step each frame until its seconds are up, then lets go: each step is
 /// worked out in its own frame, so a drag of any length costs no more than a short one.
-/// A press of a name that no showing button has stops the run with a <see cref="ScriptException"/>.
+/// A press of a name that no showing button has, or typing with no text field focused, stops the run with a <see cref="ScriptException"/>.
 /// </summary>
 public sealed class ScriptPlayer
 {
@@ -28,6 +28,12 @@ public sealed class ScriptPlayer
     private readonly List<(ScriptCommand Command, long Start, long Steps)> _drags = new();
     private long _frame;
     private int _next;
+
+    // Seconds the commands still to come have been put back by waits, and the wait holding them now.
+    private double _held;
+    private ScriptCommand? _waitingFor;
+    private long _waitFrom;
+    private readonly System.Diagnostics.Stopwatch _waited = new();
 
     /// <param name="frameLimit">The run's length in frames, if it has one: a drag that would outlast the run comes up in its last frame.</param>
     public ScriptPlayer(Script script, double frameTime, KeyBindings? keys = null, long? frameLimit = null)
@@ -53,9 +59,27 @@ public sealed class ScriptPlayer
         foreach (var (_, action) in due)
             action(input);
 
-        var now = frame * _frameTime + TimeTolerance;
-        while (_next < _commands.Count && _commands[_next].Time <= now)
+        if (_waitingFor is { } waiting && !StillWaiting(waiting, world))
+            _waitingFor = null;
+        var now = frame * _frameTime - _held + TimeTolerance;
+        while (_waitingFor is null && _next < _commands.Count && _commands[_next].Time <= now)
             Run(_commands[_next++], world);
+    }
+
+    /// <summary>The longest a wait command waits, in the machine's own time: the answers it waits for come in that time.</summary>
+    public static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(60);
+
+    private bool StillWaiting(ScriptCommand wait, World world)
+    {
+        if (world.Ui.HasButtonOn(wait.Name))
+        {
+            _held += (_frame - _waitFrom) * _frameTime;
+            return false;
+        }
+        if (_waited.Elapsed <= LongestWait)
+            return true;
+        var time = wait.Time.ToString("0.###", CultureInfo.InvariantCulture);
+        throw new ScriptException($"{_source}:{wait.Line}: no button named \"{Excerpt.Of(wait.Name)}\" showed within {LongestWait.TotalSeconds:0} s of waiting from {time} s");
     }
 
     private void Run(ScriptCommand command, World world)
@@ -85,6 +109,18 @@ public sealed class ScriptPlayer
             case ScriptAction.Key:
                 _keys.KeyDown(command.Key, input);
                 Later(1, i => _keys.KeyUp(command.Key, i));
+                break;
+            case ScriptAction.Wait:
+                if (!world.Ui.HasButtonOn(command.Name))
+                {
+                    _waitingFor = command;
+                    _waitFrom = _frame;
+                    _waited.Restart();
+                }
+                break;
+            case ScriptAction.Type:
+                RequireTextField(command, world);
+                input.QueueText(command.Name);
                 break;
             case ScriptAction.Back:
                 input.QueueBack();
@@ -120,6 +156,15 @@ public sealed class ScriptPlayer
     }
 
     private void Later(long frames, Action<InputState> action) => _later.Add((_frame + frames, action));
+
+    // Typing with no field to take it would otherwise vanish without a word.
+    private void RequireTextField(ScriptCommand command, World world)
+    {
+        if (world.Input.TakesText)
+            return;
+        var time = command.Time.ToString("0.###", CultureInfo.InvariantCulture);
+        throw new ScriptException($"{_source}:{command.Line}: no text field has the focus at {time} s (press it first)");
+    }
 
     // Pressing nothing would otherwise reach the game as a tap on the play field.
     private void RequireButton(ScriptCommand command, World world)

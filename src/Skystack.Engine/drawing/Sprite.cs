@@ -19,6 +19,9 @@ public sealed class Sprite : Component
     /// <summary>Higher orders draw on top; equal orders draw in creation order.</summary>
     public int Order { get; set; }
 
+    /// <summary>Drawn after the UI canvases, over every control: for a short pop-up that no button may hide.</summary>
+    public bool OverUi { get; set; }
+
     /// <summary>Looks that take over while an animator switch (on this object or an ancestor) is on; the first that applies wins.</summary>
     public List<SwitchLook> Looks { get; } = new();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Skystack.Engine.UI;
 
 namespace Skystack.Engine.Input;
@@ -12,6 +13,10 @@ public sealed class InputState
 {
     private readonly Queue<PointerEvent> _pending = new();
     private readonly Queue<InputCommandEvent> _pendingCommands = new();
+    private readonly StringBuilder _pendingText = new();
+    private readonly StringBuilder _typed = new();
+    private readonly List<Key> _pendingEditKeys = new();
+    private readonly List<Key> _editKeys = new();
     private Key? _keyQueued;
     private bool _backQueued;
     private bool _focusLossQueued;
@@ -58,6 +63,19 @@ public sealed class InputState
     /// </summary>
     public bool ListensForKey { get; set; }
 
+    /// <summary>
+    /// True while a text field has the focus (set by the UI at the end of each frame): hosts then queue the
+    /// characters typed and the editing keys, and turn only Tab, Up, Down, Enter and Escape into commands,
+    /// so a letter typed never mutes, pauses or drops.
+    /// </summary>
+    public bool TakesText { get; internal set; }
+
+    /// <summary>The characters typed this frame, for the focused text field.</summary>
+    internal StringBuilder Typed => _typed;
+
+    /// <summary>The editing keys (<see cref="IsEditKey"/>) that went down or repeated this frame, in order.</summary>
+    internal IReadOnlyList<Key> EditKeys => _editKeys;
+
     /// <summary>Which keys stand for the drop, pause and mute commands; hosts read it as they turn keys into commands.</summary>
     public KeyMap Keys { get; } = new();
 
@@ -84,6 +102,30 @@ public sealed class InputState
 
     /// <summary>Host: a key went down (as well as whatever command it stands for).</summary>
     public void QueueKey(Key key) => _keyQueued ??= key;
+
+    /// <summary>Host: a character was typed (a Unicode code point, as the keyboard's layout made it); controls are left out.</summary>
+    public void QueueCharacter(int codePoint)
+    {
+        if (Rune.TryCreate(codePoint, out var rune) && !Rune.IsControl(rune))
+            _pendingText.Append(rune.ToString());
+    }
+
+    /// <summary>Host: text was typed at once (a script, a paste); controls are left out.</summary>
+    public void QueueText(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+            QueueCharacter(rune.Value);
+    }
+
+    /// <summary>Host: an editing key went down, or repeated while held (see <see cref="IsEditKey"/>).</summary>
+    public void QueueEditKey(Key key)
+    {
+        if (IsEditKey(key))
+            _pendingEditKeys.Add(key);
+    }
+
+    /// <summary>The keys a text field edits with: Backspace, Delete, Left, Right, Home and End.</summary>
+    public static bool IsEditKey(Key key) => key is Key.Backspace or Key.Delete or Key.Left or Key.Right or Key.Home or Key.End;
 
     /// <summary>Host: the back key went down.</summary>
     public void QueueBack() => _backQueued = true;
@@ -126,6 +168,12 @@ public sealed class InputState
         KeyPressed = _keyQueued;
         _keyQueued = null;
         TakeCommands(frameCommands);
+        _typed.Clear();
+        _typed.Append(_pendingText);
+        _pendingText.Clear();
+        _editKeys.Clear();
+        _editKeys.AddRange(_pendingEditKeys);
+        _pendingEditKeys.Clear();
         frameEvents.Clear();
         while (_pending.TryDequeue(out var e))
         {

@@ -34,6 +34,9 @@ internal sealed class UiFocus
 
     public void Clear() => Focused = null;
 
+    /// <summary>Puts the focus on a button (a text field that starts its editing), or takes it away.</summary>
+    public void Set(UiButton? button) => Focused = button;
+
     /// <summary>Frame step 2, after the pointer: focus moves, and the confirm and drop keys.</summary>
     public void Deliver(List<InputCommandEvent> commands)
     {

@@ -18,6 +18,7 @@ public sealed class UiSystem
     private readonly UiPointerRouter _pointer;
     private readonly UiFocus _focus;
     private readonly List<UiModal> _modals = new();
+    private readonly List<UiTextField> _fields = new();
 
     internal UiSystem(World world)
     {
@@ -59,6 +60,25 @@ public sealed class UiSystem
 
     internal void Register(UiModal modal) => _modals.Add(modal);
 
+    internal void Register(UiTextField field) => _fields.Add(field);
+
+    /// <summary>Puts the keyboard focus on a button, or (null) back on the play field.</summary>
+    public void FocusOn(UiButton? button) => _focus.Set(button);
+
+    /// <summary>The text field that takes the keys now, or null.</summary>
+    public UiTextField? EditingField
+    {
+        get
+        {
+            foreach (var textField in _fields)
+            {
+                if (textField.IsEditing)
+                    return textField;
+            }
+            return null;
+        }
+    }
+
     /// <summary>False for a control that a modal layer showing over it keeps out of reach.</summary>
     internal bool IsReachable(Component control)
     {
@@ -84,6 +104,7 @@ public sealed class UiSystem
         }
         _pointer.Deliver(events);
         _focus.Deliver(commands);
+        EditingField?.TakeInput(_world.Input);
         if (ActiveModal is { } modal)
             KeepFromGame(modal, events);
     }
@@ -117,6 +138,14 @@ public sealed class UiSystem
         _layout.Run();
         ActiveModal = TopmostModal();
         _focus.Validate();
+        _fields.RemoveAll(static f => !f.IsAlive);
+        var editing = false;
+        foreach (var field in _fields)
+        {
+            field.NoteFocus(field.IsEditing);
+            editing |= field.IsEditing;
+        }
+        _world.Input.TakesText = editing;
     }
 
     private UiModal? TopmostModal()

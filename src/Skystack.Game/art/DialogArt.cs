@@ -13,7 +13,7 @@ public static class DialogArt
 
     private static readonly Rgba PanelEdge = Rgba.Hex(0x131A33);
     private static readonly Rgba PanelBody = Rgba.Hex(0x2B3A66);
-    private static readonly Rgba PanelHeader = Rgba.Hex(0x3A4F8A);
+    private static readonly Rgba PanelHeader = Rgba.Hex(0x34477E);
 
     /// <summary>A panel with a lighter header band of <paramref name="header"/> units across its top.</summary>
     public static Picture Panel(string name, float width, float height, float header)
@@ -45,6 +45,15 @@ public static class DialogArt
 
     public static Picture NoButton() => Button("dialog-no", 340f, 130f, Rgba.Hex(0x5B6785), Rgba.Hex(0x8893AF), Rgba.Hex(0x3A435C));
 
+    /// <summary>The inset box a name is typed in.</summary>
+    public static Picture NameBox(float width, float height)
+    {
+        var s = new Kit.Sketch(width, height);
+        s.Round(0f, 0f, width, height, 30f, PanelEdge);
+        s.Round(6f, 6f, width - 12f, height - 12f, 25f, Rgba.Hex(0x0E1530));
+        return s.ToPicture("name-box");
+    }
+
     /// <summary>The player's badge: a gold ring round a blue disc, for the name's first letter.</summary>
     public static Picture Badge()
     {
@@ -52,7 +61,7 @@ public static class DialogArt
         s.Circle(85f, 91f, 82f, Rgba.Hex(0x0A0E1C, 90));
         s.Circle(85f, 85f, 82f, GoldDeep);
         s.Circle(85f, 85f, 75f, Gold);
-        s.Circle(85f, 85f, 64f, Rgba.Hex(0x4C7BD9));
+        s.Circle(85f, 85f, 64f, Rgba.Hex(0x3058AE));
         s.Circle(85f, 60f, 40f, Rgba.Hex(0xFFFFFF, 30));
         return s.ToPicture("player-badge");
     }

@@ -89,14 +89,13 @@ public static class GameArt
     /// <summary>5 x 1.4: skill four's "SLOW DOWN" banner over the crane.</summary>
     public static readonly WordPicture SlowBanner = new(SkillEffectArt.SlowBanner);
 
-    /// <summary>The skill buttons, 210 x 250 canvas units each: what the skill does, over its price plate.</summary>
-    public static readonly Picture SkillOneButton = SkillArt.GuideButton();
+    /// <summary>The brick houses' skill buttons, 210 x 250 canvas units each: what the skill does, with brick storeys, over its price plate.</summary>
+    public static readonly Picture[] SkillButtons = SkillArt.Buttons(Storey, "");
 
-    public static readonly Picture SkillTwoButton = SkillArt.SlideButton();
+    public static Picture SkillOneButton => SkillButtons[0];
 
-    public static readonly Picture SkillThreeButton = SkillArt.GripButton();
-
-    public static readonly Picture SkillFourButton = SkillArt.SlowButton();
+    /// <summary>A later building's skill buttons, with its storeys.</summary>
+    public static Picture[] SkillButtonsWith(Picture storey, string tag) => SkillArt.Buttons(storey, tag);
 
     /// <summary>The badge a skill button lights while a free charge waits, 150 x 60 canvas units.</summary>
     public static readonly WordPicture FreeBadge = new(SkillArt.FreeBadge);

@@ -12,7 +12,7 @@ internal static class PanelArt
 {
     private static readonly Rgba PanelEdge = Rgba.Hex(0x131A33);
     private static readonly Rgba PanelBody = Rgba.Hex(0x2B3A66);
-    private static readonly Rgba PanelHeader = Rgba.Hex(0x3A4F8A);
+    private static readonly Rgba PanelHeader = Rgba.Hex(0x34477E);
     private static readonly Rgba PanelCard = Rgba.Hex(0x1F2B4F);
     private static readonly Rgba Drop = Rgba.Hex(0x0A0E1C, 110);
 
@@ -78,7 +78,7 @@ internal static class PanelArt
     /// <summary>The colour a panel's dim lays over the game.</summary>
     public static readonly Rgba DimColor = Rgba.Hex(0x070A18, 150);
 
-    /// <summary>The soft top edge of a dim that stops below the coin balance, 1350 x 60: clear above, the dim below.</summary>
+    /// <summary>The soft top edge of a dim that stops below the coin balance, 1350 x 60: clear above, the dim below; a gradient down its height alone, it is stretched to any width.</summary>
     public static Picture DimEdge()
     {
         var s = new Sketch(1350f, 60f);

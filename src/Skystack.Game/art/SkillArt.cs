@@ -5,9 +5,9 @@ using static Skystack.Game.Art.Palette;
 namespace Skystack.Game.Art;
 
 /// <summary>
-/// The skill panel's pictures: a coloured button for each skill with a picture of what it does and
-/// a coin on the price plate under it, and the "FREE" badge that lights while a charge is held.
-/// Each skill has its own colour, which its gift and glow share.
+/// The skill panel's pictures: a coloured button for each skill with a picture of what it does, drawn
+/// with the storeys of the building being played, and a coin on the price plate under it; and the
+/// "FREE" badge that lights while a charge is held. Each skill has its own colour, which its gift and glow share.
 /// </summary>
 internal static class SkillArt
 {
@@ -29,8 +29,14 @@ internal static class SkillArt
     private static readonly Rgba SnailBody = Rgba.Hex(0xA8E57E);
     private static readonly Rgba SnailEdge = Rgba.Hex(0x3F7A2A);
 
+    /// <summary>The four buttons, in skill order, showing <paramref name="storey"/>; <paramref name="tag"/> tells one building's from another's.</summary>
+    public static Picture[] Buttons(Picture storey, string tag) =>
+        [GuideButton(storey, tag), SlideButton(storey, tag), GripButton(storey, tag), SlowButton(storey, tag)];
+
+    private static string Named(string name, string tag) => tag.Length == 0 ? name : $"{name}-{tag}";
+
     /// <summary>Skill one: a beam of light over the top storey, an arrow showing where the next one goes.</summary>
-    public static Picture GuideButton()
+    private static Picture GuideButton(Picture storey, string tag)
     {
         var s = Tile(0, out var well);
         s.Gradient(52f, 42f, 106f, 86f, Mint.WithAlpha(0), Mint.WithAlpha(150));
@@ -39,47 +45,48 @@ internal static class SkillArt
             s.Rect(50f, y, 4f, 9f, Mint);
             s.Rect(156f, y, 4f, 9f, Mint);
         }
-        Block(s, 52f, 134f, 106f, 38f, brick: true);
-        s.Round(46f, 126f, 118f, 8f, 4f, Mint);
-        Arrow(s, Middle, 54f, 118f, well);
-        return s.ToPicture("skill-one-button");
+        Storey(s, storey, 52f, 128f, 106f, 50f);
+        s.Round(46f, 124f, 118f, 8f, 4f, Mint);
+        Arrow(s, Middle, 54f, 116f, well);
+        return s.ToPicture(Named("skill-one-button", tag));
     }
 
     /// <summary>Skill two: three storeys out of line, each with a chevron toward the dashed line they slide to.</summary>
-    public static Picture SlideButton()
+    private static Picture SlideButton(Picture storey, string tag)
     {
         var s = Tile(1, out _);
-        foreach (var (x, y, toRight) in new[] { (34f, 46f, true), (92f, 88f, false), (44f, 130f, true) })
+        foreach (var (x, y, toRight) in new[] { (34f, 44f, true), (92f, 88f, false), (44f, 132f, true) })
         {
-            Block(s, x, y, 84f, 36f, brick: true);
+            Storey(s, storey, x, y - 4f, 84f, 44f);
             s.Polygon(Rgba.White, Outlines.Chevron(x + 42f, y + 18f, 12f, toRight ? 1f : -1f));
         }
         for (var y = 36f; y < 176f; y += 16f)
             s.Round(Middle - 3f, y, 6f, 9f, 3f, Rgba.White);
-        return s.ToPicture("skill-two-button");
+        return s.ToPicture(Named("skill-two-button", tag));
     }
 
     /// <summary>Skill three: a storey held between two yellow clamps, over the tower below.</summary>
-    public static Picture GripButton()
+    private static Picture GripButton(Picture storey, string tag)
     {
         var s = Tile(2, out _);
-        Block(s, 62f, 128f, 86f, 40f, brick: false);
-        Block(s, 62f, 86f, 86f, 40f, brick: true);
+        Block(s, 62f, 128f, 86f, 40f);
+        Storey(s, storey, 60f, 82f, 90f, 46f);
         foreach (var (x, side) in new[] { (34f, 1f), (154f, -1f) })
         {
             Clamp(s, x, 74f);
             foreach (var dy in new[] { 96f, 112f })
                 s.Round(side > 0 ? 57f : 149f, dy, 4f, 4f, 2f, Rgba.White);
         }
-        return s.ToPicture("skill-three-button");
+        return s.ToPicture(Named("skill-three-button", tag));
     }
 
-    /// <summary>Skill four: a snail, for a crane that crawls.</summary>
-    public static Picture SlowButton()
+    /// <summary>Skill four: a snail, for a crane that crawls, carrying a storey on its shell.</summary>
+    private static Picture SlowButton(Picture storey, string tag)
     {
         var s = Tile(3, out _);
-        Snail(s, 24f, 34f, 1f);
-        return s.ToPicture("skill-four-button");
+        Snail(s, 24f, 50f, 0.88f);
+        Storey(s, storey, 78f, 30f, 76f, 40f);
+        return s.ToPicture(Named("skill-four-button", tag));
     }
 
     /// <summary>The "FREE" badge, 150 x 60: a green pill with bold letters.</summary>
@@ -150,15 +157,22 @@ internal static class SkillArt
         return s;
     }
 
-    private static void Block(Sketch s, float x, float y, float width, float height, bool brick)
+    // The tower beneath, in plain stone.
+    private static void Block(Sketch s, float x, float y, float width, float height)
     {
-        s.Round(x, y, width, height, 5f, brick ? BrickShade : StoneShade);
-        s.Round(x + 2f, y + 2f, width - 4f, height - 6f, 4f, brick ? Palette.Brick : Stone);
-        s.Rect(x + 2f, y + 2f, width - 4f, 6f, brick ? Stone : StoneLight);
-        if (!brick)
-            return;
-        foreach (var wx in new[] { x + width * 0.22f, x + width * 0.62f })
-            s.Rect(wx, y + height * 0.38f, width * 0.16f, height * 0.36f, GlassTop);
+        s.Round(x, y, width, height, 5f, StoneShade);
+        s.Round(x + 2f, y + 2f, width - 4f, height - 6f, 4f, Stone);
+        s.Rect(x + 2f, y + 2f, width - 4f, 6f, StoneLight);
+    }
+
+    // The building's own storey, as large as fits the box, in its middle, with a dark line under it.
+    private static void Storey(Sketch s, Picture storey, float x, float y, float width, float height)
+    {
+        var scale = MathF.Min(width / storey.Width, height / storey.Height);
+        var (w, h) = (storey.Width * scale, storey.Height * scale);
+        var (left, top) = (x + (width - w) / 2f, y + (height - h) / 2f);
+        s.Round(left - 2f, top + 2f, w + 4f, h + 2f, 4f, Rgba.Hex(0x0A0E1C, 90));
+        Placing.Place(s, storey, left, top, scale, new System.Drawing.RectangleF(left, top, w, h));
     }
 
     // A fat arrow pointing down, from top to tip, outlined in the well's colour.

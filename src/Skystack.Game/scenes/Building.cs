@@ -26,6 +26,9 @@ public sealed class Building
     /// <summary>The storey's two looks: entry 0 while the score is 99 or less, entry 1 from 100 on.</summary>
     public required Picture[] StoreyPictures { get; init; }
 
+    /// <summary>The four skill buttons' pictures, in skill order, drawn with the building's storeys.</summary>
+    public required Picture[] SkillButtons { get; init; }
+
     /// <summary>The level storey's two looks: entry 0, and entry 1 once a level-up comes above a score of 99.</summary>
     public required WordPicture[] LevelStoreyPictures { get; init; }
 

@@ -124,7 +124,7 @@ public sealed class PlayPanels
         gameOver.AddComponent(new UiModal());
         Dim(gameOver, "GameOverDim", clearOfCoinBar: true);
         Image(gameOver, "GameOverPanel", Centre, Below(700f), new Vector2(840f, 1400f), GameArt.Panel);
-        Text(gameOver, "GameOverTitle", Centre, Below(95f), new Vector2(800f, 130f), Say("gameOver.title"), 110f, Rgba.Hex(0xFF7A59));
+        Text(gameOver, "GameOverTitle", Centre, Below(95f), new Vector2(800f, 130f), Say("gameOver.title"), 110f, ScreenParts.WarningTitle);
         screens.GameOverMode = Text(gameOver, "GameOverMode", Centre, Below(172f), new Vector2(780f, 50f), "", 34f, Rgba.Hex(0xFFD54A));
 
         var newBest = Image(gameOver, "NewBestNote", Centre, Below(262f), new Vector2(560f, 110f), GameArt.NewBestRibbon);

@@ -35,7 +35,7 @@ public static class PlayScene
         graphics.Expect(GameArt.CraneCable, CraneArtSize);
         graphics.Expect(GameArt.CoinPlate, CoinPlateSize);
         graphics.Expect(GameArt.CoinCounter, CoinCounterSize);
-        PlayScreen.ExpectFirstView(graphics);
+        PlayScreen.ExpectFirstView(graphics, building);
     }
 
     /// <summary>Lays out the play scene of <paramref name="building"/>.</summary>
@@ -56,7 +56,7 @@ public static class PlayScene
         AddCoinCounter(camera);
         var screens = world.CreateObject("UIController").AddComponent(new UIController());
         var switches = world.CreateObject("UIStartScense").AddComponent(new UIStartScense { InPlayScene = true });
-        var screen = PlayScreen.Build(world, screens, switches);
+        var screen = PlayScreen.Build(world, building, screens, switches);
         screens.txtMoney = screen.Money;
         screens.moneyReward = PlayTemplates.MoneyReward;
         screens.moneyRewardPOS = Point(camera, "MoneyRewardPoint", new Vector3(-2.3f, 5.7f, 0f), side: -1);

@@ -37,16 +37,16 @@ public sealed class PlayScreen
     public SkillPanel Skills { get; }
 
     /// <summary>Tells the world the pictures the play screen shows as play begins (see <see cref="PlayScene.ExpectFirstView"/>).</summary>
-    public static void ExpectFirstView(GraphicsRegistry graphics)
+    public static void ExpectFirstView(GraphicsRegistry graphics, Building building)
     {
         ScreenParts.ExpectOnCanvas(graphics, GameArt.ScorePlate, ScorePlateSize);
         ScreenParts.ExpectOnCanvas(graphics, GameArt.BarBack, LevelBarSize);
         ScreenParts.ExpectOnCanvas(graphics, GameArt.BarFill, LevelBarSize);
         PlayPanels.ExpectFirstView(graphics);
-        SkillPanel.ExpectFirstView(graphics);
+        SkillPanel.ExpectFirstView(graphics, building);
     }
 
-    public static PlayScreen Build(World world, UIController screens, UIStartScense switches)
+    public static PlayScreen Build(World world, Building building, UIController screens, UIStartScense switches)
     {
         var canvas = Canvas(world);
 
@@ -60,7 +60,7 @@ public sealed class PlayScreen
 
         var money = Text(canvas, "txtMoney", TopLeft, new Vector2(360f, -108f), new Vector2(400f, 100f), "0", 72f, Rgba.Hex(0xFFE27A), TextAlign.Left);
 
-        var skills = SkillPanel.Build(canvas);
+        var skills = SkillPanel.Build(canvas, building);
         Element(canvas, "PowerUpUI", UiAnimation.Fade, showing: true);
 
         // The banner sits where the level-up's light bursts, between the tower's top and the claw.

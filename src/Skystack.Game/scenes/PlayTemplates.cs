@@ -64,8 +64,12 @@ public static partial class PlayTemplates
     public static readonly Template TapHint = Effect("TapToDrop", GameArt.TapHint, new Vector2(4.2f, 1f), order: 70,
         motion: () => new EffectMotion { Lifetime = 0f, FadeOut = false, PulseAmount = 0.06f });
 
-    public static readonly Template Perfect = Effect("Perfect", GameArt.Perfect, new Vector2(4f, 1f), order: 80,
-        motion: () => new EffectMotion { Lifetime = 1.5f, ScaleFrom = 0.5f, ScaleTo = 1.1f, Rise = 0.4f });
+    // Coins leave the tower's top for the counter at the top left, so "PERFECT!" stands to the right of
+    // its point, over the tower's right side, where no coin flies.
+    private static readonly Vector3 PerfectAside = new(2.4f, 0f, 0f);
+
+    public static readonly Template Perfect = Effect("Perfect", GameArt.Perfect, new Vector2(3.6f, 0.9f), order: 80,
+        motion: () => new EffectMotion { Lifetime = 1.5f, ScaleFrom = 0.5f, ScaleTo = 1f, Rise = 0.4f }, aside: PerfectAside);
 
     public static readonly Template[] FitRings =
     [
@@ -101,7 +105,7 @@ public static partial class PlayTemplates
 
     /// <summary>The rewarded video's "+300", rising from under the coin counter while the coins arrive.</summary>
     public static readonly Template MoneyReward = Effect("MoneyReward", GameArt.CoinsReward, new Vector2(3.2f, 1.2f), order: 95,
-        motion: () => new EffectMotion { Lifetime = 0.7f, ScaleFrom = 0.6f, ScaleTo = 1.1f, Rise = 1.4f });
+        motion: () => new EffectMotion { Lifetime = 0.7f, ScaleFrom = 0.6f, ScaleTo = 1.1f, Rise = 1.4f }, overUi: true);
 
     /// <summary>Tells the world every picture the templates show, so that they are ready before a copy appears.</summary>
     public static void ExpectPictures(GraphicsRegistry graphics)
@@ -168,24 +172,32 @@ public static partial class PlayTemplates
     }
 
     /// <summary>An effect whose picture has words on it: each copy shows them in the language spoken when it spawns.</summary>
-    private static Template Effect(string name, WordPicture picture, Vector2 size, int order, Func<EffectMotion> motion)
+    /// <param name="aside">Where the words stand from the point they are spawned at (on a child of the copy).</param>
+    private static Template Effect(string name, WordPicture picture, Vector2 size, int order, Func<EffectMotion> motion, Vector3 aside = default)
     {
         var sample = motion();
         Shown(picture.English, size * MathF.Max(sample.ScaleFrom, sample.ScaleTo) * (1f + MathF.Abs(sample.PulseAmount)));
         return new(name, root =>
         {
-            root.AddComponent(new Sprite { Picture = picture.In(Spoken.In(root.World)), Size = size, Order = order });
-            root.AddComponent(motion());
+            var shown = root;
+            if (aside != Vector3.Zero)
+            {
+                shown = root.AddChild(name + "Words");
+                shown.Transform.LocalPosition = aside;
+            }
+            shown.AddComponent(new Sprite { Picture = picture.In(Spoken.In(root.World)), Size = size, Order = order });
+            shown.AddComponent(motion());
         });
     }
 
-    private static Template Effect(string name, Picture picture, Vector2 size, int order, Func<EffectMotion> motion)
+    /// <param name="overUi">Drawn over the screen's buttons too, as a pop-up that rises past them.</param>
+    private static Template Effect(string name, Picture picture, Vector2 size, int order, Func<EffectMotion> motion, bool overUi = false)
     {
         var sample = motion();
         Shown(picture, size * MathF.Max(sample.ScaleFrom, sample.ScaleTo) * (1f + MathF.Abs(sample.PulseAmount)));
         return new(name, root =>
         {
-            root.AddComponent(new Sprite { Picture = picture, Size = size, Order = order });
+            root.AddComponent(new Sprite { Picture = picture, Size = size, Order = order, OverUi = overUi });
             root.AddComponent(motion());
         });
     }

@@ -30,8 +30,6 @@ public sealed class SkillPanel
     private static readonly Vector2 ButtonSize = new(SkillArt.ButtonWidth, SkillArt.ButtonHeight);
     private static readonly Vector2 BadgeSize = new(SkillArt.BadgeWidth, SkillArt.BadgeHeight);
 
-    private static readonly Picture[] ButtonPictures = [GameArt.SkillOneButton, GameArt.SkillTwoButton, GameArt.SkillThreeButton, GameArt.SkillFourButton];
-
     private SkillPanel(SKILLcontroll controls, Transform[] buttons)
     {
         Controls = controls;
@@ -46,21 +44,21 @@ public sealed class SkillPanel
     /// <summary>Where the glows of gift kinds 0, 1 and 2 fly: the buttons of skills one, two and three.</summary>
     public Transform[] GiftPoints => Buttons[..3];
 
-    /// <summary>Tells the world the buttons' pictures, which show as play begins.</summary>
-    public static void ExpectFirstView(GraphicsRegistry graphics)
+    /// <summary>Tells the world the buttons' pictures of <paramref name="building"/>, which show as play begins.</summary>
+    public static void ExpectFirstView(GraphicsRegistry graphics, Building building)
     {
-        foreach (var picture in ButtonPictures)
+        foreach (var picture in building.SkillButtons)
             ScreenParts.ExpectOnCanvas(graphics, picture, ButtonSize);
     }
 
-    public static SkillPanel Build(SceneObject canvas)
+    public static SkillPanel Build(SceneObject canvas, Building building)
     {
         var element = Element(canvas, "btSkill", UiAnimation.SlideUp, showing: true);
         var row = Fill(element, "SkillPanel");
         var controls = row.AddComponent(new SKILLcontroll());
         var buttons = new Transform[Skills.Count];
         for (var i = 0; i < Skills.Count; i++)
-            buttons[i] = AddButton(row, controls, (SkillKind)i).Transform;
+            buttons[i] = AddButton(row, controls, (SkillKind)i, building.SkillButtons[i]).Transform;
         row.AddComponent(new SkillRowLayout
         {
             Buttons = buttons.Select(b => b.Object.GetComponent<UiRect>()!).ToArray(),
@@ -85,11 +83,11 @@ public sealed class SkillPanel
 
     // The button runs the panel's paid press and then its own free press, so that a held charge is
     // spent before any coins, and a release of any skill button lets go of the panel's flag.
-    private static UiButton AddButton(SceneObject row, SKILLcontroll controls, SkillKind skill)
+    private static UiButton AddButton(SceneObject row, SKILLcontroll controls, SkillKind skill, Picture picture)
     {
         var name = "btSkill" + skill;
         var obj = Rect(row, name, Vector2.Zero, Vector2.Zero, ButtonSize);
-        var face = obj.AddComponent(new UiImage { Picture = ButtonPictures[(int)skill] });
+        var face = obj.AddComponent(new UiImage { Picture = picture });
         var button = obj.AddComponent(new UiButton { Shortcut = InputCommand.Shortcut1 + (int)skill });
         obj.AddComponent<Animator>();
         var free = obj.AddComponent(new SkillFree());

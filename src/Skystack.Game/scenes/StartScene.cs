@@ -31,7 +31,7 @@ public static class StartScene
     private const float BottomRowY = -680f;
 
     /// <summary>Where a video's coins burst out, just under the balance, relative to the camera (as in play).</summary>
-    private static readonly Vector3 MoneyRewardOffset = new(-2.8f, 5.7f, 1f);
+    private static readonly Vector3 MoneyRewardOffset = new(-2.7f, 5.7f, 1f);
 
     private static void Build(World world)
     {
@@ -125,7 +125,7 @@ public static class StartScene
         var exit = Element(canvas, UIStartScense.ExitUI, UiAnimation.Pop);
         Dim(exit, "ExitDim", clearOfCoinBar: false);
         Image(exit, "ExitPanel", Centre, Vector2.Zero, new Vector2(760f, 760f), GameArt.DialogPanel);
-        Text(exit, "ExitTitle", Centre, new Vector2(0f, 285f), new Vector2(700f, 110f), Say("exit.title"), 90f, Rgba.Hex(0xFF7A59));
+        Text(exit, "ExitTitle", Centre, new Vector2(0f, 285f), new Vector2(700f, 110f), Say("exit.title"), 90f, ScreenParts.WarningTitle);
         Text(exit, "ExitQuestion", Centre, new Vector2(0f, 100f), new Vector2(620f, 60f), Say("exit.question"), 52f, Rgba.White);
         Text(exit, "ExitNote", Centre, new Vector2(0f, 20f), new Vector2(620f, 60f), Say("exit.note"), 44f, LabelColor);
         var no = Button(exit, "NoExit", Centre, new Vector2(-170f, -240f), new Vector2(300f, 150f), GameArt.NoButton, Say("common.no"), 64f);

@@ -6,7 +6,8 @@ namespace Skystack.Game.Screens;
 
 /// <summary>
 /// The menu's line under the DAILY button: today's best on the daily tower, read from its board when
-/// the menu starts, and the day's number on the button's calendar leaf.
+/// the menu starts, and the day's number on the button's calendar leaf; both again when the day
+/// changes while the menu shows (the game server's date arriving, or midnight).
 /// </summary>
 public sealed class DailyBest : Component
 {
@@ -18,9 +19,14 @@ public sealed class DailyBest : Component
     private DateOnly _today;
     private long? _best;
 
-    // The language can change while the menu shows (the settings are over it).
+    // The language can change while the menu shows (the settings are over it), and so can the day.
     protected override void OnFrame()
     {
+        if (World.Application.TodayUtc != _today)
+        {
+            ShowDay();
+            return;
+        }
         var language = Spoken.In(World);
         if (ReferenceEquals(language, _language))
             return;
@@ -29,19 +35,22 @@ public sealed class DailyBest : Component
         Best?.Language = language.Code;
     }
 
-    protected override void OnStart()
+    protected override void OnStart() => ShowDay();
+
+    private void ShowDay()
     {
+        _best = null;
         var today = World.Application.TodayUtc;
         Day?.Text = today.Day.ToString(CultureInfo.InvariantCulture);
         _today = today;
         _language = Spoken.In(World);
         Best?.Text = _language.Text("menu.newTowerToday");
-        DailyBoard.ReadBest(World, today, Show);
+        DailyBoard.ReadBest(World, today, best => Show(today, best));
     }
 
-    private void Show(long? best)
+    private void Show(DateOnly day, long? best)
     {
-        if (IsAlive && best is { } score)
+        if (IsAlive && day == _today && best is { } score)
         {
             _best = score;
             Best?.Text = _language.Format("menu.todaysBest", ("score", _language.Number(score)));

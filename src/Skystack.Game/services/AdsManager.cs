@@ -47,11 +47,16 @@ public sealed class AdsManager : Component
     #pragma warning restore IDE1006
 
     private MainThreadHandlers _handlers = null!;
+    private AdLinkFollower _links = null!;
 
     /// <summary>The ad network; the run's installed network when the scene leaves it empty.</summary>
     public IAdNetwork? Network { get; set; }
 
-    protected override void OnCreate() => _handlers = new MainThreadHandlers(MainThread);
+    protected override void OnCreate()
+    {
+        _handlers = new MainThreadHandlers(MainThread);
+        _links = new AdLinkFollower(World);
+    }
 
     protected override void OnStart()
     {
@@ -70,8 +75,12 @@ public sealed class AdsManager : Component
         Clock.TargetFrameRate = 60;
     }
 
+    protected override void OnFrame() => _links.TurnToPendingPage();
+
     protected override void OnDisable()
     {
+        if (Network is not null)
+            Network.OnAdLinkPressed -= HandleOnAdLinkPressed;
         if (bannerAds is not null)
             OnEnableBanner(bannerAds, attach: false);
         if (interstitial is not null)
@@ -138,6 +147,7 @@ public sealed class AdsManager : Component
     private void initAds()
     {
         Network!.Initialize(appIDAdmob);
+        Network.OnAdLinkPressed += HandleOnAdLinkPressed;
         initBanner();
         initInterstitial();
         if (useVideoReward)
@@ -265,6 +275,12 @@ public sealed class AdsManager : Component
             video.OnAdClosed -= closed;
             video.OnAdLeavingApplication -= leaving;
         }
+    }
+
+    private void HandleOnAdLinkPressed(object? sender, AdLink link)
+    {
+        Log.Debug("HandleOnAdLinkPressed event received for " + link);
+        _links.Follow(link);
     }
 
     private void HandleOnBannerLoaded(object? sender, EventArgs args)

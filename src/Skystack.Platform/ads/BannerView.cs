@@ -36,7 +36,7 @@ public sealed class BannerView : IBannerView
 
     public AdPosition Position { get; }
 
-    /// <summary>Which house ad the banner shows, drawn at each load.</summary>
+    /// <summary>The draw, made at each load, of the ad the banner starts its round with.</summary>
     public int Creative { get; private set; }
 
     /// <summary>True while the banner is on the screen: it has an ad, is not hidden and not destroyed.</summary>
@@ -47,7 +47,7 @@ public sealed class BannerView : IBannerView
         ArgumentNullException.ThrowIfNull(request);
         if (_destroyed)
             return;
-        Creative = _network.NextCreative(HouseAdScreen.BannerCreatives);
+        Creative = _network.NextCreative();
         _network.Screen.Track(this);
         _loads.Start(() => !_destroyed,
             () => OnAdLoaded?.Invoke(this, EventArgs.Empty),

@@ -1,28 +1,48 @@
-using Skystack.Game.Art;
+using Skystack.Game.Art.Menu;
+using Skystack.Game.Scenes;
 
 namespace Skystack.Platform.Ads;
 
 /// <summary>
-/// One house ad: the building it promotes (its pieces, stacked from the ground up, in canvas units),
-/// its words (their keys in the language files) and its sky. The banner, the interstitial and the video all draw from the same three.
+/// One house ad: what it promotes and where pressing it leads, its words (keys in the language
+/// files), and the building whose picture and scene it shows. A building's ad shows that building's
+/// carousel page and, as a video, its tower rising on its own ground; once every building is bought
+/// the ads promote the daily tower and the leaderboard instead. The banner, the interstitial and the
+/// video all draw from this one list.
 /// </summary>
-internal sealed record HouseAdCreative(string Headline, string Line, string BannerLine, Rgba Top, Rgba Bottom, HouseAdCreative.Piece[] Pieces)
+internal sealed record HouseAdCreative(
+    string Name,
+    AdLink Link,
+    Building Building,
+    string Headline,
+    string Line,
+    string BannerLine,
+    string Action,
+    string Pill,
+    Picture? Emblem)
 {
-    private static readonly Vector2 Storey = new(342f, 172f);
+    /// <summary>The carousel pages of the buildings that can be bought: every one but the first.</summary>
+    public const int FirstForSale = 1;
 
     public static readonly HouseAdCreative[] All =
     [
-        new("ads.brickTitle", "ads.brickLine",
-            "ads.brickBanner", Rgba.Hex(0x7FD0FF), Rgba.Hex(0xD8F1FF),
-            [new(GameArt.Storey, Storey), new(GameArt.Storey, Storey), new(GameArt.Storey, Storey), new(GameArt.Storey, Storey)]),
-        new("ads.glassTitle", "ads.glassLine",
-            "ads.glassBanner", Rgba.Hex(0x4C7BD9), Rgba.Hex(0xBFE3FF),
-            [new(GameArt.StoreyHigh, Storey), new(GameArt.StoreyHigh, Storey), new(GameArt.StoreyHigh, Storey), new(GameArt.StoreyHigh, Storey)]),
-        new("ads.clockTitle", "ads.clockLine",
-            "ads.clockBanner", Rgba.Hex(0xFF9E6B), Rgba.Hex(0xFFE3C2),
-            [new(GameArt.Storey, new Vector2(207f, 105f)), new(GameArt.LevelStorey.English, new Vector2(207f, 725f))]),
+        ForBuilding("Glass", 1, "building.glassTower", "ads.glassLine", "ads.glassBanner"),
+        ForBuilding("Clock", 2, "building.clockTower", "ads.clockLine", "ads.clockBanner"),
+        ForBuilding("Pagoda", 3, "building.pagoda", "ads.pagodaLine", "ads.pagodaBanner"),
+        ForBuilding("Lighthouse", 4, "building.lighthouse", "ads.lighthouseLine", "ads.lighthouseBanner"),
+        ForBuilding("Castle", 5, "building.castle", "ads.castleLine", "ads.castleBanner"),
+        // The daily tower is played in the first building, so that is the tower its ad raises.
+        new("Daily", new AdLink(AdLinkKind.DailyTower), GameScenes.Buildings[0],
+            "ads.dailyTitle", "ads.dailyLine", "ads.dailyBanner", "ads.playDaily", "ads.go", MenuPictures.DailyButton),
+        new("Board", new AdLink(AdLinkKind.Leaderboard), GameScenes.Buildings[^1],
+            "leaderboard.title", "ads.boardLine", "ads.boardBanner", "ads.seeBoard", "ads.go", MenuPictures.Leaderboard),
     ];
 
-    /// <summary>One piece of the building: a storey picture at its size on the card.</summary>
-    public sealed record Piece(Picture Picture, Vector2 Size);
+    /// <summary>The ad of the daily tower and the leaderboard's, by their place in <see cref="All"/>.</summary>
+    public static readonly int DailyTower = Array.FindIndex(All, c => c.Link.Kind == AdLinkKind.DailyTower);
+
+    public static readonly int Leaderboard = Array.FindIndex(All, c => c.Link.Kind == AdLinkKind.Leaderboard);
+
+    private static HouseAdCreative ForBuilding(string name, int page, string title, string line, string bannerLine) =>
+        new(name, new AdLink(AdLinkKind.Building, page), GameScenes.Buildings[page], title, line, bannerLine, "ads.seeBuilding", "ads.new", Emblem: null);
 }

@@ -1,4 +1,5 @@
 using Skystack.Game.Art.Kit;
+using Skystack.Game.Screens;
 using static Skystack.Game.Words.Phrase;
 using Skystack.Game.Art;
 using static Skystack.Game.Scenes.UiBuilder;
@@ -7,8 +8,10 @@ namespace Skystack.Platform.Ads;
 
 /// <summary>
 /// The objects the house ads are drawn with, on a canvas of their own above every scene's: the banner
-/// along the bottom, and the full-screen card that interstitials and videos share, with its close
-/// button, its badge and the video's countdown and progress bar. Everything starts hidden.
+/// along the bottom, one card in it per ad, pressed to follow the ad; and the full-screen card that
+/// interstitials and videos share: each ad's words, the interstitial's poster (the building's
+/// carousel page and the button that leads there), the video's scene with its countdown and progress
+/// bar, and the close button with its countdown ring. Everything starts hidden.
 /// </summary>
 internal sealed class HouseAdLayout
 {
@@ -18,12 +21,19 @@ internal sealed class HouseAdLayout
     /// <summary>Canvas units to a density-independent pixel: the canvas is as wide as a 360-pixel phone.</summary>
     public const float CanvasUnitsPerPixel = 3f;
 
-    /// <summary>Where the building stands on a full-screen card, from the card's middle (y up).</summary>
-    public const float CardGround = -450f;
+    public const string BannerName = "HouseAdBanner";
+    public const string GoButtonName = "HouseAdGo";
+    public const string PosterButtonName = "HouseAdPage";
 
     private static readonly Rgba Headline = Rgba.Hex(0x1B2440);
     private static readonly Rgba Words = Rgba.Hex(0x222D4E);
-    private static readonly Rgba Gold = Rgba.Hex(0xFFD54A);
+    private static readonly Rgba CardLine = Rgba.Hex(0xDDE5FF);
+
+    /// <summary>The room an emblem (the daily tower's button, the leaderboard's cup) has on the foot of the poster's page.</summary>
+    public static readonly Vector2 EmblemRoom = new(420f, 200f);
+
+    // The close button's middle on the card, in its top right corner.
+    private static readonly Vector2 CloseAt = new(372f, 672f);
 
     private HouseAdLayout(SceneObject root)
     {
@@ -34,34 +44,33 @@ internal sealed class HouseAdLayout
 
     public SceneObject Banner { get; private set; } = null!;
 
+    public UiButton BannerButton { get; private set; } = null!;
+
+    /// <summary>One banner card per ad, in the order of <see cref="HouseAdCreative.All"/>.</summary>
     public SceneObject[] BannerCards { get; private set; } = [];
 
     /// <summary>The full-screen layer: a dimmed backdrop that keeps the game beneath out of reach.</summary>
     public SceneObject FullScreen { get; private set; } = null!;
 
-    public SceneObject[] Cards { get; private set; } = [];
+    /// <summary>Each ad's words on the full-screen card, by ad.</summary>
+    public SceneObject[] CardWords { get; private set; } = [];
 
-    /// <summary>Each card's building pieces, bottom up, and where each rests.</summary>
-    public UiRect[][] Pieces { get; private set; } = [];
+    public SceneObject Poster { get; private set; } = null!;
 
-    public Vector2[][] PieceRest { get; private set; } = [];
+    public UiImage PosterPage { get; private set; } = null!;
 
-    public UiButton Close { get; private set; } = null!;
+    public UiImage PosterEmblem { get; private set; } = null!;
 
-    /// <summary>The seconds until the close button appears, shown where it will be.</summary>
-    public UiText CloseCountdown { get; private set; } = null!;
+    public UiButton PosterButton { get; private set; } = null!;
 
-    public SceneObject ShopLine { get; private set; } = null!;
+    public UiButton Go { get; private set; } = null!;
 
-    public SceneObject VideoStrip { get; private set; } = null!;
+    /// <summary>The go button's label for each ad.</summary>
+    public SceneObject[] GoLabels { get; private set; } = [];
 
-    public SceneObject RewardWaiting { get; private set; } = null!;
+    public HouseAdVideoScene Video { get; private set; } = null!;
 
-    public UiText RewardCountdown { get; private set; } = null!;
-
-    public SceneObject RewardEarned { get; private set; } = null!;
-
-    public UiRect ProgressFill { get; private set; } = null!;
+    public HouseAdCloseRing Close { get; private set; } = null!;
 
     public static HouseAdLayout Build(World world)
     {
@@ -76,19 +85,29 @@ internal sealed class HouseAdLayout
     private void BuildBanner()
     {
         var size = new Vector2(AdSize.Banner.Width, AdSize.Banner.Height) * CanvasUnitsPerPixel;
-        Banner = Rect(Root, "HouseAdBanner", new Vector2(0.5f, 0f), new Vector2(0f, size.Y / 2f + 12f), size);
-        BannerCards = HouseAdCreative.All.Select((ad, i) =>
-        {
-            var card = Image(Banner, "HouseAdBanner" + i, Centre, Vector2.Zero, size, new WordPicture(language => AdArt.BannerCard("ad-banner-" + i, ad.Top, ad.Bottom, language))).Object;
-            var storey = ad.Pieces[0].Picture;
-            Image(card, "HouseAdBannerStoreyLow" + i, Centre, new Vector2(-383f, -3f), new Vector2(96f, 48f), storey);
-            Image(card, "HouseAdBannerStoreyHigh" + i, Centre, new Vector2(-383f, 45f), new Vector2(96f, 48f), storey);
-            Text(card, "HouseAdBannerTitle" + i, Centre, new Vector2(-20f, 24f), new Vector2(560f, 56f), Say(ad.Headline), 44f, Headline, TextAlign.Left).Shadow = null;
-            Text(card, "HouseAdBannerLine" + i, Centre, new Vector2(-20f, -28f), new Vector2(560f, 40f), Say(ad.BannerLine), 30f, Words, TextAlign.Left).Shadow = null;
-            card.SetActive(false);
-            return card;
-        }).ToArray();
+        Banner = Rect(Root, BannerName, new Vector2(0.5f, 0f), new Vector2(0f, size.Y / 2f + 12f), size);
+        BannerButton = Banner.AddComponent(new UiButton());
+        BannerCards = [.. HouseAdCreative.All.Select(ad => BannerCard(ad, size))];
         Banner.SetActive(false);
+    }
+
+    private SceneObject BannerCard(HouseAdCreative ad, Vector2 size)
+    {
+        var top = ad.Building.Sky.Lerp(Rgba.White, 0.45f);
+        var bottom = ad.Building.Sky.Lerp(Rgba.White, 0.75f);
+        var card = Image(Banner, BannerName + ad.Name, Centre, Vector2.Zero, size,
+            new WordPicture(language => AdArt.BannerCard("ad-banner-" + ad.Name, top, bottom, ad.Pill, language))).Object;
+        Image(card, "HouseAdBannerPicture" + ad.Name, Centre, new Vector2(-412f, 3f), new Vector2(90f, 120f), ad.Building.Page);
+        if (ad.Emblem is { } emblem)
+            Image(card, "HouseAdBannerEmblem" + ad.Name, Centre, new Vector2(-412f, -30f), Fit(emblem, 100f, 64f), emblem);
+        // With high contrast the words sit on a solid plate, not on the sky.
+        var plate = Rect(card, "HouseAdBannerPlate" + ad.Name, Centre, new Vector2(-55f, -2f), new Vector2(600f, 112f));
+        plate.AddComponent(new UiImage { Color = Rgba.White });
+        plate.AddComponent(new ContrastLook { OnlyWithContrast = true });
+        Text(card, "HouseAdBannerTitle" + ad.Name, Centre, new Vector2(-60f, 24f), new Vector2(580f, 56f), Say(ad.Headline), 44f, Headline, TextAlign.Left).Shadow = null;
+        Text(card, "HouseAdBannerLine" + ad.Name, Centre, new Vector2(-60f, -28f), new Vector2(580f, 40f), Say(ad.BannerLine), 30f, Words, TextAlign.Left).Shadow = null;
+        card.SetActive(false);
+        return card;
     }
 
     private void BuildFullScreen()
@@ -96,63 +115,49 @@ internal sealed class HouseAdLayout
         FullScreen = Fill(Root, "HouseAdFullScreen");
         FullScreen.AddComponent(new UiImage { Color = Rgba.Hex(0x05081A, 215) });
         var modal = FullScreen.AddComponent(new UiModal { Outside = true });
+        var card = Image(FullScreen, "HouseAdCard", Centre, Vector2.Zero, new Vector2(AdArt.CardWidth, AdArt.CardHeight), AdArt.FullScreenCard()).Object;
 
-        var pieces = new List<UiRect[]>();
-        var rests = new List<Vector2[]>();
-        Cards = HouseAdCreative.All.Select((ad, i) =>
+        CardWords = [.. HouseAdCreative.All.Select(ad =>
         {
-            var card = Image(FullScreen, "HouseAdCard" + i, Centre, Vector2.Zero, new Vector2(AdArt.CardWidth, AdArt.CardHeight),
-                AdArt.FullScreenCard("ad-card-" + i, ad.Top, ad.Bottom)).Object;
-            var (cardPieces, cardRests) = BuildBuilding(card, ad, i);
-            pieces.Add(cardPieces);
-            rests.Add(cardRests);
-            Text(card, "HouseAdTitle" + i, Centre, new Vector2(0f, 600f), new Vector2(860f, 110f), Say(ad.Headline), 72f, Headline).Shadow = Rgba.Hex(0xFFFFFF, 120);
-            Text(card, "HouseAdLine" + i, Centre, new Vector2(0f, 515f), new Vector2(860f, 64f), Say(ad.Line), 38f, Words).Shadow = null;
-            card.SetActive(false);
-            return card;
-        }).ToArray();
-        Pieces = [.. pieces];
-        PieceRest = [.. rests];
+            var words = Fill(card, "HouseAdWords" + ad.Name);
+            Text(words, "HouseAdTitle" + ad.Name, Centre, new Vector2(0f, 560f), new Vector2(600f, 100f), Say(ad.Headline), 72f, Rgba.White);
+            Text(words, "HouseAdLine" + ad.Name, Centre, new Vector2(0f, 475f), new Vector2(840f, 60f), Say(ad.Line), 38f, CardLine).Shadow = null;
+            words.SetActive(false);
+            return words;
+        })];
+        BuildPoster(card);
+        Video = HouseAdVideoScene.Build(card, new Vector2(0f, -70f));
 
-        Image(FullScreen, "HouseAdBadge", Centre, new Vector2(-380f, 690f), new Vector2(90f, 52f), new WordPicture(AdArt.Badge));
-        ShopLine = Text(FullScreen, "HouseAdShopLine", Centre, new Vector2(0f, -630f), new Vector2(860f, 70f), Say("ads.shopLine"), 44f, Gold).Object;
-        BuildVideoStrip();
-
-        CloseCountdown = Text(FullScreen, "AdCloseCountdown", Centre, new Vector2(385f, 685f), new Vector2(120f, 120f), "", 56f, Rgba.White);
-        var close = Rect(FullScreen, HouseAdScreen.CloseButtonName, Centre, new Vector2(385f, 685f), new Vector2(AdArt.CloseSize, AdArt.CloseSize));
-        close.AddComponent(new UiImage { Picture = AdArt.CloseButton() });
-        Close = close.AddComponent(new UiButton());
-        modal.CancelButton = Close;
-        close.SetActive(false);
+        Image(card, "HouseAdBadge", Centre, new Vector2(-350f, 680f), new Vector2(AdArt.BadgeWidth, AdArt.BadgeHeight), new WordPicture(AdArt.Badge));
+        Close = HouseAdCloseRing.Build(card, CloseAt);
+        modal.CancelButton = Close.Button;
         FullScreen.SetActive(false);
     }
 
-    private static (UiRect[] Pieces, Vector2[] Rests) BuildBuilding(SceneObject card, HouseAdCreative ad, int index)
+    // The interstitial's middle: the building's carousel page, and under it the button that leads there.
+    private void BuildPoster(SceneObject card)
     {
-        var pieces = new UiRect[ad.Pieces.Length];
-        var rests = new Vector2[ad.Pieces.Length];
-        var bottom = CardGround;
-        for (var p = 0; p < ad.Pieces.Length; p++)
+        Poster = Fill(card, "HouseAdPoster");
+        PosterPage = Image(Poster, PosterButtonName, Centre, new Vector2(0f, 40f), new Vector2(570f, 760f), HouseAdCreative.All[0].Building.Page);
+        PosterButton = PosterPage.Object.AddComponent(new UiButton());
+        var emblem = HouseAdCreative.All[HouseAdCreative.DailyTower].Emblem!;
+        PosterEmblem = Image(Poster, "HouseAdEmblem", Centre, new Vector2(0f, -250f), Fit(emblem, EmblemRoom.X, EmblemRoom.Y), emblem);
+        PosterEmblem.Object.SetActive(false);
+        var go = Rect(Poster, GoButtonName, Centre, new Vector2(0f, -500f), new Vector2(AdArt.GoWidth, AdArt.GoHeight));
+        go.AddComponent(new UiImage { Picture = AdArt.GoButton });
+        Go = go.AddComponent(new UiButton());
+        GoLabels = [.. HouseAdCreative.All.Select(ad =>
         {
-            var piece = ad.Pieces[p];
-            // Each piece overlaps the one below by a few units so the stack reads as one building.
-            rests[p] = new Vector2(0f, bottom + piece.Size.Y / 2f);
-            pieces[p] = Image(card, $"HouseAdPiece{index}-{p}", Centre, rests[p], piece.Size, piece.Picture).Object.GetComponent<UiRect>()!;
-            bottom += piece.Size.Y - 4f;
-        }
-        return (pieces, rests);
+            var label = Text(go, GoButtonName + ad.Name, Centre, new Vector2(0f, 4f), new Vector2(AdArt.GoWidth - 60f, 90f), Say(ad.Action), 50f, Rgba.White).Object;
+            label.SetActive(false);
+            return label;
+        })];
     }
 
-    private void BuildVideoStrip()
+    /// <summary>The size of <paramref name="picture"/> at its own shape within <paramref name="width"/> x <paramref name="height"/>.</summary>
+    public static Vector2 Fit(Picture picture, float width, float height)
     {
-        VideoStrip = Fill(FullScreen, "HouseAdVideo");
-        RewardWaiting = Rect(VideoStrip, "HouseAdRewardWaiting", Centre, new Vector2(0f, -610f), new Vector2(860f, 80f));
-        Text(RewardWaiting, "HouseAdRewardIn", Centre, new Vector2(-50f, 0f), new Vector2(400f, 80f), Say("ads.rewardIn"), 50f, Rgba.White);
-        RewardCountdown = Text(RewardWaiting, "HouseAdRewardSeconds", Centre, new Vector2(175f, 0f), new Vector2(120f, 80f), "", 56f, Gold, TextAlign.Left);
-        RewardEarned = Text(VideoStrip, "HouseAdRewardEarned", Centre, new Vector2(0f, -610f), new Vector2(860f, 80f), Say("ads.rewardEarned"), 58f, Gold).Object;
-        RewardEarned.SetActive(false);
-        Image(VideoStrip, "HouseAdProgressBack", Centre, new Vector2(0f, -680f), new Vector2(600f, 36f), GameArt.BarBack);
-        ProgressFill = Image(VideoStrip, "HouseAdProgressFill", Centre, new Vector2(-300f, -680f), new Vector2(600f, 36f), GameArt.BarFill,
-            pivot: new Vector2(0f, 0.5f)).Object.GetComponent<UiRect>()!;
+        var scale = MathF.Min(width / picture.Width, height / picture.Height);
+        return new Vector2(picture.Width, picture.Height) * scale;
     }
 }

@@ -34,6 +34,8 @@ public sealed class HouseAdNetwork : IAdNetwork
     public static HouseAdNetwork Of(World world) => ByWorld.GetValue(world,
         static w => new HouseAdNetwork(w, AdSettings.Read(ServiceSettings.Of(w).Section(AdSettings.SectionName))));
 
+    public event EventHandler<AdLink>? OnAdLinkPressed;
+
     public AdSettings Settings { get; }
 
     /// <summary>The app identifier the network was initialised with; null before.</summary>
@@ -86,8 +88,11 @@ public sealed class HouseAdNetwork : IAdNetwork
         RealTimeWorker.After(_world.Clock, latency, () => done(failure));
     }
 
-    /// <summary>Which of <paramref name="count"/> house ads a load brings.</summary>
-    internal int NextCreative(int count) => _random.Next(count);
+    /// <summary>The draw that picks which house ad a load brings, from those that may show when it shows.</summary>
+    internal int NextCreative() => _random.Next(HouseAdScreen.CreativeDraws);
+
+    /// <summary>The player pressed a house ad: the game, told on this (the main) thread, takes the player where it leads.</summary>
+    internal void FollowLink(AdLink link) => OnAdLinkPressed?.Invoke(this, link);
 
     /// <summary>Raises an event on a worker thread in the next frame.</summary>
     internal void Raise(Action raise) => RealTimeWorker.After(_world.Clock, RealTimeWorker.NextFrame, raise);

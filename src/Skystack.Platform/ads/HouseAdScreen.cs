@@ -1,30 +1,44 @@
+using Skystack.Game.State;
+
 namespace Skystack.Platform.Ads;
 
 /// <summary>
-/// Shows the house ads over the game, in real time, so they run on while game time stands still:
-/// the current banner while it has an ad and is not hidden; an interstitial until the player closes
-/// it with its close button, which appears after a few seconds; and a rewarded video that builds
-/// its tower piece by piece under a countdown, grants its reward at the end and closes with the same
-/// button. It lives for the whole run, on a canvas above every scene's.
+/// Shows the house ads over the game, in real time, so they run on while game time stands still.
+/// The banner, while it has an ad and is not hidden, shows the ads that may show now (see
+/// <see cref="HouseAdChoice"/>) one after another, and drops one the moment its building is bought.
+/// An interstitial shows its building's carousel page until the player closes it; a rewarded video
+/// raises its building's tower under a countdown, grants its reward at the end and closes with the
+/// same button, which waits out its countdown ring first. Pressing the banner or an interstitial
+/// takes the player where the ad leads. It lives for the whole run, on a canvas above every scene's.
 /// </summary>
 public sealed class HouseAdScreen : Component
 {
     /// <summary>The close button of the interstitial and the video, which scripts press by this name.</summary>
     public const string CloseButtonName = IAdNetwork.CloseButtonName;
 
-    public const int BannerCreatives = 3;
-    public const int FullScreenCreatives = 3;
+    /// <summary>The banner's button, pressed to follow the ad it shows.</summary>
+    public const string BannerButtonName = HouseAdLayout.BannerName;
 
-    /// <summary>Seconds a piece of the video's tower takes to fall into place.</summary>
-    private const float PieceFall = 0.6f;
-    private const float PieceDrop = 420f;
+    /// <summary>The interstitial's button that leads to what it promotes.</summary>
+    public const string GoButtonName = HouseAdLayout.GoButtonName;
+
+    /// <summary>Seconds the banner shows one ad before the next.</summary>
+    public const float BannerSeconds = 8f;
+
+    /// <summary>A load draws a number below this; the ad it shows is that number's place among those that may show then (every count of them divides it).</summary>
+    public const int CreativeDraws = 60;
+
+    private const int None = -1;
 
     private HouseAdLayout _layout = null!;
     private BannerView? _banner;
-    private int _bannerCreative = -1;
+    private int[] _bannerChoice = [];
+    private int _bannerStep;
+    private int _bannerShown = None;
+    private float _bannerSince;
     private InterstitialAd? _interstitial;
     private RewardBasedVideoAd? _video;
-    private int _card = -1;
+    private int _card = None;
     private float _openedAt;
     private float _closeDelay;
     private float _videoSeconds;
@@ -34,10 +48,25 @@ public sealed class HouseAdScreen : Component
     public bool IsShowingFullScreen => _interstitial is not null || _video is not null;
 
     /// <summary>True while the player can close the full-screen ad.</summary>
-    public bool CanClose => _layout.Close.Object.ActiveSelf;
+    public bool CanClose => _layout.Close.Open;
 
     /// <summary>True while the banner is on the screen.</summary>
     public bool IsShowingBanner => _layout.Banner.ActiveSelf;
+
+    /// <summary>The name of the ad the banner shows ("Glass", "Daily"), or null while it shows none.</summary>
+    public string? BannerAd => IsShowingBanner && _bannerShown != None ? HouseAdCreative.All[_bannerShown].Name : null;
+
+    /// <summary>The name of the ad on the full-screen card, or null while there is none.</summary>
+    public string? FullScreenAd => IsShowingFullScreen ? HouseAdCreative.All[_card].Name : null;
+
+    /// <summary>How many of the video's storeys stand in place.</summary>
+    public int VideoStoreysStanding => _layout.Video.Standing();
+
+    /// <summary>How many of the video's storeys are anywhere but their place in the tower.</summary>
+    public int VideoStoreysOffRest => _layout.Video.OffRest();
+
+    /// <summary>How many dots of the close button's countdown ring are lit.</summary>
+    public int CloseRingLit => _layout.Close.Lit;
 
     internal static HouseAdScreen Create(World world)
     {
@@ -45,33 +74,51 @@ public sealed class HouseAdScreen : Component
         layout.Root.SurviveLoads();
         var screen = layout.Root.AddComponent(new HouseAdScreen());
         screen._layout = layout;
-        layout.Close.Clicked += screen.OnCloseClicked;
+        layout.Close.Button.Clicked += screen.OnCloseClicked;
+        layout.BannerButton.Clicked += screen.OnBannerClicked;
+        layout.Go.Clicked += screen.OnGoClicked;
+        layout.PosterButton.Clicked += screen.OnGoClicked;
         return screen;
     }
 
-    /// <summary>From now on the screen shows this banner (a new one replaces the old).</summary>
-    internal void Track(BannerView banner) => _banner = banner;
+    /// <summary>From now on the screen shows this banner (a new one replaces the old), starting its round at the ad its load drew.</summary>
+    internal void Track(BannerView banner)
+    {
+        _banner = banner;
+        _bannerChoice = [];
+        _bannerStep = banner.Creative;
+    }
 
     internal void ShowInterstitial(InterstitialAd ad)
     {
-        Open(ad.Creative, closeDelay: (float)HouseAdNetwork.Of(World).Settings.CloseDelay);
+        Open(Pick(ad.Creative));
         _interstitial = ad;
-        _layout.ShopLine.SetActive(true);
-        _layout.VideoStrip.SetActive(false);
-        PlacePieces(standing: true);
+        var creative = HouseAdCreative.All[_card];
+        _layout.Poster.SetActive(true);
+        _layout.PosterPage.Picture = creative.Building.Page;
+        _layout.PosterEmblem.Object.SetActive(creative.Emblem is not null);
+        if (creative.Emblem is { } emblem)
+        {
+            _layout.PosterEmblem.Picture = emblem;
+            _layout.PosterEmblem.Object.GetComponent<UiRect>()!.SizeDelta = HouseAdLayout.Fit(emblem, HouseAdLayout.EmblemRoom.X, HouseAdLayout.EmblemRoom.Y);
+        }
+        for (var i = 0; i < _layout.GoLabels.Length; i++)
+            _layout.GoLabels[i].SetActive(i == _card);
+        _layout.Video.Root.SetActive(false);
     }
 
     internal void ShowVideo(RewardBasedVideoAd video, double seconds)
     {
-        Open(video.Creative, closeDelay: (float)HouseAdNetwork.Of(World).Settings.CloseDelay);
+        Open(Pick(video.Creative));
         _video = video;
         _videoSeconds = (float)seconds;
         _rewardGranted = false;
-        _layout.ShopLine.SetActive(false);
-        _layout.VideoStrip.SetActive(true);
-        _layout.RewardWaiting.SetActive(true);
-        _layout.RewardEarned.SetActive(false);
-        PlacePieces(standing: false);
+        _layout.Poster.SetActive(false);
+        var scene = _layout.Video;
+        scene.Dress(_card);
+        scene.Root.SetActive(true);
+        scene.RewardWaiting.SetActive(true);
+        scene.RewardEarned.SetActive(false);
         UpdateVideo(0f);
     }
 
@@ -81,104 +128,112 @@ public sealed class HouseAdScreen : Component
         if (!IsShowingFullScreen)
             return;
         var elapsed = Clock.RealTime - _openedAt;
-        UpdateClose(elapsed);
+        _layout.Close.Update(elapsed, _closeDelay);
         if (_video is not null)
             UpdateVideo(elapsed);
     }
 
-    private void Open(int creative, float closeDelay)
+    // The ads that may show now, from the purchases as they stand.
+    private int[] Choice() => HouseAdChoice.Showing(Prefs.GetInt(GameMaster.UNCLOCK));
+
+    private int Pick(int draw)
+    {
+        var choice = Choice();
+        return choice[draw % choice.Length];
+    }
+
+    private void Open(int creative)
     {
         _openedAt = Clock.RealTime;
-        _closeDelay = closeDelay;
+        _closeDelay = (float)HouseAdNetwork.Of(World).Settings.CloseDelay;
         _card = creative;
-        for (var i = 0; i < _layout.Cards.Length; i++)
-            _layout.Cards[i].SetActive(i == creative);
+        for (var i = 0; i < _layout.CardWords.Length; i++)
+            _layout.CardWords[i].SetActive(i == creative);
         _layout.FullScreen.SetActive(true);
-        _layout.Close.Object.SetActive(false);
-        _layout.CloseCountdown.Object.SetActive(true);
-        UpdateClose(0f);
+        _layout.Close.Start(_closeDelay);
     }
 
     private void UpdateBanner()
     {
         var showing = _banner is { IsShowing: true };
-        if (showing && _banner!.Creative != _bannerCreative)
-        {
-            _bannerCreative = _banner.Creative;
-            for (var i = 0; i < _layout.BannerCards.Length; i++)
-                _layout.BannerCards[i].SetActive(i == _bannerCreative);
-        }
         if (_layout.Banner.ActiveSelf != showing)
             _layout.Banner.SetActive(showing);
+        if (!showing)
+            return;
+        var now = Clock.RealTime;
+        var choice = Choice();
+        if (!ReferenceEquals(choice, _bannerChoice))
+        {
+            // A purchase changed what may show: the ad shown stays only if it still may.
+            _bannerChoice = choice;
+            var kept = Array.IndexOf(choice, _bannerShown);
+            _bannerStep = kept >= 0 ? kept : _bannerShown == None ? _bannerStep : 0;
+            _bannerSince = now;
+        }
+        else if (now - _bannerSince >= BannerSeconds)
+        {
+            _bannerStep++;
+            _bannerSince = now;
+        }
+        ShowBannerCard(choice[_bannerStep % choice.Length]);
     }
 
-    private void UpdateClose(float elapsed)
+    private void ShowBannerCard(int creative)
     {
-        if (CanClose)
+        if (creative == _bannerShown)
             return;
-        var left = _closeDelay - elapsed;
-        if (left > 0f)
-        {
-            _layout.CloseCountdown.SetNumber((int)MathF.Ceiling(left));
-            return;
-        }
-        _layout.CloseCountdown.Object.SetActive(false);
-        _layout.Close.Object.SetActive(true);
+        if (_bannerShown != None)
+            _layout.BannerCards[_bannerShown].SetActive(false);
+        _layout.BannerCards[creative].SetActive(true);
+        _bannerShown = creative;
     }
 
     private void UpdateVideo(float elapsed)
     {
+        var scene = _layout.Video;
         var progress = Math.Clamp(elapsed / _videoSeconds, 0f, 1f);
-        var fill = _layout.ProgressFill.Transform;
+        var fill = scene.ProgressFill.Transform;
         var scale = fill.LocalScale;
         if (scale.X != progress)
             fill.LocalScale = new Vector3(progress, scale.Y, scale.Z);
-        DropPieces(elapsed);
+        scene.Play(elapsed, _videoSeconds, PlayerSettings.Of(World).ReducedMotion);
         if (_rewardGranted)
             return;
         if (elapsed < _videoSeconds)
         {
-            _layout.RewardCountdown.SetNumber((int)MathF.Ceiling(_videoSeconds - elapsed));
+            scene.RewardCountdown.SetNumber((int)MathF.Ceiling(_videoSeconds - elapsed));
             return;
         }
         _rewardGranted = true;
-        _layout.RewardWaiting.SetActive(false);
-        _layout.RewardEarned.SetActive(true);
+        scene.RewardWaiting.SetActive(false);
+        scene.RewardEarned.SetActive(true);
         _video!.Finish();
     }
 
-    // The pieces fall in one after another over the video, the last a little before its end.
-    private void DropPieces(float elapsed)
+    private void OnBannerClicked()
     {
-        var pieces = _layout.Pieces[_card];
-        var rests = _layout.PieceRest[_card];
-        for (var p = 0; p < pieces.Length; p++)
-        {
-            var landsAt = _videoSeconds * (p + 1f) / (pieces.Length + 0.5f);
-            var fallen = Math.Clamp((elapsed - (landsAt - PieceFall)) / PieceFall, 0f, 1f);
-            var piece = pieces[p];
-            piece.Alpha = fallen;
-            var height = PieceDrop * (1f - fallen * fallen);
-            var place = rests[p] + new Vector2(0f, height);
-            if (piece.AnchoredPosition != place)
-                piece.AnchoredPosition = place;
-        }
+        if (_bannerShown != None && IsShowingBanner)
+            HouseAdNetwork.Of(World).FollowLink(HouseAdCreative.All[_bannerShown].Link);
     }
 
-    private void PlacePieces(bool standing)
+    // Pressing the interstitial closes it and goes where it leads; a video is watched, not followed.
+    private void OnGoClicked()
     {
-        var pieces = _layout.Pieces[_card];
-        for (var p = 0; p < pieces.Length; p++)
-        {
-            pieces[p].Alpha = standing ? 1f : 0f;
-            pieces[p].AnchoredPosition = _layout.PieceRest[_card][p];
-        }
+        if (_interstitial is null)
+            return;
+        var link = HouseAdCreative.All[_card].Link;
+        CloseFullScreen();
+        HouseAdNetwork.Of(World).FollowLink(link);
     }
 
     private void OnCloseClicked()
     {
-        if (!CanClose)
-            return;
+        if (CanClose)
+            CloseFullScreen();
+    }
+
+    private void CloseFullScreen()
+    {
         _layout.FullScreen.SetActive(false);
         var interstitial = _interstitial;
         var video = _video;

@@ -29,7 +29,7 @@ public sealed class InterstitialAd : IInterstitialAd
 
     public string AdUnitId { get; }
 
-    /// <summary>Which house ad it shows, drawn at each load.</summary>
+    /// <summary>The draw, made at each load, of the ad it shows among those that may show then.</summary>
     public int Creative { get; private set; }
 
     public void LoadAd(AdRequest request)
@@ -37,7 +37,7 @@ public sealed class InterstitialAd : IInterstitialAd
         ArgumentNullException.ThrowIfNull(request);
         if (_destroyed)
             return;
-        Creative = _network.NextCreative(HouseAdScreen.FullScreenCreatives);
+        Creative = _network.NextCreative();
         _loads.Start(() => !_destroyed,
             () => OnAdLoaded?.Invoke(this, EventArgs.Empty),
             failure => OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(failure)));

@@ -34,7 +34,7 @@ public sealed class RewardBasedVideoAd : IRewardBasedVideoAd
     /// <summary>The ad unit of the latest load.</summary>
     public string AdUnitId { get; private set; } = "";
 
-    /// <summary>Which house video it plays, drawn at each load.</summary>
+    /// <summary>The draw, made at each load, of the video it plays among those that may show then.</summary>
     public int Creative { get; private set; }
 
     public bool IsLoaded() => _loads.Loaded;
@@ -44,7 +44,7 @@ public sealed class RewardBasedVideoAd : IRewardBasedVideoAd
     {
         ArgumentNullException.ThrowIfNull(request);
         AdUnitId = adUnitId;
-        Creative = _network.NextCreative(HouseAdScreen.FullScreenCreatives);
+        Creative = _network.NextCreative();
         _loads.Start(static () => true,
             () => OnAdLoaded?.Invoke(this, EventArgs.Empty),
             failure => OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(failure)));

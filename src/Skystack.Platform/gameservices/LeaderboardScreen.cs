@@ -15,7 +15,8 @@ namespace Skystack.Platform.GameServices;
 /// With a game server the rows are the server's, three buttons switch between the board of all
 /// buildings (<c>LeaderboardAll</c>), each building's (<c>LeaderboardBuilding</c>, the next building
 /// at each press) and today's daily tower (<c>LeaderboardDaily</c>), each row has a watch button
-/// (<c>LeaderboardWatch0</c> to <c>LeaderboardWatch10</c>), and a server out of reach shows "OFFLINE"
+/// (<c>LeaderboardWatch0</c> to <c>LeaderboardWatch10</c>), a signed-in player can change the name
+/// the boards show (<c>LeaderboardRename</c>), and a server out of reach shows "OFFLINE"
 /// (every drawn text in the player's language).
 /// </summary>
 public sealed class LeaderboardScreen : Component
@@ -27,6 +28,7 @@ public sealed class LeaderboardScreen : Component
     public const string BuildingButtonName = "LeaderboardBuilding";
     public const string DailyButtonName = "LeaderboardDaily";
     public const string WatchButtonPrefix = "LeaderboardWatch";
+    public const string RenameButtonName = "LeaderboardRename";
     private const int Buildings = 6;
     private const string DailyPrefix = "daily-";
     private const string BuildingPrefix = "building-";
@@ -43,6 +45,8 @@ public sealed class LeaderboardScreen : Component
     private UiText _subtitle = null!;
     private SceneObject _tabs = null!;
     private UiText _buildingLabel = null!;
+    private UiRect _close = null!;
+    private SceneObject _rename = null!;
     private int _opened;
     private int _building = 1;
     private string? _playerId;
@@ -75,6 +79,7 @@ public sealed class LeaderboardScreen : Component
         _playerId = playerId;
         var online = _services.Online is not null;
         _tabs.SetActive(online);
+        ShowRename();
         var language = Spoken.In(World);
         _subtitle.Text = online ? Title(board, language) : language.Text("leaderboard.subtitle");
         _buildingLabel.Text = BuildingLabel(_building, language);
@@ -129,8 +134,14 @@ public sealed class LeaderboardScreen : Component
         _gap = Text(panel, "LeaderboardGap", Centre, new Vector2(0f, OwnRowY + 75f), new Vector2(200f, 50f), ". . .", 40f, pale).Object;
         _rows[RowCount] = new Row(panel, RowCount, OwnRowY, WatchRow);
         _status = Text(panel, "LeaderboardStatus", Centre, new Vector2(0f, 150f), new Vector2(900f, 80f), "", 52f, Rgba.Hex(0xB8C6DB));
-        var close = Button(panel, CloseButtonName, Centre, new Vector2(0f, -715f), new Vector2(460f, 150f), GameArt.Button, Say("leaderboard.close"), 68f);
+        // Two to a row, at the size of the game's button made smaller: its picture keeps its shape.
+        var close = Button(panel, CloseButtonName, Centre, new Vector2(0f, -715f), new Vector2(414f, 135f), GameArt.Button, Say("leaderboard.close"), 62f);
         close.Clicked += () => _layer.SetActive(false);
+        _close = close.GetComponent<UiRect>()!;
+        var rename = Button(panel, RenameButtonName, Centre, new Vector2(225f, -715f), new Vector2(414f, 135f), GameArt.Button, Say("leaderboard.rename"), 50f);
+        rename.Clicked += () => _services.Rename(() => Reopen(Board));
+        _rename = rename.Object;
+        _rename.SetActive(false);
         modal.CancelButton = close;
         _layer.SetActive(false);
     }
@@ -154,7 +165,15 @@ public sealed class LeaderboardScreen : Component
         _tabs.SetActive(false);
     }
 
-    private void Reopen(string board) => Open(board, _playerId);
+    private void Reopen(string board) => Open(board, _services.Player?.Id);
+
+    // A player signed in on a game server can change the name the boards show, beside CLOSE.
+    private void ShowRename()
+    {
+        var renames = _services.Online?.Account is not null && _services.IsAuthenticated;
+        _rename.SetActive(renames);
+        _close.AnchoredPosition = new Vector2(renames ? -225f : 0f, -715f);
+    }
 
     private static readonly Picture WatchPicture = DialogArt.Button("leaderboard-watch", 190f, 70f, Rgba.Hex(0x4CC26A), Rgba.Hex(0x7BE08F), Rgba.Hex(0x2E8A4A));
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Skystack.Game.Replays;
+using Skystack.Game.Words;
 using Skystack.Platform.Online;
 
 namespace Skystack.Platform.GameServices;
@@ -36,29 +37,67 @@ public sealed partial class LocalGameServices
             After(RealTimeWorker.NextFrame, () => SignedInOnline(account, done));
             return;
         }
-        var name = AccountName;
-        Dialog.Ask(name, agreed =>
+        var mainThread = _world.MainThread;
+        var dialog = Dialog;
+        dialog.Ask(AccountName, renaming: false, name =>
         {
-            if (!agreed)
+            if (name is null)
             {
                 After(RealTimeWorker.NextFrame, () => done(false));
                 return;
             }
-            online.SignIn(name, made =>
+            online.SignIn(name, (made, refusal) => mainThread.Post(() =>
             {
+                // A name the server refuses is asked for again, with its reason; the dialog's next answer comes here again.
+                if (!made && refusal is not null)
+                {
+                    dialog.Refuse(refusal);
+                    return;
+                }
+                dialog.Close();
                 if (made && online.Account is { } created)
                     SignedInOnline(created, done);
                 else
                     done(false);
-            });
+            }));
         });
     }
 
+    /// <summary>Asks for a new name for the signed-in player, over the leaderboard; <paramref name="renamed"/> runs on the main thread once the server has taken it.</summary>
+    internal void Rename(Action renamed)
+    {
+        if (Online is not { Account: { } account } online)
+            return;
+        var mainThread = _world.MainThread;
+        var dialog = Dialog;
+        dialog.Ask(account.Name, renaming: true, name =>
+        {
+            if (name is null)
+                return;
+            online.Rename(name, answer => mainThread.Post(() =>
+            {
+                // A lost account cannot be renamed: the board shows what became of it.
+                if (answer.Name is not null || answer.SignedOut)
+                {
+                    dialog.Close();
+                    renamed();
+                    return;
+                }
+                dialog.Refuse(answer.Refusal ?? Spoken.In(_world).Text("leaderboard.offline"));
+            }));
+        });
+    }
+
+    // The account changes on a worker (made, renamed, lost, made afresh): the signed-in player follows it.
+    private void FollowAccount(OnlineAccount? account) => _signedIn = account is null ? null : Profile(account);
+
     private void SignedInOnline(OnlineAccount account, Action<bool> done)
     {
-        _signedIn = new PlayerProfile(account.Id.ToString(CultureInfo.InvariantCulture), account.Name);
+        _signedIn = Profile(account);
         done(true);
     }
+
+    private static PlayerProfile Profile(OnlineAccount account) => new(account.Id.ToString(CultureInfo.InvariantCulture), account.Name);
 
     private void ReadOnlineBoard(string board, Action<List<LeaderboardRow>?, LeaderboardRow?> done)
     {

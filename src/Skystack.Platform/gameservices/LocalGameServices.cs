@@ -41,6 +41,7 @@ public sealed partial class LocalGameServices : IOwnScores
         {
             var mainThread = world.MainThread;
             Online = new OnlineServices(online, world.DataFolder, line => mainThread.Post(() => world.Log.Error(line)));
+            Online.AccountChanged += FollowAccount;
             Online.AskToday(today => mainThread.Post(() => world.Application.UseServerToday(today)));
             world.Scenes.Building += _ => HookRecorder();
         }
@@ -71,7 +72,7 @@ public sealed partial class LocalGameServices : IOwnScores
     /// <summary>True once an account exists on this machine.</summary>
     public bool HasAccount => _stored is not null;
 
-    /// <summary>The name a sign-in offers: the account's, or the one a new account will take.</summary>
+    /// <summary>The name a sign-in offers: the account's, or the computer account's user name with what a name may not hold left out.</summary>
     public string AccountName => Online?.Account?.Name ?? _stored?.Name ?? PlayerProfile.AccountName();
 
     /// <summary>The scores, opened at the first need (on whichever thread needs them).</summary>
@@ -110,7 +111,11 @@ public sealed partial class LocalGameServices : IOwnScores
             Answer(true, done);
             return;
         }
-        Dialog.Ask(AccountName, agreed => Answer(agreed, done));
+        Dialog.Ask(AccountName, renaming: false, name =>
+        {
+            Dialog.Close();
+            Answer(name is not null, done, name);
+        });
     }
 
     /// <summary>Reports a score for the signed-in player; <paramref name="done"/> learns on the pool whether it reached the board.</summary>
@@ -163,10 +168,10 @@ public sealed partial class LocalGameServices : IOwnScores
 
     private LeaderboardScreen Screen => _screen is { IsAlive: true } ? _screen : _screen = LeaderboardScreen.Create(this);
 
-    // An agreed sign-in makes the account on its first use; the answer comes a moment later.
-    private void Answer(bool success, Action<bool> done)
+    // An agreed sign-in makes the account on its first use (or takes the name typed); the answer comes a moment later.
+    private void Answer(bool success, Action<bool> done, string? name = null)
     {
-        var profile = success ? _stored ??= MakeProfile() : null;
+        var profile = success ? _stored = KeepProfile(name) : null;
         After(Settings.SignInDelay, () =>
         {
             // A failed attempt leaves a player who signed in meanwhile signed in.
@@ -176,9 +181,18 @@ public sealed partial class LocalGameServices : IOwnScores
         });
     }
 
-    private PlayerProfile MakeProfile()
+    private PlayerProfile KeepProfile(string? name)
     {
-        var profile = PlayerProfile.New();
+        var profile = _stored ?? PlayerProfile.New();
+        if (name is null || profile.Name == name)
+        {
+            if (_stored is not null)
+                return profile;
+        }
+        else
+        {
+            profile = profile with { Name = name };
+        }
         if (_world.DataFolder is not { } folder)
             return profile;
         try

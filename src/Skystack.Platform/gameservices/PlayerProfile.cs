@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Skystack.Engine.Diagnostics;
 using Skystack.Engine.Storage;
+using Skystack.Game.Services;
 
 namespace Skystack.Platform.GameServices;
 
@@ -17,12 +18,10 @@ public sealed record PlayerProfile(string Id, string Name)
     /// <summary>The longest name a row of the leaderboard shows whole.</summary>
     public const int MaxNameLength = 14;
 
-    /// <summary>The name an account made on this machine takes: the computer account's user name.</summary>
+    /// <summary>The name a sign-in first offers: the computer account's user name, with what a name may not hold left out, capitalised.</summary>
     public static string AccountName()
     {
-        var user = new string(Environment.UserName.Trim().Where(c => !char.IsControl(c)).Take(MaxNameLength).ToArray());
-        if (user.Length == 0)
-            return "Player";
+        var user = PlayerNames.Offered(Environment.UserName);
         return char.ToUpperInvariant(user[0]) + user[1..];
     }
 

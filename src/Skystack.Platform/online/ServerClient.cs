@@ -27,26 +27,61 @@ public sealed class ServerClient : IDisposable
 
     public Uri Address => _http.BaseAddress!;
 
-    /// <summary>Makes an account; its id, name (as the server keeps it) and token, or null.</summary>
-    public async Task<(long Id, string Name, string Token)?> CreateAccountAsync(string name)
+    /// <summary>
+    /// Makes an account: its id, name (as the server keeps it) and token; or the server's reason when it
+    /// refuses the name; or neither when it cannot be reached.
+    /// </summary>
+    public async Task<((long Id, string Name, string Token)? Account, string? Refusal)> CreateAccountAsync(string name)
     {
-        var json = await SendAsync(HttpMethod.Post, "/accounts", null, new { name });
-        return json is { } account
-            ? (account.GetProperty("id").GetInt64(), account.GetProperty("name").GetString() ?? name, account.GetProperty("token").GetString() ?? "")
-            : null;
+        var answer = await SendAsync(HttpMethod.Post, "/accounts", null, new { name });
+        if (answer.Json is { } account && answer.IsSuccess)
+            return ((account.GetProperty("id").GetInt64(), account.GetProperty("name").GetString() ?? name, account.GetProperty("token").GetString() ?? ""), null);
+        return (null, answer.Status == HttpStatusCode.BadRequest ? answer.Problem ?? "" : null);
+    }
+
+    /// <summary>Changes the account's name: the name the server keeps, or its reason for refusing it, or neither (unreachable).</summary>
+    public async Task<NameAnswer> RenameAsync(string token, string name)
+    {
+        var answer = await SendAsync(HttpMethod.Put, "/accounts/me/name", token, new { name });
+        if (answer.IsSuccess && answer.Json is { } account)
+            return new NameAnswer(account.GetProperty("name").GetString() ?? name, null, false);
+        return new NameAnswer(null, answer.Status == HttpStatusCode.BadRequest ? answer.Problem ?? "" : null, answer.Status == HttpStatusCode.Unauthorized);
     }
 
     public async Task<DateOnly?> TodayAsync()
     {
-        var json = await SendAsync(HttpMethod.Get, "/today", null, null);
-        return json is { } today && DateOnly.TryParseExact(today.GetProperty("date").GetString(), "yyyy-MM-dd", out var date) ? date : null;
+        var answer = await SendAsync(HttpMethod.Get, "/today", null, null);
+        return answer.Json is { } today && answer.IsSuccess && DateOnly.TryParseExact(today.GetProperty("date").GetString(), "yyyy-MM-dd", out var date) ? date : null;
     }
 
-    public async Task<ServerBoard?> TopAsync(string board, int count) =>
-        (await SendAsync(HttpMethod.Get, $"/boards/{Uri.EscapeDataString(board)}?top={count}", null, null))?.Deserialize<ServerBoard>(Json);
+    public async Task<ServerBoard?> TopAsync(string board, int count)
+    {
+        var answer = await SendAsync(HttpMethod.Get, $"/boards/{Uri.EscapeDataString(board)}?top={count}", null, null);
+        return answer.IsSuccess ? answer.Json?.Deserialize<ServerBoard>(Json) : null;
+    }
 
-    public async Task<ServerStanding?> StandingAsync(string board, string token) =>
-        (await SendAsync(HttpMethod.Get, $"/boards/{Uri.EscapeDataString(board)}/me?around=0", token, null))?.Deserialize<ServerStanding>(Json);
+    /// <summary>The player's place on a board, or null; <c>SignedOut</c> when the server no longer knows the token.</summary>
+    public async Task<(ServerStanding? Standing, bool SignedOut)> StandingAsync(string board, string token)
+    {
+        var answer = await SendAsync(HttpMethod.Get, $"/boards/{Uri.EscapeDataString(board)}/me?around=0", token, null);
+        return (answer.IsSuccess ? answer.Json?.Deserialize<ServerStanding>(Json) : null, answer.Status == HttpStatusCode.Unauthorized);
+    }
+
+    /// <summary>Asks again about a game the server queued, at the address it gave: its verdict, or still <see cref="SubmitOutcome.Queued"/>.</summary>
+    public async Task<(SubmitOutcome Outcome, string? Reason)> VerdictAsync(string token, string location)
+    {
+        var answer = await SendAsync(HttpMethod.Get, location, token, null);
+        if (answer.Status == HttpStatusCode.Unauthorized)
+            return (SubmitOutcome.SignedOut, answer.Problem);
+        if (!answer.IsSuccess || answer.Json is not { } json || !json.TryGetProperty("status", out var status))
+            return (SubmitOutcome.TryLater, null);
+        return status.GetString() switch
+        {
+            "accepted" => (SubmitOutcome.Accepted, null),
+            "refused" => (SubmitOutcome.Refused, json.TryGetProperty("reason", out var reason) ? reason.GetString() : null),
+            _ => (SubmitOutcome.Queued, location),
+        };
+    }
 
     /// <summary>The replay file of a game on a board, or null.</summary>
     public async Task<byte[]?> ReplayAsync(long game)
@@ -62,7 +97,7 @@ public sealed class ServerClient : IDisposable
         }
     }
 
-    /// <summary>Sends a game; what became of it, and the server's reason when it was refused.</summary>
+    /// <summary>Sends a game; what became of it, and the server's reason when it was refused (where to ask again when it was queued).</summary>
     public async Task<(SubmitOutcome Outcome, string? Reason)> SubmitAsync(string token, PendingGame game)
     {
         using var request = Request(HttpMethod.Post, "/games", token, new
@@ -81,7 +116,8 @@ public sealed class ServerClient : IDisposable
             return response.StatusCode switch
             {
                 HttpStatusCode.OK => (SubmitOutcome.Accepted, null),
-                HttpStatusCode.Accepted => (SubmitOutcome.Queued, null),
+                HttpStatusCode.Accepted => (SubmitOutcome.Queued, Location(text) ?? response.Headers.Location?.ToString()),
+                HttpStatusCode.Unauthorized => (SubmitOutcome.SignedOut, reason),
                 HttpStatusCode.UnprocessableEntity or HttpStatusCode.BadRequest or HttpStatusCode.Conflict
                     or HttpStatusCode.RequestEntityTooLarge => (SubmitOutcome.Refused, reason),
                 _ => (SubmitOutcome.TryLater, reason),
@@ -95,17 +131,31 @@ public sealed class ServerClient : IDisposable
 
     public void Dispose() => _http.Dispose();
 
-    private async Task<JsonElement?> SendAsync(HttpMethod method, string path, string? token, object? body)
+    // The answer's status and body; no status when the server could not be reached or its answer not read.
+    private async Task<Answer> SendAsync(HttpMethod method, string path, string? token, object? body)
     {
         using var request = Request(method, path, token, body);
         try
         {
             using var response = await _http.SendAsync(request);
+            var text = await response.Content.ReadAsStringAsync();
             if (!response.IsSuccessStatusCode)
-                return null;
-            return JsonDocument.Parse(await response.Content.ReadAsStringAsync()).RootElement.Clone();
+                return new Answer(response.StatusCode, null, Reason(text));
+            return new Answer(response.StatusCode, JsonDocument.Parse(text).RootElement.Clone(), null);
         }
         catch (Exception ex) when (IsUnreachable(ex) || ex is JsonException or KeyNotFoundException or InvalidOperationException)
+        {
+            return default;
+        }
+    }
+
+    private static string? Location(string text)
+    {
+        try
+        {
+            return JsonDocument.Parse(text).RootElement.TryGetProperty("location", out var location) ? location.GetString() : null;
+        }
+        catch (JsonException)
         {
             return null;
         }
@@ -133,6 +183,11 @@ public sealed class ServerClient : IDisposable
         {
             return null;
         }
+    }
+
+    private readonly record struct Answer(HttpStatusCode? Status, JsonElement? Json, string? Problem)
+    {
+        public bool IsSuccess => Status is { } status && (int)status is >= 200 and < 300;
     }
 
     private static bool IsUnreachable(Exception ex) => ex is HttpRequestException or TaskCanceledException or IOException;

@@ -7,7 +7,10 @@ namespace Skystack.Desktop.Tests.Executable;
 
 public class OnlineRunTests
 {
-    [Fact]
+    // However long the computer account's user name is, twenty backspaces clear the name field.
+    private static readonly string ClearField = string.Concat(Enumerable.Repeat("1.0 key Backspace\n", 20));
+
+    [SkippableFact]
     public async Task The_game_signs_in_to_a_real_server_its_games_reach_the_board_verified_and_the_best_plays_back()
     {
         await using var server = await ServerProcess.StartAsync(postgres: false);
@@ -17,10 +20,12 @@ public class OnlineRunTests
         File.WriteAllText(Path.Combine(data, "services.json"),
             new JsonObject { ["server"] = new JsonObject { ["address"] = server.Address.ToString() }, ["gameServices"] = new JsonObject { ["signInDelay"] = 0 } }.ToJsonString());
 
-        // Sign in from the menu: the leaderboard asks, yes makes the account on the server.
-        var signIn = folder.Write("sign-in.txt", "0.5 press ButtonLeaderBoard\n1.0 press SignInYes\n20 quit\n");
+        // Sign in from the menu: the leaderboard asks for a name, which the player types; yes makes the account on the server.
+        var signIn = folder.Write("sign-in.txt", $"0.5 press ButtonLeaderBoard\n0.6 wait SignInName\n{ClearField}1.1 type Mia Ström\n1.2 press SignInYes\n1.3 wait LeaderboardClose\n1.4 quit\n");
         Assert.Equal(0, SkystackProcess.Run("--headless", "--seed", "4", "--data-dir", data, "--script", signIn).ExitCode);
         Assert.True(File.Exists(Path.Combine(data, "online-account.json")), "no account was made");
+        var token = JsonNode.Parse(File.ReadAllText(Path.Combine(data, "online-account.json")))!["token"]!.GetValue<string>();
+        Assert.Equal("Mia Ström", await NameAsync(server.Address, token));
 
         // Play: the built-in player's games go to the server as they end; what a run leaves unsent goes at the next start.
         Assert.Equal(0, SkystackProcess.Run("--headless", "--autoplay", "--seed", "4", "--frames", "6000", "--data-dir", data).ExitCode);
@@ -49,5 +54,25 @@ public class OnlineRunTests
         var watched = SkystackProcess.Run("--headless", "--replay", replay, "--data-dir", data);
         Assert.Equal(0, watched.ExitCode);
         Assert.StartsWith($"replay: score {recordedBest}, ", watched.Stdout.Trim(), StringComparison.Ordinal);
+
+        // A new name from the leaderboard's CHANGE NAME, and the board shows it.
+        var rename = folder.Write("rename.txt", $"0.5 press ButtonLeaderBoard\n0.6 wait LeaderboardRename\n0.9 press LeaderboardRename\n0.95 wait SignInName\n{ClearField}1.1 type Mia K.\n1.2 press SignInYes\n1.3 wait LeaderboardWatch0\n1.4 quit\n");
+        Assert.Equal(0, SkystackProcess.Run("--headless", "--data-dir", data, "--script", rename).ExitCode);
+        Assert.Equal("Mia K.", await NameAsync(server.Address, token));
+        Assert.Equal("Mia K.", (await http.GetFromJsonAsync<JsonElement>("/boards/building-1")).GetProperty("entries")[0].GetProperty("name").GetString());
+
+        // Watch in the window: the row's button, pressed once the rows have come (however long the server takes), plays the board's best.
+        Skip.IfNot(VirtualScreen.Available, VirtualScreen.Missing);
+        var watch = folder.Write("watch.txt", "0.5 press ButtonLeaderBoard\n0.7 wait LeaderboardWatch0\n0.8 press LeaderboardWatch0\n3 quit\n");
+        File.Delete(Path.Combine(data, "skystack.log"));
+        Assert.Equal(0, SkystackProcess.RunInVirtualScreen("--data-dir", data, "--script", watch).ExitCode);
+        Assert.Contains(File.ReadAllLines(Path.Combine(data, "skystack.log")), line => line.Contains($"Replay: watched replay: score {recordedBest},", StringComparison.Ordinal));
+    }
+
+    private static async Task<string?> NameAsync(Uri server, string token)
+    {
+        using var http = new HttpClient { BaseAddress = server };
+        http.DefaultRequestHeaders.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", token);
+        return (await http.GetFromJsonAsync<JsonElement>("/accounts/me")).GetProperty("name").GetString();
     }
 }

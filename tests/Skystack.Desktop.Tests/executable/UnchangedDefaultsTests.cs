@@ -7,6 +7,8 @@ namespace Skystack.Desktop.Tests.Executable;
 /// recorded/ before the settings, the daily tower, the best line and the game-over reason came in,
 /// comes out the same, event for event and frame for frame. What may differ is only what those
 /// features add: texts and objects of their own, stored keys of their own, and sounds of their own.
+/// The house ads were redrawn since (they show the buildings not bought yet, one after another), so
+/// their texts are theirs to change.
 /// </summary>
 public class UnchangedDefaultsTests
 {
@@ -15,6 +17,9 @@ public class UnchangedDefaultsTests
 
     /// <summary>Sounds that came later, so every press and panel answers: a trace has them beside the old events.</summary>
     private static readonly string[] NewSoundsOfOurOwn = ["click", "panel", "refuse", "skillone", "skillthree", "unlock"];
+
+    /// <summary>The house ads' texts: which of them show, and what they say, follow the ads.</summary>
+    private static readonly string[] AdTextPrefixes = ["HouseAd", "AdClose"];
 
     public static TheoryData<string> Examples() =>
         new(Directory.GetFiles(Repository.ExamplesFolder, "*.txt").Select(Path.GetFileNameWithoutExtension).Order()!);
@@ -52,14 +57,16 @@ public class UnchangedDefaultsTests
         Assert.All(prefsAfter.Keys.Except(prefsBefore.Keys), key => Assert.Contains(key, NewKeysOfOurOwn));
 
         var textsAfter = Properties(after.GetProperty("texts"));
-        foreach (var (name, text) in Properties(before.GetProperty("texts")))
+        foreach (var (name, text) in Properties(before.GetProperty("texts")).Where(p => !IsAdText(p.Key)))
             Assert.True(textsAfter.TryGetValue(name, out var now) && now == text, $"{name} read {text}, now {(textsAfter.TryGetValue(name, out var t) ? t : "missing")}");
         foreach (var list in new[] { "textsShowing", "textsHidden" })
         {
             var namesAfter = Names(after.GetProperty(list));
-            Assert.All(Names(before.GetProperty(list)), name => Assert.Contains(name, namesAfter));
+            Assert.All(Names(before.GetProperty(list)).Where(name => !IsAdText(name)), name => Assert.Contains(name, namesAfter));
         }
     }
+
+    private static bool IsAdText(string name) => AdTextPrefixes.Any(prefix => name.StartsWith(prefix, StringComparison.Ordinal));
 
     private static Dictionary<string, string> Properties(JsonElement obj) =>
         obj.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.ToString());

@@ -105,6 +105,47 @@ public class KeyBindingsTests
     }
 
     [Fact]
+    public void While_a_text_field_takes_the_keys_letters_digits_and_space_only_type_and_the_editing_keys_edit()
+    {
+        var obj = _host.World.CreateObject("Name");
+        obj.AddComponent(new UiRect { AnchoredPosition = new Vector2(0f, 300f), SizeDelta = new Vector2(600f, 100f) });
+        obj.AddComponent<UiButton>();
+        obj.AddComponent(new UiText { Text = "Mia" });
+        var field = obj.AddComponent<UiTextField>();
+        var muted = 0;
+        _host.World.CreateObject("Watcher").AddComponent(new KeyWatcher(() => muted++));
+        field.Focus();
+        _host.RunFrame();
+        var input = _host.World.Input;
+        var keys = new KeyBindings();
+
+        foreach (var key in new[] { Key.M, Key.P, Key.Space, Key.Digit1, Key.Backspace })
+            keys.KeyDown(key, input);
+        input.QueueText("mp 1");
+        _host.RunFrame();
+
+        // The frame's characters go in first, then its editing keys.
+        Assert.Equal("Miamp ", field.Text);
+        Assert.Equal(0, muted);
+        Assert.False(input.PointerPressed);
+        Assert.Empty(_heard);
+        keys.KeyDown(Key.Tab, input);
+        _host.RunFrame();
+        Assert.Equal("ReplayButton", _host.World.Ui.Focused?.Object.Name);
+        Assert.False(input.TakesText);
+    }
+
+    /// <summary>Counts the frames the mute key reaches the game.</summary>
+    private sealed class KeyWatcher(Action muted) : Skystack.Engine.Core.Component
+    {
+        protected override void OnFrame()
+        {
+            if (World.Input.MutePressed)
+                muted();
+        }
+    }
+
+    [Fact]
     public void F11_goes_to_the_window_and_not_to_the_game()
     {
         var toggles = 0;

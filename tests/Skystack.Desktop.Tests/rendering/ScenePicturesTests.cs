@@ -6,6 +6,7 @@ using Skystack.Game.Screens;
 
 namespace Skystack.Desktop.Tests.Rendering;
 
+[Collection(Skystack.Desktop.Tests.Layout.GameWorlds.Name)]
 public class ScenePicturesTests
 {
     private static List<PictureRequest> PlaySceneRequests()
@@ -67,13 +68,34 @@ public class ScenePicturesTests
         Assert.Contains(firstFrame, r => r.Picture == GameArt.SkyLow);
         Assert.Contains(firstFrame, r => r.Picture == GameArt.SkillOneButton);
         // What the first frame draws has a raster from the menu at least its size (half a pixel spare, as the cache
-        // allows), made for the layer that draws it: the canvas's pictures sit on other atlas pages than the world's.
+        // allows), made for the layer that draws it: each layer has rasters of its own, at the size it draws them.
         var missing = firstFrame
             .Where(shown => !madeInMenu.Any(made => made.Picture == shown.Picture && made.Layer == shown.Layer
                 && made.Width + 0.5f >= shown.Width && made.Height + 0.5f >= shown.Height))
             .Select(shown => $"{shown.Picture.Name} {shown.Width:F0}x{shown.Height:F0}")
             .ToList();
         Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void The_backdrops_stand_ins_beside_the_view_are_made_only_for_a_window_wider_than_the_view_in_the_menu_and_after_it()
+    {
+        static int StandIns(IEnumerable<PictureRequest> requests) =>
+            requests.Count(r => r.Picture.Name.StartsWith("backdrop-side-", StringComparison.Ordinal));
+        var host = new HeadlessHost();
+        GameScenes.Register(host.World.Scenes);
+        host.World.Scenes.LoadNow(StartScene.Name);
+        host.RunFrames(3);
+        var (narrow, wide) = (Letterbox.Fit(540, 960), Letterbox.Fit(1400, 800));
+
+        Assert.Equal(0, StandIns(ScenePictures.Collect(host.World, narrow)));
+        Assert.Equal(GameScenes.Buildings.Count, StandIns(ScenePictures.Collect(host.World, wide)));
+
+        // Play still expects the menu's pictures, for the way back.
+        host.World.Scenes.Load(UIStartScense.FirstPlayScene);
+        host.RunFrame();
+        Assert.Equal(0, StandIns(ScenePictures.Collect(host.World, narrow)));
+        Assert.Equal(GameScenes.Buildings.Count, StandIns(ScenePictures.Collect(host.World, wide)));
     }
 
     [Fact]

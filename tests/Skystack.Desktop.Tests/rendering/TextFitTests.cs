@@ -19,6 +19,7 @@ namespace Skystack.Desktop.Tests.Rendering;
 /// <see cref="SmallestFit"/> of its size. A line that is too wide is drawn smaller to fit; beyond
 /// that it would be too small to read, and the translation wants shortening.
 /// </summary>
+[Collection(Skystack.Desktop.Tests.Layout.GameWorlds.Name)]
 public class TextFitTests
 {
     private const float SmallestFit = 0.6f;
@@ -94,7 +95,9 @@ public class TextFitTests
         .Select(f => (WordPicture)f.GetValue(null)!)
         .Concat(Enumerable.Range(0, 11).Select(GameArt.ComboBanner))
         .Concat(GameScenes.Buildings.Select(b => b.Caption))
-        .Concat(GameScenes.Buildings.SelectMany(b => b.LevelStoreyPictures));
+        .Concat(GameScenes.Buildings.SelectMany(b => b.LevelStoreyPictures))
+        .Concat(new[] { "ads.new", "ads.go" }.Select(pill => new WordPicture(l => AdArt.BannerCard("ad-banner", Rgba.White, Rgba.White, pill, l))))
+        .Append(new WordPicture(AdArt.Badge));
 
     // What the game writes into these boxes as it plays, in the longest forms it can take.
     private static IEnumerable<string> Candidates(string name, Language l)

@@ -9,6 +9,7 @@ using Skystack.Game.Scenes;
 
 namespace Skystack.Desktop.Tests.Rendering;
 
+[Collection(Skystack.Desktop.Tests.Layout.GameWorlds.Name)]
 public class ViewSignatureTests
 {
     private static readonly Letterbox Box = Letterbox.Fit(540, 960);

@@ -23,6 +23,8 @@ public class ScriptTests
             2.8 key 3
             3 back
             4 quit
+            4.5 type  Mia K.
+            4.6 wait LeaderboardWatch0
             """, "t.txt");
 
         Assert.Equal(
@@ -37,6 +39,8 @@ public class ScriptTests
                 new ScriptCommand(2.8, ScriptAction.Key, 10, Key: Key.Digit3),
                 new ScriptCommand(3, ScriptAction.Back, 11),
                 new ScriptCommand(4, ScriptAction.Quit, 12),
+                new ScriptCommand(4.5, ScriptAction.Type, 13, Name: "Mia K."),
+                new ScriptCommand(4.6, ScriptAction.Wait, 14, Name: "LeaderboardWatch0"),
             ],
             script.Commands);
     }
@@ -64,6 +68,8 @@ public class ScriptTests
     [InlineData("1 drag 1 2 3 4", 1, "drag takes a start and an end canvas point and the seconds")]
     [InlineData("1 drag 1 2 3 4 -1", 1, "seconds 0 or more")]
     [InlineData("1 drag 1 2 3 4 NaN", 1, "drag takes a start")]
+    [InlineData("1 type", 1, "type needs the text to type")]
+    [InlineData("1 wait", 1, "wait needs the name of an object")]
     public void A_malformed_line_is_named_by_its_number(string text, int line, string problem)
     {
         var error = Assert.Throws<ScriptException>(() => Script.Parse(text, "bad.txt"));
@@ -117,6 +123,59 @@ public class ScriptTests
         Assert.Equal(new Vector2(10, 20), world.Input.PointerPosition);
         Assert.Equal(60, world.Clock.FrameCount);
         Assert.True(player.QuitRequested);
+    }
+
+    [Fact]
+    public void Typing_reaches_the_focused_text_field_and_with_none_focused_stops_the_run()
+    {
+        var world = new World();
+        var obj = world.CreateObject("Name");
+        obj.AddComponent(new Skystack.Engine.UI.UiRect { SizeDelta = new Vector2(600f, 100f) });
+        obj.AddComponent<Skystack.Engine.UI.UiButton>();
+        obj.AddComponent(new Skystack.Engine.UI.UiText());
+        var field = obj.AddComponent<Skystack.Engine.UI.UiTextField>();
+        var player = new ScriptPlayer(Script.Parse("0.1 type early\n0.2 press Name\n0.3 type Mia\n0.3 key Backspace\n0.4 quit", "t.txt"), 1.0 / 60.0);
+
+        var early = Assert.Throws<ScriptException>(() => Run(player, world));
+        Run(player, world);
+
+        Assert.Equal("t.txt:1: no text field has the focus at 0.1 s (press it first)", early.Message);
+        Assert.Equal("Mi", field.Text);
+    }
+
+    [Fact]
+    public void A_wait_holds_the_commands_after_it_until_the_button_shows_and_they_run_as_much_later()
+    {
+        var world = new World();
+        var late = world.CreateObject("Late");
+        late.AddComponent(new Skystack.Engine.UI.UiRect { SizeDelta = new Vector2(200f, 100f) });
+        late.AddComponent<Skystack.Engine.UI.UiButton>();
+        late.SetActive(false);
+        var player = new ScriptPlayer(Script.Parse("0.1 wait Late\n0.2 back\n1 quit", "t.txt"), 1.0 / 60.0);
+        var backIn = new List<long>();
+        for (long frame = 1; frame <= 200 && !player.QuitRequested; frame++)
+        {
+            if (frame == 50)
+                late.SetActive(true);
+            player.BeforeFrame(frame, world);
+            world.RunFrame(1f / 60f);
+            if (world.Input.BackPressed)
+                backIn.Add(frame);
+        }
+
+        // The wait began in frame 6 and saw the button in frame 50: everything after it runs 44 frames late.
+        Assert.Equal([56L], backIn);
+        Assert.True(player.QuitRequested);
+    }
+
+    // Frames until the script quits, or 60 of them.
+    private static void Run(ScriptPlayer player, World world)
+    {
+        for (var frame = world.Clock.FrameCount + 1; frame <= 60 && !player.QuitRequested; frame++)
+        {
+            player.BeforeFrame(frame, world);
+            world.RunFrame(1f / 60f);
+        }
     }
 
     [Fact]

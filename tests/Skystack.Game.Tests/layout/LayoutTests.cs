@@ -1,5 +1,6 @@
 using System.Drawing;
 using System.Numerics;
+using Skystack.Engine.Core;
 using Skystack.Engine.Drawing;
 using Skystack.Engine.UI;
 using Skystack.Game.Scenes;
@@ -81,7 +82,7 @@ public class LayoutTests
 
     [Theory]
     [MemberData(nameof(ScreenRects.WindowShapes), MemberType = typeof(ScreenRects))]
-    public void Game_over_panel_holds_its_buttons_with_none_over_another(int width, int height)
+    public void Game_over_panel_holds_its_buttons_with_none_over_another_over_a_dim_across_the_view(int width, int height)
     {
         var (play, rects) = Play(width, height);
         Assert.True(play.LandAt(0f));
@@ -94,6 +95,9 @@ public class LayoutTests
 
         Assert.Empty(ScreenRects.Outside(rects.Ui("GameOverPanel"), buttons));
         Assert.Empty(ScreenRects.Overlapping(buttons));
+        // The dim's soft top edge runs across the whole view, as the dim does.
+        var edge = rects.Ui("GameOverDimEdge");
+        Assert.True(edge.Left <= rects.View.Left && edge.Right >= rects.View.Right, $"the dim's edge {edge} in the view {rects.View}");
     }
 
     [Fact]
@@ -108,6 +112,65 @@ public class LayoutTests
 
         // The crane swings the whole width: the banner must be above or below all of its swing.
         Assert.True(banner.Bottom <= crane.Top || banner.Top >= crane.Bottom, $"banner {banner}, crane {crane}");
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreenRects.WindowShapes), MemberType = typeof(ScreenRects))]
+    public void A_video_rewards_pop_up_rises_in_view_and_over_every_button_it_passes(int width, int height)
+    {
+        var menu = new MenuFixture(view: ViewShape.Of(width, height));
+        menu.Host.RunSeconds(SettleSeconds);
+        var rects = new ScreenRects(menu.World);
+        var screen = menu.World.Objects.Single(o => o.Name == "UIStartScense").GetComponent<UIStartScense>()!;
+
+        screen.StartRoutine(screen.MoneyReward());
+        var passed = new HashSet<string>();
+        var frames = 0;
+        for (; menu.World.Find("MoneyReward") is { } popUp; frames++)
+        {
+            var sprite = popUp.GetComponent<Sprite>()!;
+            var at = rects.Sprite(sprite);
+            Assert.Empty(ScreenRects.Outside(rects.View, [("+300", at)]));
+            foreach (var name in rects.UiUnder(at))
+                passed.Add(name);
+            // The UI is drawn over the world: only a sprite of the layer above it shows over a button.
+            Assert.True(passed.Count == 0 || sprite.OverUi, $"the +300 passes under {string.Join(", ", passed)}");
+            menu.Host.RunFrame();
+        }
+        Assert.True(frames > 30, $"the pop-up showed for {frames} frames");
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreenRects.WindowShapes), MemberType = typeof(ScreenRects))]
+    public void Flying_coins_stay_clear_of_perfect(int width, int height)
+    {
+        var (play, rects) = Play(width, height);
+        var coins = new List<SceneObject>();
+        var (perfectFrames, coinFrames) = (0, 0);
+        // The third and fourth storeys dropped where the second landed are fits: each shows PERFECT and pays a combo's coins.
+        for (var drop = 0; drop < 4; drop++)
+        {
+            var x = drop == 0 ? 0.4f : play.Tower[^2].Position.X;
+            if (drop < 2)
+            {
+                Assert.True(play.LandAt(x), $"storey {drop + 1} did not land");
+                continue;
+            }
+            play.DropAt(x);
+            for (var frame = 0; frame < 150; frame++)
+            {
+                play.Host.RunFrame();
+                coins.Clear();
+                play.World.FindAllWithTag("Coin", coins);
+                coinFrames += coins.Count > 0 ? 1 : 0;
+                if (play.World.Find("Perfect") is not { } perfect)
+                    continue;
+                perfectFrames++;
+                var named = coins.Select(c => ("coin", rects.Sprite(c.GetComponent<Sprite>()!))).Prepend(("PERFECT", rects.Sprite(perfect.GetComponentInChildren<Sprite>()!))).ToList();
+                Assert.DoesNotContain(ScreenRects.Overlapping(named), pair => pair.StartsWith("PERFECT", StringComparison.Ordinal));
+            }
+        }
+        Assert.True(perfectFrames > 60 && coinFrames > 60, $"PERFECT showed for {perfectFrames} frames, coins flew for {coinFrames}");
     }
 
     private static (PlayFixture Play, ScreenRects Rects) Play(int width, int height)

@@ -45,6 +45,27 @@ internal sealed class ScreenRects
         return rect.CanvasRect;
     }
 
+    /// <summary>
+    /// The parts of the showing panel under the object named <paramref name="root"/> a player reads or
+    /// presses: each button, and each text with words that is not a button's own label.
+    /// </summary>
+    public List<UiRect> PanelParts(string root) =>
+        _world.Ui.DrawOrder
+            .Where(r => r.IsAlive && r.EffectiveAlpha > 0f && IsInside(r.Object.Transform, root))
+            .Where(r => r.Object.GetComponent<UiButton>() is not null
+                || (r.Object.GetComponent<UiText>() is { } text && text.Text.Trim().Length > 0 && !OnAButton(r.Object.Transform, root)))
+            .ToList();
+
+    private static bool OnAButton(Transform transform, string root)
+    {
+        for (var t = transform.Parent; t is not null && t.Object.Name != root; t = t.Parent)
+        {
+            if (t.Object.GetComponent<UiButton>() is not null)
+                return true;
+        }
+        return false;
+    }
+
     private static bool IsInside(Transform transform, string ancestor)
     {
         for (var t = transform.Parent; t is not null; t = t.Parent)
@@ -56,13 +77,26 @@ internal sealed class ScreenRects
     }
 
     /// <summary>The named object's sprite as the camera shows it.</summary>
-    public RectangleF Sprite(string name)
-    {
-        var sprite = _world.Objects.FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy)?.GetComponent<Sprite>()
+    public RectangleF Sprite(string name) => Sprite(SpriteOn(name));
+
+    /// <summary>The sprite on the showing object named <paramref name="name"/>.</summary>
+    public Sprite SpriteOn(string name) =>
+        _world.Objects.FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy)?.GetComponent<Sprite>()
             ?? throw new InvalidOperationException($"no sprite on a showing \"{name}\"");
+
+    /// <summary>A sprite as the camera shows it.</summary>
+    public RectangleF Sprite(Sprite sprite)
+    {
         var bounds = sprite.Bounds;
         return World(bounds.Min, bounds.Max);
     }
+
+    /// <summary>Every showing UI rectangle that <paramref name="area"/> overlaps, by name.</summary>
+    public List<string> UiUnder(RectangleF area) =>
+        _world.Ui.DrawOrder
+            .Where(r => r.IsAlive && r.EffectiveAlpha > 0f && r.Object.Name != "Canvas" && r.CanvasRect.Width < UiSystem.CanvasSize.X && Overlap(area, r.CanvasRect))
+            .Select(r => r.Object.Name)
+            .ToList();
 
     /// <summary>A box in world units, between two corners, as the camera shows it.</summary>
     public RectangleF World(Vector2 low, Vector2 high)

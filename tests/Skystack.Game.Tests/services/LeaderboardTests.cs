@@ -29,8 +29,9 @@ public sealed class LeaderboardTests
         run.Host.RunFrames(2);
 
         Assert.True(run.World.Ui.HasButtonOn(SignInDialog.YesButtonName));
-        var question = run.World.Objects.Single(o => o.Name == "SignInQuestion").GetComponent<UiText>()!.Text;
-        Assert.Equal($"Sign in as {PlayerProfile.AccountName()}?", question);
+        var offered = run.World.Objects.Single(o => o.Name == SignInDialog.NameFieldName).GetComponent<UiTextField>()!;
+        Assert.Equal(PlayerProfile.AccountName(), offered.Text);
+        Assert.True(offered.IsEditing);
         run.Host.PressButton(SignInDialog.YesButtonName);
         run.RunUntilLogged("(Google) ShowLeaderboard", 600);
         run.Host.RunFrames(3);

@@ -13,9 +13,13 @@ namespace Skystack.Server.Tests.Support;
 public static class RecordedGames
 {
     private static readonly Lazy<byte[]> First = new(() => Record(seed: 3));
+    private static readonly Lazy<byte[]> Second = new(() => Record(seed: 8));
 
     /// <summary>One finished game of the first building (recorded once per run).</summary>
     public static byte[] OneGame => First.Value;
+
+    /// <summary>Another game, played from another seed.</summary>
+    public static byte[] AnotherGame => Second.Value;
 
     /// <summary>The header of a replay, as the game reads it.</summary>
     public static Skystack.Game.Replays.ReplayHeader Header(byte[] replay) => ReplayFile.Read(replay).Header;

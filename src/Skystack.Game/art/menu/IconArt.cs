@@ -3,7 +3,7 @@ using static Skystack.Game.Art.Palette;
 
 namespace Skystack.Game.Art.Menu;
 
-/// <summary>The menu's round buttons, each a glossy disc with a white symbol: rate (a star), the leaderboard (a trophy) and quick play (a triangle).</summary>
+/// <summary>The menu's round buttons, each a glossy disc with a white symbol: rate (a star), the leaderboard (a trophy) and quick play (a triangle over a brick storey).</summary>
 internal static class IconArt
 {
     public const float Size = 160f;
@@ -35,10 +35,20 @@ internal static class IconArt
         s.Polygon(Rgba.Hex(0x8A5CF0), Outlines.Star(Middle, 62f, 12f, 5f));
     });
 
-    public static Picture QuickPlay() => Disc("icon-quick-play", Rgba.Hex(0x3F8FE0), s =>
+    /// <summary>
+    /// Quick play starts the brick houses from any page: PLAY's green, with a brick storey under the
+    /// triangle, so on the first page it reads as the same as PLAY and on the others as the way back to the bricks.
+    /// </summary>
+    public static Picture QuickPlay() => Disc("icon-quick-play", Rgba.Hex(0x4CC26A), s =>
     {
-        s.Polygon(SymbolShade, new(Middle - 20f, 46f), new(Middle + 34f, Middle + 4f), new(Middle - 20f, 118f));
-        s.Polygon(Symbol, new(Middle - 20f, 42f), new(Middle + 34f, Middle), new(Middle - 20f, 114f));
+        s.Polygon(SymbolShade, new(Middle - 18f, 34f), new(Middle + 26f, 62f), new(Middle - 18f, 90f));
+        s.Polygon(Symbol, new(Middle - 18f, 30f), new(Middle + 26f, 58f), new(Middle - 18f, 86f));
+        const float StoreyWidth = 84f;
+        var scale = StoreyWidth / GameArt.Storey.Width;
+        var top = 96f;
+        var window = new System.Drawing.RectangleF(Middle - StoreyWidth / 2f, top, StoreyWidth, GameArt.Storey.Height * scale);
+        s.Round(window.X - 4f, top - 3f, StoreyWidth + 8f, window.Height + 6f, 6f, SymbolShade);
+        Placing.Place(s, GameArt.Storey, window.X, top, scale, window);
     });
 
     /// <summary>The round button: a shadow, a darker lip, the coloured face with a shine, then the symbol.</summary>

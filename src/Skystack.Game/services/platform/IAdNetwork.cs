@@ -9,6 +9,12 @@ public interface IAdNetwork
     /// <summary>The close button of a full-screen ad, which a player (or a script) presses by this name.</summary>
     const string CloseButtonName = "AdClose";
 
+    /// <summary>
+    /// A house ad the player pressed, raised on the main thread: the game takes the player where it
+    /// leads, since the network's own ads are the game's.
+    /// </summary>
+    event EventHandler<AdLink>? OnAdLinkPressed;
+
     /// <summary>The one rewarded-video object of the whole run.</summary>
     IRewardBasedVideoAd RewardBasedVideo { get; }
 
