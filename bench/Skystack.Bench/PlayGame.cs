@@ -13,10 +13,11 @@ internal sealed class PlayGame
     private Transform? _watched;
 
     /// <param name="prefs">The preference store; by default one kept in memory only.</param>
-    public PlayGame(int seed, Prefs? prefs = null)
+    /// <param name="dataFolder">The run's data folder (with its services.json); by default none.</param>
+    public PlayGame(int seed, Prefs? prefs = null, string? dataFolder = null)
     {
         // The host's record of every sound played would grow through a long run; the bench needs none.
-        Host = new HeadlessHost(new WorldOptions { Seed = seed, Prefs = prefs }) { RecordsSounds = false };
+        Host = new HeadlessHost(new WorldOptions { Seed = seed, Prefs = prefs, DataFolder = dataFolder }) { RecordsSounds = false };
         GameScenes.Register(Host.World.Scenes);
         Host.World.Scenes.LoadNow("Buildone");
         Player = new AutoPlayer(seed);
