@@ -44,11 +44,9 @@ internal static class ServerBench
         var rankSmall = await RankAsync(http, random, LargeBoard + 1, SmallBoard, "building-3", LoadTime);
 
         var submissions = await SubmissionLoad.MeasureAsync(http, Environment.ProcessorCount);
-        // The client's frame does not depend on the server's database: measured once, against SQLite.
-        var onlinePlay = postgres ? "" : "; " + OnlinePlay.Measure(server.Address);
 
         return $"{(postgres ? "PostgreSQL" : "SQLite")}: top ten at {rate:0} requests/s {topTen.Summary()}; " +
-               $"own rank and neighbours, 16 clients, on {LargeBoard:N0} players {rankLarge.Summary()}, on {SmallBoard:N0} {rankSmall.Summary()}; {submissions}{onlinePlay}";
+               $"own rank and neighbours, 16 clients, on {LargeBoard:N0} players {rankLarge.Summary()}, on {SmallBoard:N0} {rankSmall.Summary()}; {submissions}";
     }
 
     // The machine's one-minute load, where the system tells it: figures from a busy machine read differently.
