@@ -13,11 +13,14 @@ internal sealed class PlayGame
     private Transform? _watched;
 
     /// <param name="prefs">The preference store; by default one kept in memory only.</param>
-    public PlayGame(int seed, Prefs? prefs = null)
+    /// <param name="dataFolder">The run's data folder (its services.json, its account); none by default.</param>
+    /// <param name="beforePlay">Runs on the new world before the play scene is built.</param>
+    public PlayGame(int seed, Prefs? prefs = null, string? dataFolder = null, Action<World>? beforePlay = null)
     {
         // The host's record of every sound played would grow through a long run; the bench needs none.
-        Host = new HeadlessHost(new WorldOptions { Seed = seed, Prefs = prefs }) { RecordsSounds = false };
+        Host = new HeadlessHost(new WorldOptions { Seed = seed, Prefs = prefs, DataFolder = dataFolder }) { RecordsSounds = false };
         GameScenes.Register(Host.World.Scenes);
+        beforePlay?.Invoke(Host.World);
         Host.World.Scenes.LoadNow("Buildone");
         Player = new AutoPlayer(seed);
         Host.World.Scenes.Started += _ => IsGameOver = false;

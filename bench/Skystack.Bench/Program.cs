@@ -32,6 +32,7 @@ public static class Program
         ("replay", ReplayBench.Run),
         ("play-services", PlayServicesBench.Run),
         ("house-ads", HouseAdsBench.Run),
+        ("play-online", PlayOnlineBench.Run),
         ("paused", PausedBench.Run),
         ("skills", SkillsBench.Run),
         ("menu", MenuBench.Run),
@@ -58,6 +59,8 @@ public static class Program
             Console.WriteLine($"kills: {KillHarness.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1000)}");
             return 0;
         }
+        if (args.Length > 0 && args[0] == PlayOnlineBench.ChildMode)
+            return PlayOnlineBench.RunChild(args);
         if (args.Length > 0 && args[0] == OneProcess)
             return RunHere(args[1..]);
         return RunApart(args);

@@ -20,8 +20,10 @@ internal static class ServerBench
 
     private static async Task<string> RunAsync()
     {
+        var loadBefore = LoadAverage();
         var lines = new List<string> { await MeasureAsync(postgres: false) };
         lines.Add(PostgresCluster.Unavailable is { } why ? "PostgreSQL: not measured: " + why : await MeasureAsync(postgres: true));
+        lines.Add($"load average {loadBefore} at the start, {LoadAverage()} at the end");
         return string.Join("; ", lines);
     }
 
@@ -46,6 +48,10 @@ internal static class ServerBench
         return $"{(postgres ? "PostgreSQL" : "SQLite")}: top ten at {rate:0} requests/s {topTen.Summary()}; " +
                $"own rank and neighbours, 16 clients, on {LargeBoard:N0} players {rankLarge.Summary()}, on {SmallBoard:N0} {rankSmall.Summary()}; {submissions}";
     }
+
+    // The machine's one-minute load, where the system tells it: figures from a busy machine read differently.
+    private static string LoadAverage() =>
+        File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";
 
     private static Task<Latencies> RankAsync(HttpClient http, Random random, long first, int players, string board, TimeSpan duration) =>
         LoadLoop.ClosedAsync(_ =>

@@ -18,6 +18,9 @@ public sealed class AtlasPacker
 
     public int Size { get; }
 
+    /// <summary>The area of the rectangles placed so far.</summary>
+    public long UsedArea { get; private set; }
+
     /// <summary>Finds room for a <paramref name="width"/> x <paramref name="height"/> rectangle; false when the page is full.</summary>
     public bool TryPlace(int width, int height, out int x, out int y)
     {
@@ -39,6 +42,7 @@ public sealed class AtlasPacker
         x = _skyline[best].X;
         y = bestTop - height;
         Raise(best, width, bestTop);
+        UsedArea += (long)width * height;
         return true;
     }
 

@@ -3,18 +3,17 @@ using Raylib_cs;
 namespace Skystack.Desktop.Rendering;
 
 /// <summary>
-/// The textures every picture and glyph is drawn from: as few large pages as fit them, since each
-/// change of texture ends a draw call of Raylib's batch. Large pictures (the world's backdrops, drawn
-/// first, behind all else: skies, the carousel's backdrops; and the canvas's panels and ad cards,
-/// shown one over the game at a time) have pages of their own, and all the small pictures and text
-/// share the others. A frame, which draws the world from back to front and then the canvas, then
-/// changes page once or twice, a few times with a panel up, instead of back and forth between pages
-/// filled in the order the pictures happened to be made. A backdrop and a panel are never drawn one
-/// right after the other (the small pictures come between), so sharing their pages costs no change
-/// of page, and saves one: every page is 16 MB, whether full or not.
-/// Pages hold premultiplied colours; each image is written with a one-texel clear border, so
-/// filtering at its edge fades it out instead of pulling in a neighbour or a texel never written.
-/// Owns the pages: loads them and unloads them.
+/// The textures every picture and glyph is drawn from. The small pictures and text share as few
+/// large pages as fit them, since each change of texture ends a draw call of Raylib's batch. A large
+/// picture (the world's backdrops, drawn first, behind all else: skies, the carousel's backdrops;
+/// and the canvas's panels and ad cards, shown one over the game at a time) has a texture of its
+/// own, just its size: it is drawn between small pictures, so it changes texture no more often than
+/// on a shared page, and it costs only its own memory. Pages of 16 MB shared by the large pictures
+/// stood a quarter empty, and the software renderer clears and holds every byte of a page however
+/// little of it is used, each making a frame wait some 15 ms.
+/// Each image is written with a one-texel clear border, so filtering at its edge fades it out
+/// instead of pulling in a neighbour or a texel never written. Textures hold premultiplied colours.
+/// Owns the textures: loads them and unloads them.
 /// </summary>
 public sealed class TextureAtlas : IDisposable
 {
@@ -23,13 +22,16 @@ public sealed class TextureAtlas : IDisposable
     /// <summary>The largest image side that fits a page with its one-texel gutter.</summary>
     public const int MaxImageSide = PageSize - 2;
 
-    /// <summary>An image of at least this many texels is a backdrop or a panel, kept on the large pictures' pages.</summary>
+    /// <summary>An image of at least this many texels is a backdrop or a panel, kept on a texture of its own.</summary>
     public const int LargeTexels = 128 * 1024;
 
-    // The kinds of page; a page made ahead has none until its first image.
+    // A page made ahead holds no image yet; a page of small images is shared; a large image's texture is its own.
     private const int Unclaimed = -1;
-    private const int SharedPages = 0;
-    private const int LargePages = 1;
+    private const int Shared = 0;
+    private const int OwnTexture = 1;
+
+    // A page is made ahead only once the small images' last page is this full: most sessions never need a second.
+    private const float FullEnoughToReserve = 0.5f;
 
     // A row or column of clear texels as long as a page's side.
     private static readonly byte[] ClearTexels = new byte[PageSize * 4];
@@ -39,7 +41,7 @@ public sealed class TextureAtlas : IDisposable
     private readonly List<int> _kinds = new();
     private int _drawnPage = -1;
 
-    /// <param name="pages">Pages to make at once (more are made when these are full): making one takes a while, so a host makes them while it waits anyway.</param>
+    /// <param name="pages">Pages for small images to make at once (more are made when these are full): making one takes a while, so a host makes them while it waits anyway.</param>
     public TextureAtlas(int pages = 1)
     {
         for (var i = 0; i < pages; i++)
@@ -50,12 +52,18 @@ public sealed class TextureAtlas : IDisposable
     /// <summary>An opaque white patch, for plain rectangles drawn without leaving the atlas texture.</summary>
     public AtlasRegion White { get; }
 
+    /// <summary>The textures made: the small images' pages and the large images' own textures.</summary>
     public int PageCount => _pages.Count;
 
-    /// <summary>Makes empty pages until there are <paramref name="pages"/>, so that no later frame waits for one.</summary>
+    /// <summary>
+    /// Makes an empty page for small images, so that no later frame waits for one, while there are
+    /// fewer than <paramref name="pages"/> textures, none of them is empty and the small images'
+    /// last page is half full. Before that a page made ahead would stay empty: one holds a session's
+    /// small images, and a large image's own texture is quick to make.
+    /// </summary>
     public void Reserve(int pages)
     {
-        while (_pages.Count < pages)
+        while (_pages.Count < pages && !_kinds.Contains(Unclaimed) && LastSharedPageUse() >= FullEnoughToReserve)
             AddPage();
     }
 
@@ -85,26 +93,30 @@ public sealed class TextureAtlas : IDisposable
     }
 
     /// <summary>
-    /// Copies an image into a page of its kind (a page made ahead, or a new one, when none has room)
-    /// and says where it went.
+    /// Copies a small image into a shared page (a page made ahead, or a new one, when none has room),
+    /// a large one into a texture of its own, and says where it went.
     /// </summary>
     public AtlasRegion Add(RgbaImage image)
     {
-        var kind = KindOf(image);
         var (width, height) = (image.Width + 2, image.Height + 2);
+        if (width > PageSize || height > PageSize)
+            throw new ArgumentException($"An image of {image.Width} x {image.Height} does not fit an atlas page.", nameof(image));
+        if (IsLarge(image))
+            return Upload(AddTexture(width, height, OwnTexture), image, 0, 0);
         for (var page = 0; page < _pages.Count; page++)
         {
-            if (_kinds[page] == kind && _packers[page].TryPlace(width, height, out var x, out var y))
+            if (_kinds[page] == Shared && _packers[page].TryPlace(width, height, out var x, out var y))
                 return Upload(page, image, x, y);
         }
         var fresh = _kinds.IndexOf(Unclaimed);
         if (fresh < 0)
             fresh = AddPage();
-        _kinds[fresh] = kind;
-        if (!_packers[fresh].TryPlace(width, height, out var fx, out var fy))
-            throw new ArgumentException($"An image of {image.Width} x {image.Height} does not fit an atlas page.", nameof(image));
+        _kinds[fresh] = Shared;
+        _packers[fresh].TryPlace(width, height, out var fx, out var fy);
         return Upload(fresh, image, fx, fy);
     }
+
+    private static bool IsLarge(RgbaImage image) => image.Width * image.Height >= LargeTexels;
 
     public void Dispose()
     {
@@ -125,25 +137,31 @@ public sealed class TextureAtlas : IDisposable
         return region with { Source = new Rectangle(s.X + 1, s.Y + 1, 2, 2) };
     }
 
-    private int AddPage()
+    private int AddPage() => AddTexture(PageSize, PageSize, Unclaimed);
+
+    private int AddTexture(int width, int height, int kind)
     {
-        var texture = LoadEmptyPage();
+        var texture = LoadEmptyTexture(width, height);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         _pages.Add(texture);
-        _packers.Add(new AtlasPacker(PageSize));
-        _kinds.Add(Unclaimed);
+        _packers.Add(new AtlasPacker(Math.Max(width, height)));
+        _kinds.Add(kind);
         return _pages.Count - 1;
     }
 
-    private static int KindOf(RgbaImage image) => image.Width * image.Height < LargeTexels ? SharedPages : LargePages;
-
-    // The page is made with no contents: the driver then only reserves its memory, where handing it
-    // 16 MB of zeros to copy took some 20 ms with the software renderer, a stall in whatever frame
-    // needed a new page. Nothing reads a texel that no upload wrote: each image brings its border.
-    private static unsafe Texture2D LoadEmptyPage()
+    private float LastSharedPageUse()
     {
-        var id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
-        return new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var last = _kinds.LastIndexOf(Shared);
+        return last < 0 ? 0f : _packers[last].UsedArea / (float)(PageSize * PageSize);
+    }
+
+    // The texture is made with no contents, where handing the driver 16 MB of zeros to copy took
+    // some 20 ms with the software renderer. Nothing reads a texel that no upload wrote: each image
+    // brings its border.
+    private static unsafe Texture2D LoadEmptyTexture(int width, int height)
+    {
+        var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     // The image goes inside its border, which is written clear with it.

@@ -78,7 +78,7 @@ internal static class PanelArt
     /// <summary>The colour a panel's dim lays over the game.</summary>
     public static readonly Rgba DimColor = Rgba.Hex(0x070A18, 150);
 
-    /// <summary>The soft top edge of a dim that stops below the coin balance, 1350 x 60: clear above, the dim below.</summary>
+    /// <summary>The soft top edge of a dim that stops below the coin balance, 1350 x 60: clear above, the dim below; a gradient down its height alone, it is stretched to any width.</summary>
     public static Picture DimEdge()
     {
         var s = new Sketch(1350f, 60f);

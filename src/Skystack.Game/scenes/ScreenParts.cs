@@ -17,6 +17,9 @@ internal static class ScreenParts
     /// <summary>The strip along the top where the coin balance stays bright, so a reward is seen arriving.</summary>
     private const float CoinBarHeight = 300f;
 
+    /// <summary>The height of the soft edge along the top of a dim that stops short of the coin balance.</summary>
+    private const float EdgeHeight = 60f;
+
     // A pop starts at 0.8 of full size: a dim this much larger still covers the whole game's canvas.
     private const float DimOversize = 1.25f;
 
@@ -34,9 +37,15 @@ internal static class ScreenParts
             : new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = margin });
         obj.AddComponent(new UiImage { Color = GameArt.DimColor });
         obj.AddComponent(new ContrastLook { SolidColor = LaterLooks.SolidDim });
-        // The soft edge keeps its picture's shape: on a wide view it softens the middle of the veil's top.
+        // The soft edge is a gradient down its height alone, so it stretches across the veil's whole top at any width of view.
         if (clearOfCoinBar)
-            Image(obj, name + "Edge", new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(UiSystem.CanvasSize.X + margin.X, 60f), GameArt.DimEdge);
+        {
+            var edge = Fill(obj, name + "Edge").GetComponent<UiRect>()!;
+            edge.AnchorMin = new Vector2(0f, 1f);
+            edge.Pivot = new Vector2(0.5f, 0f);
+            edge.SizeDelta = new Vector2(0f, EdgeHeight);
+            edge.Object.AddComponent(new UiImage { Picture = GameArt.DimEdge });
+        }
     }
 
     /// <summary>With high-contrast text, the UI image on <paramref name="obj"/> shows <paramref name="solid"/> instead (made ahead at its size).</summary>

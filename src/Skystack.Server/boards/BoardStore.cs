@@ -11,48 +11,78 @@ namespace Skystack.Server.Boards;
 /// </summary>
 public sealed class BoardStore(Database database)
 {
-    private const string EntryColumns = """
-        e.account_id AS Player, a.name AS Name, e.score AS Score, e.achieved_at AS AchievedAt, e.game_id AS Game
-        FROM board_entries e JOIN accounts a ON a.id = e.account_id
+    // The board's player count comes with the rows, on a row of its own when the board (or the
+    // player's place on it) has no rows: each read is one statement, one round trip.
+    private const string Players = "CAST((SELECT COALESCE(SUM(players), 0) FROM board_scores WHERE board = @board) AS BIGINT) AS Players";
+
+    private const string EntryColumns = "n.account_id AS Player, a.name AS Name, n.score AS Score, n.achieved_at AS AchievedAt, n.game_id AS Game";
+
+    private const string TopSql = $"""
+        SELECT {Players}, {EntryColumns}
+        FROM (SELECT 1 AS one) AS board_row
+        LEFT JOIN (
+            SELECT account_id, score, standing, achieved_at, game_id FROM board_entries WHERE board = @board
+            ORDER BY standing, achieved_at, account_id LIMIT @count) AS n ON 1 = 1
+        LEFT JOIN accounts a ON a.id = n.account_id
+        ORDER BY n.standing, n.achieved_at, n.account_id
+        """;
+
+    // The rows above the player's and from the player's down, each walked from the player's place in
+    // the board's index (the place as single values, which the index search can start from, not a
+    // join, which would walk the board from its end); each row's rank is one plus the players above its score, counted once above
+    // the highest of the rows and then only over the few scores between them.
+    private const string AroundSql = $"""
+        WITH mine AS (
+            SELECT standing, achieved_at FROM board_entries WHERE board = @board AND account_id = @player
+        ),
+        near AS (
+            SELECT * FROM (
+                SELECT e.account_id, e.score, e.standing, e.achieved_at, e.game_id FROM board_entries e
+                WHERE e.board = @board AND (e.standing, e.achieved_at, e.account_id) < ((SELECT standing FROM mine), (SELECT achieved_at FROM mine), @player)
+                ORDER BY e.standing DESC, e.achieved_at DESC, e.account_id DESC LIMIT @around) AS above
+            UNION ALL
+            SELECT * FROM (
+                SELECT e.account_id, e.score, e.standing, e.achieved_at, e.game_id FROM board_entries e
+                WHERE e.board = @board AND (e.standing, e.achieved_at, e.account_id) >= ((SELECT standing FROM mine), (SELECT achieved_at FROM mine), @player)
+                ORDER BY e.standing, e.achieved_at, e.account_id LIMIT @aroundAndOwn) AS below
+        ),
+        highest AS (
+            SELECT MAX(score) AS score FROM near
+        ),
+        above_highest AS (
+            SELECT COALESCE(SUM(s.players), 0) AS players FROM board_scores s, highest h WHERE s.board = @board AND s.score > h.score
+        )
+        SELECT {Players}, {EntryColumns},
+            CAST(1 + (SELECT players FROM above_highest)
+                + (SELECT COALESCE(SUM(s.players), 0) FROM board_scores s, highest h WHERE s.board = @board AND s.score > n.score AND s.score <= h.score)
+                AS BIGINT) AS Rank
+        FROM (SELECT 1 AS one) AS board_row
+        LEFT JOIN near n ON 1 = 1
+        LEFT JOIN accounts a ON a.id = n.account_id
+        ORDER BY n.standing, n.achieved_at, n.account_id
         """;
 
     public async Task<Board> TopAsync(string board, int count, CancellationToken cancellation)
     {
         await using var connection = await database.OpenAsync(cancellation);
-        var rows = (await connection.QueryAsync<EntryRow>(
-            $"SELECT {EntryColumns} WHERE e.board = @board ORDER BY e.standing, e.achieved_at, e.account_id LIMIT @count",
-            new { board, count })).AsList();
-        // From the top, a row's rank is its place, shared with the rows above it of the same score.
+        var rows = (await connection.QueryAsync<EntryRow>(TopSql, new { board, count })).AsList();
         var entries = new List<BoardEntry>(rows.Count);
-        for (var i = 0; i < rows.Count; i++)
+        // From the top, a row's rank is its place, shared with the rows above it of the same score.
+        foreach (var row in rows.Where(r => r.Player is not null))
         {
-            var rank = i > 0 && rows[i].Score == rows[i - 1].Score ? entries[i - 1].Rank : i + 1;
-            entries.Add(rows[i].ToEntry(rank));
+            var rank = entries.Count > 0 && row.Score == entries[^1].Score ? entries[^1].Rank : entries.Count + 1;
+            entries.Add(row.ToEntry(rank));
         }
-        return new Board(board, await PlayersAsync(connection, board), entries);
+        return new Board(board, rows[0].Players, entries);
     }
 
     public async Task<Standing> AroundAsync(string board, long player, int around, CancellationToken cancellation)
     {
         await using var connection = await database.OpenAsync(cancellation);
-        var players = await PlayersAsync(connection, board);
-        var mine = await connection.QuerySingleOrDefaultAsync<OwnRow>(
-            "SELECT standing AS Standing, achieved_at AS AchievedAt FROM board_entries WHERE board = @board AND account_id = @player", new { board, player });
-        if (mine is null)
-            return new Standing(board, players, null, null, []);
-        var key = new { board, standing = mine.Standing, at = mine.AchievedAt, player, around, aroundAndOwn = around + 1 };
-        var above = (await connection.QueryAsync<EntryRow>(
-            $"""
-            SELECT {EntryColumns} WHERE e.board = @board AND (e.standing, e.achieved_at, e.account_id) < (@standing, @at, @player)
-            ORDER BY e.standing DESC, e.achieved_at DESC, e.account_id DESC LIMIT @around
-            """, key)).Reverse();
-        var ownAndBelow = await connection.QueryAsync<EntryRow>(
-            $"""
-            SELECT {EntryColumns} WHERE e.board = @board AND (e.standing, e.achieved_at, e.account_id) >= (@standing, @at, @player)
-            ORDER BY e.standing, e.achieved_at, e.account_id LIMIT @aroundAndOwn
-            """, key);
-        var entries = await RankAsync(connection, board, [.. above, .. ownAndBelow]);
-        return new Standing(board, players, await RankOfAsync(connection, board, -mine.Standing), -mine.Standing, entries);
+        var rows = (await connection.QueryAsync<EntryRow>(AroundSql, new { board, player, around, aroundAndOwn = around + 1 })).AsList();
+        var entries = rows.Where(r => r.Player is not null).Select(r => r.ToEntry(r.Rank)).ToList();
+        var own = entries.Find(e => e.Player == player);
+        return new Standing(board, rows[0].Players, own?.Rank, own?.Score, entries);
     }
 
     /// <summary>
@@ -105,35 +135,17 @@ public sealed class BoardStore(Database database)
                 "DELETE FROM board_scores WHERE board = @board AND score = @score AND players <= 0", new { board, score }, transaction);
     }
 
-    private static async Task<IReadOnlyList<BoardEntry>> RankAsync(DbConnection connection, string board, IReadOnlyList<EntryRow> rows)
-    {
-        var entries = new List<BoardEntry>(rows.Count);
-        long rank = 0;
-        long? previousScore = null;
-        foreach (var row in rows)
-        {
-            if (row.Score != previousScore)
-                rank = await RankOfAsync(connection, board, row.Score);
-            previousScore = row.Score;
-            entries.Add(row.ToEntry(rank));
-        }
-        return entries;
-    }
-
+    // A row of a board's read: the board's player count, with an entry unless the read found none.
     private sealed class EntryRow
     {
-        public long Player { get; init; }
-        public string Name { get; init; } = "";
+        public long Players { get; init; }
+        public long? Player { get; init; }
+        public string? Name { get; init; }
         public long Score { get; init; }
         public long AchievedAt { get; init; }
         public long Game { get; init; }
+        public long Rank { get; init; }
 
-        public BoardEntry ToEntry(long rank) => new(rank, Player, Name, Score, DateTimeOffset.FromUnixTimeMilliseconds(AchievedAt), Game);
-    }
-
-    private sealed class OwnRow
-    {
-        public long Standing { get; init; }
-        public long AchievedAt { get; init; }
+        public BoardEntry ToEntry(long rank) => new(rank, Player!.Value, Name!, Score, DateTimeOffset.FromUnixTimeMilliseconds(AchievedAt), Game);
     }
 }

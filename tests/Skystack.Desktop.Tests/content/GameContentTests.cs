@@ -4,6 +4,7 @@ using Skystack.Game.Scenes;
 
 namespace Skystack.Desktop.Tests.Content;
 
+[Collection(Skystack.Desktop.Tests.Layout.GameWorlds.Name)]
 public class GameContentTests
 {
     private static string[] BuildList(GameContent content)

@@ -7,6 +7,7 @@ using Skystack.Engine.Scenes;
 
 namespace Skystack.Desktop.Tests.Running;
 
+[Collection(Skystack.Desktop.Tests.Layout.GameWorlds.Name)]
 public class CrashReportTests
 {
     private const string CalmScene = "Crash Calm";

@@ -6,6 +6,7 @@ using Skystack.Engine.Audio;
 
 namespace Skystack.Desktop.Tests.Running;
 
+[Collection(Skystack.Desktop.Tests.Layout.GameWorlds.Name)]
 public class GameSessionTests
 {
     [Fact]

@@ -135,7 +135,7 @@ public class GameArtTests
 
     private static void AssertAspects(IEnumerable<(Picture Picture, Vector2 Size)> drawn)
     {
-        foreach (var (picture, size) in drawn)
+        foreach (var (picture, size) in drawn.Where(d => !LooksAlikeAtAnyWidth(d.Picture)))
         {
             var pictureAspect = picture.Width / picture.Height;
             // A negative side mirrors the picture, at the same shape.
@@ -144,6 +144,10 @@ public class GameArtTests
                 $"{picture.Name} is {picture.Width} x {picture.Height} but drawn at {size.X} x {size.Y}");
         }
     }
+
+    // A picture of gradients down its whole width alone (a dim's soft edge) is the same picture however wide it is drawn.
+    private static bool LooksAlikeAtAnyWidth(Picture picture) =>
+        picture.Shapes.All(s => s is GradientShape g && g.X == 0f && g.Width == picture.Width);
 
     // A rectangle of fixed size by its own size; one stretched between anchors by where layout put it.
     private static Vector2 LaidOutSize(UiRect rect) =>
@@ -170,7 +174,7 @@ public class GameArtTests
                     yield return (look.Picture!, sprite.Size);
             }
             if (obj.GetComponent<UiImage>() is { Picture: { } image } && obj.GetComponent<UiRect>() is { } rect)
-                yield return (image, rect.SizeDelta);
+                yield return (image, LaidOutSize(rect));
         }
     }
 

@@ -82,7 +82,7 @@ public class LayoutTests
 
     [Theory]
     [MemberData(nameof(ScreenRects.WindowShapes), MemberType = typeof(ScreenRects))]
-    public void Game_over_panel_holds_its_buttons_with_none_over_another(int width, int height)
+    public void Game_over_panel_holds_its_buttons_with_none_over_another_over_a_dim_across_the_view(int width, int height)
     {
         var (play, rects) = Play(width, height);
         Assert.True(play.LandAt(0f));
@@ -95,6 +95,9 @@ public class LayoutTests
 
         Assert.Empty(ScreenRects.Outside(rects.Ui("GameOverPanel"), buttons));
         Assert.Empty(ScreenRects.Overlapping(buttons));
+        // The dim's soft top edge runs across the whole view, as the dim does.
+        var edge = rects.Ui("GameOverDimEdge");
+        Assert.True(edge.Left <= rects.View.Left && edge.Right >= rects.View.Right, $"the dim's edge {edge} in the view {rects.View}");
     }
 
     [Fact]

@@ -68,6 +68,8 @@ public sealed class BoardApiTests
         await api.PlayAsync(tokens[11], 71);
         var risen = await api.GetJsonAsync("/boards/building-1/me?around=1", tokens[11]);
         var last = await api.GetJsonAsync("/boards/building-1/me?around=2", tokens[10]);
+        await api.PlayAsync(latecomer, 70);
+        var tied = await api.GetJsonAsync("/boards/building-1/me?around=1", latecomer);
 
         Assert.Equal((7, 70), (mine.GetProperty("rank").GetInt64(), mine.GetProperty("score").GetInt64()));
         Assert.Equal([(5, "P4", 80), (6, "P5", 75), (7, "P6", 70), (8, "P7", 65), (9, "P8", 60)], Rows(mine));
@@ -75,6 +77,8 @@ public sealed class BoardApiTests
         Assert.Equal(12, none.GetProperty("players").GetInt64());
         Assert.Equal([(6, "P5", 75), (7, "P11", 71), (8, "P6", 70)], Rows(risen));
         Assert.Equal([(10, "P8", 60), (11, "P9", 55), (12, "P10", 50)], Rows(last));
+        Assert.Equal([(8, "P6", 70), (8, "Late", 70), (10, "P7", 65)], Rows(tied));
+        Assert.Equal(8, tied.GetProperty("rank").GetInt64());
     }
 
     private static (long Rank, string Name, long Score)[] Rows(JsonElement board) =>
