@@ -37,8 +37,9 @@ public class MuteFadeTests
         using var folder = new TempFolder();
         var script = folder.File("mute.txt");
         // The music's volume from full to nothing and back to 10, the effects at nothing so that no
-        // click of the settings' controls plays over the music's glide.
-        File.WriteAllLines(script, ["1 press SettingsButton", "2 press MusicVolume", "3 press MusicVolume", "4.5 quit"]);
+        // click of the settings' controls plays over the music's glide. Not before the third second:
+        // on a busy machine the tune may take a moment to be made, and it must be playing to glide.
+        File.WriteAllLines(script, ["1 press SettingsButton", "3 press MusicVolume", "4 press MusicVolume", "5.5 quit"]);
         Directory.CreateDirectory(folder.File("data"));
         File.WriteAllText(Path.Combine(folder.File("data"), "prefs.json"), """{ "IsGameStartedFirstTime": 0, "Effects Volume": 0, "openCount": 1 }""");
         using var sink = new NullSink();
@@ -54,22 +55,29 @@ public class MuteFadeTests
         var (quietFrom, quietTo) = FirstSilence(sound, start + SampleRate / 2, MuteSilence);
         Assert.True(quietFrom >= 0, "the music was never silenced");
 
-        // In step with the tune a little before the glide. Holes only ever make the music later, so
-        // the tune is at most as far on as the time since its first note.
-        var reference = quietFrom - SampleRate * 12 / 100;
+        // In step with the tune a little before the glide, at a stretch with no hole in it. Holes only
+        // ever make the music later, so the tune is at most as far on as the time since its first note.
         var stretch = SampleRate / 40;
+        var reference = quietFrom - SampleRate * 12 / 100;
+        while (reference > start && HasHole(sound, reference, stretch))
+            reference -= stretch;
         var sinceStart = reference - start;
-        var (place, alike) = SoundMatch.PlaceInTune(sound, reference, stretch, tune, sinceStart - 10 * MostDelay, sinceStart + Context);
+        var (place, alike) = SoundMatch.PlaceInTune(sound, reference, stretch, tune, sinceStart - 20 * MostDelay, sinceStart + Context);
         Assert.True(alike > 0.95, $"before it was silenced the music is only {alike:0.00} like the tune");
         var full = SoundMatch.GainOver(sound, reference, stretch, tune, place);
 
         var fade = GlideMilliseconds(sound, tune, reference + stretch, quietFrom, place + stretch, full, out var shape);
         Assert.True(fade is >= 15.0 and <= 50.0, $"silencing the music took {fade:0} ms of the tune: {shape}");
 
-        // Brought back, the music matches the tune where it had got to (it ran on silently), not its beginning.
+        // Brought back, the music matches the tune where it had got to (it ran on silently, and holes
+        // while it was silent may have made it later), not its beginning, which it would be near if
+        // it had started again.
         var probe = quietTo + SampleRate / 10;
+        while (probe + 4000 < sound.Length && HasHole(sound, probe, 4000))
+            probe += 4000;
+        Assert.True(probe + 4000 <= sound.Length, "the recording ends before the music was brought back");
         var expected = place + (probe - reference);
-        var (_, likeness) = SoundMatch.PlaceInTune(sound, probe, 4000, tune, expected - 2 * MostDelay, expected + Context);
+        var (_, likeness) = SoundMatch.PlaceInTune(sound, probe, 4000, tune, Math.Max(expected - 10 * MostDelay, SampleRate / 2), expected + Context);
         Assert.True(likeness > 0.9, $"brought back, the music is only {likeness:0.00} like the tune where it was");
     }
 
