@@ -1,16 +1,17 @@
 namespace Skystack.Desktop.Rendering;
 
 /// <summary>
-/// The parts of a large, mostly clear image that hold anything: for each row of square cells, the
-/// runs of cells that are not wholly clear. Drawing only these draws exactly what the whole image
-/// draws (a skipped cell and the texel round it are clear, so filtering finds nothing there), and
-/// spares a software renderer the blending of every clear pixel: the sky tiles fill the whole view
-/// with a few clouds, birds and stars.
+/// The parts of a large, mostly clear image that hold anything: runs of square cells that are not
+/// wholly clear, each run carried down over the rows below that repeat it exactly. Drawing only
+/// these draws exactly what the whole image draws (a skipped cell and the texel round it are clear,
+/// so filtering finds nothing there), and spares a software renderer the blending of every clear
+/// pixel: the sky tiles fill the whole view with a few clouds, birds and stars. Small cells fit the
+/// stars closely; carrying runs down keeps a cloud to a few quads.
 /// </summary>
 public sealed class DrawnParts
 {
     /// <summary>The side of a cell in texels.</summary>
-    public const int CellSize = 32;
+    public const int CellSize = 8;
 
     // Smaller images, or images mostly covered, are drawn whole: their parts would save too little.
     private const int SmallestArea = 256 * 256;
@@ -35,6 +36,9 @@ public sealed class DrawnParts
         var rows = (image.Height + CellSize - 1) / CellSize;
         var filled = FilledCells(image, columns, rows);
         var parts = new List<ImagePart>();
+        // For each column, the part that a run starting there in the row above became, if any.
+        var above = new int[columns];
+        Array.Fill(above, -1);
         var filledArea = 0;
         for (var row = 0; row < rows; row++)
         {
@@ -43,15 +47,25 @@ public sealed class DrawnParts
             {
                 if (!filled[row * columns + column])
                 {
-                    column++;
+                    above[column++] = -1;
                     continue;
                 }
                 var first = column;
                 while (column < columns && filled[row * columns + column])
                     column++;
                 var part = Part(image, first, column, row);
-                parts.Add(part);
                 filledArea += part.Width * part.Height;
+                if (above[first] is var index and >= 0 && parts[index] is var upper && upper.Width == part.Width)
+                {
+                    parts[index] = upper with { Height = upper.Height + part.Height };
+                }
+                else
+                {
+                    above[first] = parts.Count;
+                    parts.Add(part);
+                }
+                for (var inside = first + 1; inside < column; inside++)
+                    above[inside] = -1;
             }
         }
         return filledArea > MostCoveredShare * image.Width * image.Height ? null : new DrawnParts([.. parts]);

@@ -1,14 +1,18 @@
+using System.Drawing;
 using System.Numerics;
 using Raylib_cs;
 using Skystack.Engine.Core;
 using Skystack.Engine.Drawing;
+using Rectangle = Raylib_cs.Rectangle;
 
 namespace Skystack.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world's sprites through a 2D camera that follows the main camera object: in order, then
 /// creation order, each rotated about its centre, tinted and scaled. The sprites marked to draw over
-/// the UI are drawn in a second pass, after the canvases.
+/// the UI are drawn in a second pass, after the canvases. Sprites, and parts of sprites, wholly
+/// outside the window are not sent to be drawn: a tall tower's lower storeys and the sky tile out of
+/// sight cost nothing.
 /// </summary>
 public sealed class WorldDrawer
 {
@@ -34,9 +38,10 @@ public sealed class WorldDrawer
         if (count == 0)
             return;
         var seconds = world.Clock.RealTime;
+        var visible = VisibleArea(view, box);
         Raylib.BeginMode2D(view);
         for (var i = 0; i < count; i++)
-            DrawSprite(_sorted[i], zoom, seconds);
+            DrawSprite(_sorted[i], zoom, seconds, visible);
         Raylib.EndMode2D();
         Array.Clear(_sorted, 0, count);
     }
@@ -87,19 +92,42 @@ public sealed class WorldDrawer
         return count;
     }
 
-    private void DrawSprite(Sprite sprite, float zoom, float seconds)
+    /// <summary>The window's area in the drawing space (world x, world y negated), boxed: a turned camera sees a turned window.</summary>
+    internal static RectangleF VisibleArea(Camera2D view, Letterbox box)
+    {
+        var a = Raylib.GetScreenToWorld2D(Vector2.Zero, view);
+        var b = Raylib.GetScreenToWorld2D(new Vector2(box.WindowWidth, box.WindowHeight), view);
+        var c = Raylib.GetScreenToWorld2D(new Vector2(box.WindowWidth, 0f), view);
+        var d = Raylib.GetScreenToWorld2D(new Vector2(0f, box.WindowHeight), view);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return RectangleF.FromLTRB(min.X, min.Y, max.X, max.Y);
+    }
+
+    // The box round the drawn quad, turned or not, meets the visible area.
+    private static bool Reaches(Vector2 centre, float width, float height, float rotation, RectangleF visible)
+    {
+        var half = rotation == 0f ? new Vector2(width, height) / 2f : new Vector2(MathF.Sqrt(width * width + height * height) / 2f);
+        return centre.X + half.X >= visible.Left && centre.X - half.X <= visible.Right
+            && centre.Y + half.Y >= visible.Top && centre.Y - half.Y <= visible.Bottom;
+    }
+
+    private void DrawSprite(Sprite sprite, float zoom, float seconds, RectangleF visible)
     {
         var transform = sprite.Transform;
         var (width, height) = DrawnSize(sprite, seconds);
         if (width == 0f || height == 0f)
             return;
         var (absWidth, absHeight) = (MathF.Abs(width), MathF.Abs(height));
-        var region = _pictures.Get(sprite.CurrentPicture!, absWidth * zoom, absHeight * zoom, AtlasLayer.World);
         var position = transform.Position;
+        var centre = new Vector2(position.X, -position.Y);
+        if (!Reaches(centre, absWidth, absHeight, transform.Rotation, visible))
+            return;
+        var region = _pictures.Get(sprite.CurrentPicture!, absWidth * zoom, absHeight * zoom, AtlasLayer.World);
         if (region.Parts is { } parts)
         {
-            PartsDrawer.Draw(_atlas.Page(region.Page), region.Source, parts, new Vector2(position.X, -position.Y),
-                new Vector2(width, height), -transform.Rotation, Colors.ToRaylib(sprite.Tint));
+            PartsDrawer.Draw(_atlas.Page(region.Page), region.Source, parts, centre,
+                new Vector2(width, height), -transform.Rotation, Colors.ToRaylib(sprite.Tint), visible);
             return;
         }
         var source = region.Source;

@@ -25,6 +25,9 @@ internal static class SettingsArt
     private static readonly Rgba CardColor = Rgba.Hex(0x1F2B4F);
     private static readonly Rgba On = Rgba.Hex(0x4CC26A);
     private static readonly Rgba OnShade = Rgba.Hex(0x2E8A4A);
+
+    // Dark on the bright green, white on the grey: each 4.5:1 or more with its pill.
+    private static readonly Rgba OnWords = Rgba.Hex(0x0E2A17);
     private static readonly Rgba Off = Rgba.Hex(0x5B6480);
     private static readonly Rgba OffShade = Rgba.Hex(0x3C4460);
 
@@ -54,7 +57,7 @@ internal static class SettingsArt
         var knobX = on ? w - r : r;
         s.Circle(knobX, r - 2f + 3f, r - 10f, Rgba.Hex(0x0A0E1C, 70));
         s.Circle(knobX, r - 2f, r - 10f, Rgba.White);
-        Lettering.Centred(s, language.Text(on ? "settings.on" : "settings.off"), on ? r + 18f : w - r - 16f, r - 2f, 34f, on ? Rgba.White : Rgba.Hex(0xD5DAE6),
+        Lettering.Centred(s, language.Text(on ? "settings.on" : "settings.off"), on ? r + 18f : w - r - 16f, r - 2f, 34f, on ? OnWords : Rgba.White,
             language, maxWidth: w - 2f * r - 26f);
         return s.ToPicture(WordPicture.Name(name, language));
     }

@@ -20,6 +20,9 @@ public static class MenuCarousel
     public const float CarouselY = 150f;
 
     public const int PageGap = 70;
+
+    // A page beside the chosen one is drawn at half size; its name no smaller than this, so its letters stay 12 pixels tall in the smallest window.
+    private const float SmallestCaptionScale = 0.62f;
     public const float SnapSpeed = 9f;
     public const float ScaleOffset = 2.6f;
 
@@ -86,7 +89,8 @@ public static class MenuCarousel
         var page = Rect(content, $"Page{index}", Centre, Vector2.Zero, PageSize);
         var image = Rect(page, ScrollView.PageImage, Top, new Vector2(0f, -Miniature.PageHeight / 2f), new Vector2(Miniature.PageWidth, Miniature.PageHeight));
         image.AddComponent(new UiImage { Picture = building.Page, Color = index == 0 ? ScrollView.UnlockedTint : ScrollView.LockedTint });
-        Image(page, "Caption", Bottom, new Vector2(0f, Miniature.CaptionHeight / 2f), new Vector2(Miniature.CaptionWidth, Miniature.CaptionHeight), building.Caption);
+        var caption = Image(page, "Caption", Bottom, new Vector2(0f, Miniature.CaptionHeight / 2f), new Vector2(Miniature.CaptionWidth, Miniature.CaptionHeight), building.Caption);
+        caption.Object.AddComponent(new LeastScale { Least = SmallestCaptionScale });
     }
 
     private static void AddShop(SceneObject canvas, UiText money)

@@ -15,8 +15,8 @@ public sealed record PlayerProfile(string Id, string Name)
 {
     public const string FileName = "profile.json";
 
-    /// <summary>The longest name a row of the leaderboard shows whole.</summary>
-    public const int MaxNameLength = 14;
+    /// <summary>The longest name a row of the leaderboard shows whole: as long as a name the player may type.</summary>
+    public const int MaxNameLength = PlayerNames.MaxCharacters;
 
     /// <summary>The name a sign-in first offers: the computer account's user name, with what a name may not hold left out, capitalised.</summary>
     public static string AccountName()

@@ -97,8 +97,21 @@ public sealed class SignInDialog : Component
         if (!IsAsking)
             return;
         Waiting(false);
-        Tell(reason, problem: true);
+        Tell(Lines(reason), problem: true);
         _field.Focus();
+    }
+
+    /// <summary>A message too long for one line of the dialog, broken at the space nearest its middle.</summary>
+    public static string Lines(string message)
+    {
+        const int OneLine = 48;
+        if (message.Length <= OneLine || message.Contains('\n', StringComparison.Ordinal))
+            return message;
+        var middle = message.Length / 2;
+        var before = message.LastIndexOf(' ', middle);
+        var after = message.IndexOf(' ', middle);
+        var at = before < 0 ? after : after < 0 || middle - before <= after - middle ? before : after;
+        return at < 0 ? message : message[..at] + "\n" + message[(at + 1)..];
     }
 
     private void Build(SceneObject root)
@@ -113,7 +126,7 @@ public sealed class SignInDialog : Component
         _initial = Text(panel, "SignInInitial", Centre, new Vector2(0f, 185f), new Vector2(150f, 150f), "?", 84f);
         _question = Text(panel, "SignInQuestion", Centre, new Vector2(0f, 70f), new Vector2(780f, 60f), "", 40f, HintColour);
         BuildField(panel);
-        _line = Text(panel, "SignInLine", Centre, new Vector2(0f, -125f), new Vector2(780f, 60f), Say("signIn.line"), 34f, HintColour);
+        _line = Text(panel, "SignInLine", Centre, new Vector2(0f, -130f), new Vector2(780f, 84f), Say("signIn.line"), 34f, HintColour);
         _hint = _line.GetComponent<Translated>()!;
         _no = Button(panel, NoButtonName, Centre, new Vector2(-190f, -300f), new Vector2(340f, 130f), DialogArt.NoButton(), Say("common.no"), 60f);
         _yes = Button(panel, YesButtonName, Centre, new Vector2(190f, -300f), new Vector2(340f, 130f), DialogArt.YesButton(), Say("common.yes"), 60f);

@@ -68,8 +68,9 @@ internal static class PlateColors
     {
         if (!In(r.X, r.Y, r.Width, r.Height, p))
             return false;
-        var nearest = new Vector2(Math.Clamp(p.X, r.X + r.Radius, r.X + r.Width - r.Radius), Math.Clamp(p.Y, r.Y + r.Radius, r.Y + r.Height - r.Radius));
-        return Vector2.Distance(nearest, p) <= r.Radius;
+        var radius = MathF.Min(r.Radius, MathF.Min(r.Width, r.Height) / 2f);
+        var nearest = new Vector2(Math.Clamp(p.X, r.X + radius, r.X + r.Width - radius), Math.Clamp(p.Y, r.Y + radius, r.Y + r.Height - radius));
+        return Vector2.Distance(nearest, p) <= radius;
     }
 
     private static bool InPolygon(IReadOnlyList<Vector2> points, Vector2 p)

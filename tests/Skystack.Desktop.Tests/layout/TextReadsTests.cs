@@ -1,4 +1,6 @@
 using System.Numerics;
+using Skystack.Desktop.Rendering;
+using Skystack.Engine.Drawing;
 using Skystack.Engine.UI;
 
 namespace Skystack.Desktop.Tests.Layout;
@@ -19,6 +21,8 @@ public class TextReadsTests
     // A plate the sky shows through is no plate: the text stands on whatever lies behind.
     private const float SolidPlate = 0.95f;
 
+    private const string SettingsAllOn = "menu's settings, every toggle on";
+
     private static readonly float PixelsPerUnit = Height / UiSystem.CanvasSize.Y;
 
     /// <summary>Each screen as it is opened: the menu, its first locked page, play, and every panel.</summary>
@@ -26,7 +30,7 @@ public class TextReadsTests
     {
         get
         {
-            var data = new TheoryData<string>("menu", "menu's shop", "play");
+            var data = new TheoryData<string>("menu", "menu's shop", "play", SettingsAllOn);
             foreach (var panel in PanelLayoutTests.Panels.Keys)
                 data.Add(panel);
             return data;
@@ -51,8 +55,56 @@ public class TextReadsTests
             if (!IsLabel(rect) && WorstContrast(run, rect, text) is { } worst && worst.Contrast < LeastContrast)
                 faults.Add($"{name} has a contrast of {worst.Contrast:0.00} with its plate of {Hex(worst.Plate)}");
         }
+        faults.AddRange(WordsOnPictures(run));
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    // The words drawn into the showing UI pictures (a banner's lines, a button's name): their size, and
+    // their contrast with what the picture draws under them, or with their outline where they have one.
+    private static IEnumerable<string> WordsOnPictures(ScreenRun run)
+    {
+        foreach (var rect in run.World.Ui.DrawOrder.Where(r => r.IsAlive && r.EffectiveAlpha > 0f))
+        {
+            if (rect.GetComponent<UiImage>()?.Picture is not { } picture)
+                continue;
+            var scale = rect.CanvasRect.Height / picture.Height;
+            var shapes = picture.Shapes;
+            for (var i = 0; i < shapes.Count; i++)
+            {
+                // A word in the house's lettering is drawn several times over: judge its top face, on its outline.
+                if (shapes[i] is not TextShape text || text.Text.Trim().Length == 0 || shapes.Skip(i + 1).Any(later => SameWord(later, text)))
+                    continue;
+                var outlined = shapes.Take(i).OfType<TextShape>().LastOrDefault(under => SameWord(under, text) && under.HasOutline) ?? (text.HasOutline ? text : null);
+                var name = $"{rect.Object.Name}'s \"{text.Text.Replace('\n', ' ')}\"";
+                var width = TextShaper.Default.Width(text.Text, text.Language) * text.Size;
+                var fit = text.MaxWidth > 0f && width > text.MaxWidth ? text.MaxWidth / width : 1f;
+                var pixels = text.Size * fit * scale * TextShaper.Default.Fonts.Primary.EmPerLine * PixelsPerUnit;
+                if (pixels < SmallestPixels - 0.01f)
+                    yield return $"{name} is {pixels:0.0} px (rect {rect.CanvasRect}, picture {picture.Width}x{picture.Height}, size {text.Size}, fit {fit})";
+                var (plate, alpha) = outlined is not null
+                    ? (Rgb(outlined.OutlineColor), outlined.OutlineColor.A / 255f)
+                    : PlateColors.InPicture(new Picture(picture.Name, picture.Width, picture.Height, shapes.Take(i).ToList()), Middle(text, width * fit));
+                if (alpha < SolidPlate)
+                    continue;
+                var contrast = PlateColors.Contrast(PlateColors.OnPlate(text.Color, plate), plate);
+                if (contrast < LeastContrast)
+                    yield return $"{name} has a contrast of {contrast:0.00} with {(outlined is not null ? "its outline" : "the picture under it")} of {Hex(plate)}";
+            }
+        }
+    }
+
+    private static bool SameWord(Shape shape, TextShape text) => shape is TextShape other && other.Text == text.Text && MathF.Abs(other.X - text.X) < 1f;
+
+    private static Vector3 Rgb(Rgba c) => new Vector3(c.R, c.G, c.B) / 255f;
+
+    // Halfway along the first line and halfway up its capitals.
+    private static Vector2 Middle(TextShape text, float width) => text.Anchor switch
+    {
+        TextAnchor.TopLeft => new Vector2(text.X + width / 2f, text.Y + text.Size / 2f),
+        TextAnchor.Left => new Vector2(text.X + width / 2f, text.Y),
+        TextAnchor.Right => new Vector2(text.X - width / 2f, text.Y),
+        _ => new Vector2(text.X, text.Y),
+    };
 
     private static string Hex(Vector3 c) => $"#{(int)MathF.Round(c.X * 255f):X2}{(int)MathF.Round(c.Y * 255f):X2}{(int)MathF.Round(c.Z * 255f):X2}";
 
@@ -83,6 +135,9 @@ public class TextReadsTests
             return run;
         }
         var shown = new ScreenRun(screen == "play", Width, Height);
+        // Every toggle on shows their other faces, and high contrast its solid plates.
+        if (screen == SettingsAllOn)
+            shown.Open("SettingsButton", "ReducedMotion", "HighContrast", "Assist", "FullScreen");
         if (screen == "menu's shop")
         {
             Skystack.Game.Screens.ScrollView.instance.Turn(1);

@@ -10,7 +10,7 @@ public class DrawnPartsTests
     [Fact]
     public void The_parts_of_a_sparse_image_hold_every_texel_that_is_not_clear_and_the_texel_round_it()
     {
-        var image = new RgbaImage(10 * Cell, 12 * Cell);
+        var image = new RgbaImage(40 * Cell, 48 * Cell);
         // A dot inside a cell, one on a cell's last column (its neighbour is needed for filtering),
         // and a streak across three cells of one row.
         (int X, int Y)[] dots = [(5 * Cell + 10, 3 * Cell + 10), (2 * Cell - 1, 7 * Cell + 5)];
@@ -19,7 +19,7 @@ public class DrawnPartsTests
         for (var x = 4 * Cell; x < 7 * Cell; x++)
             Paint(image, x, 10 * Cell + 3);
 
-        var parts = DrawnParts.Of(image)!.Parts.ToArray().Select(p => new Rectangle(p.X, p.Y, p.Width, p.Height)).ToList();
+        var parts = PartsOf(image);
 
         for (var i = 0; i < parts.Count; i++)
             Assert.DoesNotContain(parts.Skip(i + 1), other => other.IntersectsWith(parts[i]));
@@ -44,6 +44,19 @@ public class DrawnPartsTests
         Assert.Equal(Cell * Cell * (1 + 2 + 5), parts.Sum(p => p.Width * p.Height));
     }
 
+    [Fact]
+    public void A_solid_patch_is_one_part_carried_down_its_rows_however_many_rows_it_spans()
+    {
+        var image = new RgbaImage(40 * Cell, 48 * Cell);
+        for (var y = 20 * Cell; y < 24 * Cell; y++)
+        {
+            for (var x = 10 * Cell; x < 13 * Cell; x++)
+                Paint(image, x, y);
+        }
+        // Three cells by four, and the ring of cells that the texels round it fall in.
+        Assert.Equal([new Rectangle(9 * Cell, 19 * Cell, 5 * Cell, 6 * Cell)], PartsOf(image));
+    }
+
     [Theory]
     [InlineData(200, 200, 0.01)] // too small to be worth parts
     [InlineData(400, 400, 0.9)]  // mostly covered
@@ -57,6 +70,9 @@ public class DrawnPartsTests
         }
         Assert.Null(DrawnParts.Of(image));
     }
+
+    private static List<Rectangle> PartsOf(RgbaImage image) =>
+        DrawnParts.Of(image)!.Parts.ToArray().Select(p => new Rectangle(p.X, p.Y, p.Width, p.Height)).ToList();
 
     private static void Paint(RgbaImage image, int x, int y)
     {

@@ -30,6 +30,9 @@ public class TextFitTests
 
     private const string OnlineLeaderboard = "online leaderboard";
 
+    // The longest refusal the game server gives, in its own words.
+    private const string RefusedName = "The name may not hold U+1F600. A name is 1 to 20 characters: letters and digits of any script, spaces, '-', '_' and '.'.";
+
     /// <summary>The menu, a play scene (every play scene is built alike) and the online leaderboard over the menu, in each language.</summary>
     public static TheoryData<string, string> ScreensInEveryLanguage
     {
@@ -120,7 +123,12 @@ public class TextFitTests
                     l.Format("settings.keyChosen", ("command", l.Text(c)), ("key", "RIGHT SHIFT")),
                 })
                 .Concat([l.Text("settings.keysNote"), l.Text("settings.keysBack"), l.Format("settings.keyKept", ("key", "RIGHT CTRL"))]),
-            "SignInQuestion" => [l.Format("signIn.question", ("name", "Wolfgang Amade"))],
+            "SignInQuestion" => [l.Text("signIn.name")],
+            "SignInTitle" => [l.Text("signIn.title"), l.Text("rename.title")],
+            "SignInLine" => [l.Text("signIn.line"), l.Text("signIn.rule"), l.Text("signIn.wait"), SignInDialog.Lines(RefusedName)],
+            "SignInNoLabel" => [l.Text("common.no"), l.Text("rename.cancel")],
+            "SignInYesLabel" => [l.Text("common.yes"), l.Text("rename.save")],
+            SignInDialog.NameFieldName => ["WWWWWWWWWWWWWWWWWWWW", "Wolfgang Amadeus Moz"],
             "LeaderboardStatus" => new[] { "leaderboard.loading", "leaderboard.unreadable", "leaderboard.empty", "leaderboard.offline", "leaderboard.loadingReplay" }
                 .Select(l.Text),
             "LeaderboardSubtitle" => [l.Text("leaderboard.subtitle"), LeaderboardScreen.Title(OnlineBoards.All, l),

@@ -54,6 +54,22 @@ public class DailyTowerTests
         Assert.Null(GameContoller.instance.DailyDate);
     }
 
+    [Fact]
+    public void The_servers_date_coming_after_the_menu_is_drawn_turns_the_calendar_leaf_and_the_best_to_that_day()
+    {
+        var serverDay = DateOnly.FromDateTime(DateTime.UtcNow).AddDays(-1);
+        var menu = new MenuFixture(dataFolder: Directory.CreateTempSubdirectory("skystack-daily-").FullName);
+        Assert.NotEqual(serverDay.Day.ToString(System.Globalization.CultureInfo.InvariantCulture), Text(menu, "txtDailyDay"));
+        var kept = false;
+        Skystack.Game.Services.Platform.PlatformServices.Installed.OwnScores(menu.World).ReportOwn(DailyTower.BoardOf(serverDay), 7, ok => kept = ok);
+        Assert.True(RunUntil(menu, () => Volatile.Read(ref kept)));
+
+        menu.World.Application.UseServerToday(serverDay);
+
+        Assert.True(RunUntil(menu, () => Text(menu, "txtDailyBest") == "TODAY'S BEST 7"), Text(menu, "txtDailyBest"));
+        Assert.Equal(serverDay.Day.ToString(System.Globalization.CultureInfo.InvariantCulture), Text(menu, "txtDailyDay"));
+    }
+
     // The crane's direction after each of ten drops, and the first gift's kind.
     private static List<int> Swings(DateOnly date, int runSeed)
     {

@@ -230,15 +230,15 @@ public sealed class LeaderboardTests
         run.Facade.ShowLeaderboard();
         run.Host.RunFrames(4);
 
-        Assert.Equal("Ada?Lovelace,", Services(run).Scores.Find(GPGSIds.leaderboard_top_score, "player-ada")!.Name);
-        Assert.Equal(("Ada?Lovelace,", "123M"), (Text(run, "LeaderboardName0"), Text(run, "LeaderboardScore0")));
+        Assert.Equal("Ada?Lovelace, Counte", Services(run).Scores.Find(GPGSIds.leaderboard_top_score, "player-ada")!.Name);
+        Assert.Equal(("Ada?Lovelace, Counte", "123M"), (Text(run, "LeaderboardName0"), Text(run, "LeaderboardScore0")));
     }
 
     [Theory]
     [InlineData("Ada", "Ada")]
     [InlineData("  Grace Hopper  ", "Grace Hopper")]
-    [InlineData("Ünal Çelik-Øster", "Ünal Çelik-Øst")]
-    [InlineData("Zoë\r\nDrop\ttable", "Zoë??Drop?tabl")]
+    [InlineData("Ünal Çelik-Østergård Jr", "Ünal Çelik-Østergård")]
+    [InlineData("Zoë\r\nDrop\ttable", "Zoë??Drop?table")]
     [InlineData("日本\u202Eabc", "日本?abc")]
     [InlineData("김민준 Андрей", "김민준 Андрей")]
     [InlineData("\U0001F600 smile", "? smile")]
