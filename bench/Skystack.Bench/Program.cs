@@ -37,6 +37,7 @@ public static class Program
         ("menu", MenuBench.Run),
         ("landings", LandingsBench.Run),
         ("rasterize", RasterizeBench.Run),
+        ("sounds", SoundsBench.Run),
         ("startup-window", WindowStartupBench.Run),
         ("window-frames", WindowFramesBench.Run),
         ("window-cost", WindowCostBench.RunPlay),

@@ -20,6 +20,6 @@ public static class DemoSounds
             var fade = 1f - (float)i / samples.Length;
             samples[i] = 0.4f * fade * MathF.Sin(MathF.Tau * frequency * t);
         }
-        return new AudioClip(name, samples, SampleRate);
+        return new AudioClip(name, Pcm16.FromFloats(samples), SampleRate);
     }
 }

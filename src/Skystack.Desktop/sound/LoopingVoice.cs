@@ -25,12 +25,15 @@ internal sealed unsafe class LoopingVoice : Voice
     private static float _stepPerFrame = 1f;
     private static uint _sampleRate = 44100;
 
+    private readonly WaveImage _wave;
     private Music _music;
     private bool _playing;
     private float _pitch = 1f;
 
+    /// <summary>A voice reading the wave, which it owns from now on and frees when it is disposed.</summary>
     public LoopingVoice(WaveImage wave)
     {
+        _wave = wave;
         fixed (byte* type = ".wav"u8)
             _music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, wave.Data, wave.Length);
         _music.Looping = true;
@@ -90,6 +93,7 @@ internal sealed unsafe class LoopingVoice : Voice
     {
         Raylib.DetachAudioStreamProcessor(_music.Stream, &Glide);
         Raylib.UnloadMusicStream(_music);
+        _wave.Dispose();
     }
 
     // On the device's thread, as it mixes: each frame's gain a step nearer the volume asked for.

@@ -6,8 +6,10 @@ namespace Skystack.Desktop.Sound;
 /// <summary>
 /// Plays audio sources through Raylib's sound device. A source that loops plays as a music stream of
 /// its clip, which loops without a gap; any other plays its clip once through its own alias of the
-/// clip's loaded sound. A muted source plays at volume 0 and so stays playing. Owns every sound,
-/// stream and wave it loads and unloads them all.
+/// clip's loaded sound. A muted source plays at volume 0 and so stays playing. A looping clip still
+/// being synthesised when it is played starts as soon as it is ready (a building's tune is made when
+/// its scene loads, and waiting for it would stall that frame); until then the source counts as
+/// playing. Owns every sound and stream it loads and unloads them all.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -17,8 +19,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private const int StreamBufferFrames = 44100;
 
     private readonly Dictionary<AudioClip, Raylib_cs.Sound> _sounds = new();
-    private readonly Dictionary<AudioClip, WaveImage> _waves = new();
     private readonly Dictionary<AudioSource, (AudioClip Clip, Voice Voice)> _voices = new();
+    private readonly List<AudioSource> _waiting = new();
 
     public RaylibAudioBackend()
     {
@@ -29,6 +31,16 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (source.Clip is not { } clip)
             return;
+        _waiting.Remove(source);
+        if (source.Loop && !clip.IsReady)
+        {
+            if (_voices.TryGetValue(source, out var playing) && playing.Clip != clip)
+                Release(source);
+            else
+                Stop(source);
+            _waiting.Add(source);
+            return;
+        }
         var voice = VoiceFor(source, clip);
         Apply(source, voice);
         voice.Play();
@@ -36,6 +48,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Stop(AudioSource source)
     {
+        _waiting.Remove(source);
         if (_voices.TryGetValue(source, out var entry))
             entry.Voice.Stop();
     }
@@ -46,16 +59,26 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             Apply(source, entry.Voice);
     }
 
-    public bool IsPlaying(AudioSource source) => _voices.TryGetValue(source, out var entry) && entry.Voice.IsSounding;
+    public bool IsPlaying(AudioSource source) =>
+        _waiting.Contains(source) || (_voices.TryGetValue(source, out var entry) && entry.Voice.IsSounding);
 
     public void Advance(float realSeconds)
     {
+        for (var i = _waiting.Count - 1; i >= 0; i--)
+        {
+            var source = _waiting[i];
+            if (source.Clip is not { IsReady: true })
+                continue;
+            _waiting.RemoveAt(i);
+            Play(source);
+        }
         foreach (var (_, voice) in _voices.Values)
             voice.Advance(realSeconds);
     }
 
     public void Release(AudioSource source)
     {
+        _waiting.Remove(source);
         if (_voices.Remove(source, out var entry))
             entry.Voice.Dispose();
     }
@@ -68,9 +91,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         foreach (var sound in _sounds.Values)
             Raylib.UnloadSound(sound);
         _sounds.Clear();
-        foreach (var wave in _waves.Values)
-            wave.Dispose();
-        _waves.Clear();
+        _waiting.Clear();
     }
 
     private Voice VoiceFor(AudioSource source, AudioClip clip)
@@ -81,32 +102,23 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
                 return entry.Voice;
             Release(source);
         }
-        Voice voice = source.Loop ? new LoopingVoice(WaveFor(clip)) : new OneShotVoice(SoundFor(clip));
+        // A loop owns its copy of the clip, let go with it when the music moves to another tune.
+        Voice voice = source.Loop ? new LoopingVoice(WaveImage.Of(clip)) : new OneShotVoice(SoundFor(clip));
         _voices[source] = (clip, voice);
         return voice;
-    }
-
-    private WaveImage WaveFor(AudioClip clip)
-    {
-        if (!_waves.TryGetValue(clip, out var wave))
-        {
-            wave = WaveImage.Of(clip);
-            _waves[clip] = wave;
-        }
-        return wave;
     }
 
     private Raylib_cs.Sound SoundFor(AudioClip clip)
     {
         if (_sounds.TryGetValue(clip, out var sound))
             return sound;
-        fixed (float* samples = clip.Samples)
+        fixed (short* samples = clip.Samples)
         {
             var wave = new Wave
             {
                 SampleCount = (uint)clip.Samples.Length, // frames: one sample each in mono
                 SampleRate = (uint)clip.SampleRate,
-                SampleSize = 32,
+                SampleSize = 16,
                 Channels = 1,
                 Data = samples,
             };

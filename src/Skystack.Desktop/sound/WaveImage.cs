@@ -5,13 +5,14 @@ using Skystack.Engine.Audio;
 namespace Skystack.Desktop.Sound;
 
 /// <summary>
-/// A clip as a WAV file in native memory (mono, 32-bit float samples), for a music stream to read
+/// A clip as a WAV file in native memory (mono, 16-bit samples), for a music stream to read
 /// from: the stream keeps reading it while it plays, so it lives until it is disposed.
 /// </summary>
 internal sealed unsafe class WaveImage : IDisposable
 {
     private const int HeaderBytes = 44;
-    private const ushort FloatFormat = 3;
+    private const ushort PcmFormat = 1;
+    private const int BytesPerSample = sizeof(short);
 
     private WaveImage(byte* data, int length)
     {
@@ -25,7 +26,7 @@ internal sealed unsafe class WaveImage : IDisposable
 
     public static WaveImage Of(AudioClip clip)
     {
-        var dataBytes = clip.Samples.Length * sizeof(float);
+        var dataBytes = clip.Samples.Length * BytesPerSample;
         var length = HeaderBytes + dataBytes;
         var data = (byte*)NativeMemory.Alloc((nuint)length);
         var file = new Span<byte>(data, length);
@@ -49,12 +50,12 @@ internal sealed unsafe class WaveImage : IDisposable
         "WAVE"u8.CopyTo(file[8..]);
         "fmt "u8.CopyTo(file[12..]);
         BinaryPrimitives.WriteInt32LittleEndian(file[16..], 16);
-        BinaryPrimitives.WriteUInt16LittleEndian(file[20..], FloatFormat);
+        BinaryPrimitives.WriteUInt16LittleEndian(file[20..], PcmFormat);
         BinaryPrimitives.WriteUInt16LittleEndian(file[22..], 1);
         BinaryPrimitives.WriteInt32LittleEndian(file[24..], sampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(file[28..], sampleRate * sizeof(float));
-        BinaryPrimitives.WriteUInt16LittleEndian(file[32..], sizeof(float));
-        BinaryPrimitives.WriteUInt16LittleEndian(file[34..], 8 * sizeof(float));
+        BinaryPrimitives.WriteInt32LittleEndian(file[28..], sampleRate * BytesPerSample);
+        BinaryPrimitives.WriteUInt16LittleEndian(file[32..], BytesPerSample);
+        BinaryPrimitives.WriteUInt16LittleEndian(file[34..], 8 * BytesPerSample);
         "data"u8.CopyTo(file[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(file[40..], dataBytes);
     }

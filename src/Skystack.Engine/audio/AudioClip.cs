@@ -1,23 +1,23 @@
 namespace Skystack.Engine.Audio;
 
 /// <summary>
-/// Mono PCM sound data: samples in [-1, 1] at <see cref="SampleRate"/> samples per second. The samples
+/// Mono sound data: signed 16-bit samples (<see cref="Pcm16"/>) at <see cref="SampleRate"/> samples per second. The samples
 /// may still be in the making on another thread (a long tune synthesised while the game starts):
 /// the first reader of <see cref="Samples"/> then waits for them.
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly Task<float[]>? _making;
-    private float[]? _samples;
+    private readonly Task<short[]>? _making;
+    private short[]? _samples;
 
-    public AudioClip(string name, float[] samples, int sampleRate)
+    public AudioClip(string name, short[] samples, int sampleRate)
         : this(name, sampleRate)
     {
         _samples = samples;
     }
 
     /// <summary>A clip whose samples <paramref name="making"/> delivers later.</summary>
-    public AudioClip(string name, Task<float[]> making, int sampleRate)
+    public AudioClip(string name, Task<short[]> making, int sampleRate)
         : this(name, sampleRate)
     {
         _making = making;
@@ -33,7 +33,10 @@ public sealed class AudioClip
     public string Name { get; }
 
     /// <summary>The samples, waited for if they are still being made.</summary>
-    public float[] Samples => _samples ??= _making!.GetAwaiter().GetResult();
+    public short[] Samples => _samples ??= _making!.GetAwaiter().GetResult();
+
+    /// <summary>A copy of the samples as floats in [-1, 1], for measuring them.</summary>
+    public float[] ToFloats() => Pcm16.ToFloats(Samples);
 
     /// <summary>True once the samples are there to read without waiting.</summary>
     public bool IsReady => _samples is not null || _making!.IsCompleted;

@@ -84,6 +84,18 @@ public sealed class AudioSource : Component
         World.Audio.NotifyPlayed(this);
     }
 
+    /// <summary>
+    /// Takes another clip: a source that is playing goes on with it from its beginning. It is the same
+    /// sound going on (the music moving to another tune), not a new play, so no listener hears of one.
+    /// </summary>
+    public void ChangeClip(AudioClip clip)
+    {
+        var playing = IsPlaying;
+        Clip = clip;
+        if (playing)
+            World.Audio.Backend.Play(this);
+    }
+
     public void Stop()
     {
         if (IsAlive)

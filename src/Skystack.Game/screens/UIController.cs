@@ -2,6 +2,7 @@ using Skystack.Game.Words;
 using Skystack.Game.Pickups;
 using Skystack.Game.Play;
 using Skystack.Game.Replays;
+using Skystack.Game.Scenes;
 using Skystack.Game.Services;
 using Skystack.Game.State;
 
@@ -188,12 +189,12 @@ public sealed class UIController : Component
     /// <summary>Watches the game just played again, over the panel; the panel is there when the replay ends.</summary>
     public void WatchReplayButton() => ReplayWatch.Ask(World, GameRecorder.Of(World)?.LastReplay);
 
-    /// <summary>Back to the main menu; the music starts again from its beginning.</summary>
+    /// <summary>Back to the main menu; the menu's tune starts from its beginning.</summary>
     public void BackToMainMenuButton()
     {
         Clock.TimeScale = 1f;
         Scenes.Load(MainMenuScene);
-        AudioManager.instance.PlaySound(AudioManager.Music);
+        AudioManager.instance.PlayMusicFor(StartScene.BuildIndex);
     }
 
     /// <summary>Opens the video offer, but only when a rewarded video is ready; otherwise nothing shows.</summary>

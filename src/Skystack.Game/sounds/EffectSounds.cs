@@ -49,6 +49,11 @@ internal static class EffectSounds
         new NoiseBurst(0.06f, Envelope.Struck(0.02f, 0.02f), FilterMode.BandPass, 1100f) { Gain = 1.2f, Seed = 4 }
             .AddTo(buffer, 0.001f);
         new Tone(Waveform.Sine, 1480f, 0.08f, Envelope.Struck(0.012f)) { Gain = 0.1f }.AddTo(buffer, 0.003f);
+        // The knock's bright edge: a hard click of grit and a short high ring, which a phone's or a
+        // laptop's small speaker plays though it has no bass to carry the thud.
+        new NoiseBurst(0.03f, Envelope.Struck(0.006f, 0.01f), FilterMode.BandPass, 3000f) { Gain = 1.6f, Damping = 0.9f, Seed = 6 }
+            .AddTo(buffer, 0f);
+        new Tone(Waveform.Sine, 1900f, 0.06f, Envelope.Struck(0.015f)) { EndHz = 1700f, Gain = 0.35f }.AddTo(buffer, 0.001f);
         return Finish(buffer, -2.5f);
     }
 

@@ -2,43 +2,47 @@ using Skystack.Engine.Audio.Synthesis;
 
 namespace Skystack.Game.Sounds;
 
-/// <summary>Plays the <see cref="BackgroundTune"/> grids on a small band: a plucky lead, a soft bass and light drums.</summary>
+/// <summary>Plays a <see cref="Tune"/>'s grids on its small band: a lead with its echo, a soft bass and light drums.</summary>
 internal static class TunePlayer
 {
     private const float LeadRingSeconds = 0.12f;
-    private const float LeadEchoGain = 0.3f;
     private const int LeadEchoRepeats = 2;
     private const float BassRingSeconds = 0.05f;
 
-    public static float[] Render()
+    /// <summary>One pass of the tune as a seamless loop, mastered and kept as 16-bit samples.</summary>
+    public static short[] Render(Tune tune)
     {
-        var melody = NoteGrid.Parse(BackgroundTune.Melody);
-        var bass = NoteGrid.Parse(BackgroundTune.Bass);
-        var drums = NoteGrid.Parse(BackgroundTune.Drums);
+        var melody = NoteGrid.Parse(tune.Melody);
+        var bass = NoteGrid.Parse(tune.Bass);
+        var drums = NoteGrid.Parse(tune.Drums);
         if (bass.Steps != melody.Steps || drums.Steps != melody.Steps)
-            throw new InvalidOperationException("The tune's melody, bass and drums must be the same length.");
+            throw new InvalidOperationException($"{tune.Title}: the melody, bass and drums must be the same length.");
 
-        var step = BackgroundTune.StepSeconds;
+        // One buffer only: the echo's repeats are played as quieter copies of each note, which sounds
+        // the same as delaying the whole lead and needs no second tune-long buffer.
+        var step = tune.StepSeconds;
         var mix = SampleBuffer.Loop(melody.Steps * step);
-        var lead = SampleBuffer.Loop(melody.Steps * step);
+        var band = tune.Band;
         foreach (var note in melody.Events)
-            PlayLead(lead, note.Step * step, note.Steps * step, Pitch.Hz(note.Symbol));
-        Echo.Apply(lead, 3 * step, LeadEchoGain, LeadEchoRepeats);
-        mix.Mix(lead, 1f);
+        {
+            var gain = 1f;
+            for (var repeat = 0; repeat <= LeadEchoRepeats; repeat++, gain *= band.EchoGain)
+                PlayLead(mix, band, (note.Step + repeat * band.EchoSteps) * step, note.Steps * step, Pitch.Hz(note.Symbol), gain);
+        }
         foreach (var note in bass.Events)
             PlayBass(mix, note.Step * step, note.Steps * step, Pitch.Hz(note.Symbol));
         foreach (var hit in drums.Events)
             PlayDrum(mix, hit.Step * step, hit.Symbol);
-        return Mastering.FinishLoop(mix);
+        return Pcm16.FromFloats(Mastering.FinishLoop(mix));
     }
 
-    private static void PlayLead(SampleBuffer buffer, float at, float seconds, float hz)
+    private static void PlayLead(SampleBuffer buffer, TuneBand band, float at, float seconds, float hz, float gain)
     {
         var length = seconds + LeadRingSeconds;
-        new Tone(Waveform.Triangle, hz, length, new Envelope(0.004f, 0.3f, 0.4f, 0.08f)) { Gain = 0.32f }
+        new Tone(band.Lead, hz, length, new Envelope(0.004f, band.LeadDecay, 0.4f, 0.08f)) { Gain = 0.32f * gain }
             .AddTo(buffer, at);
         // An octave above, dying fast: the pluck's bright start.
-        new Tone(Waveform.Sine, 2f * hz, length, Envelope.Struck(0.08f)) { Gain = 0.1f }.AddTo(buffer, at);
+        new Tone(Waveform.Sine, 2f * hz, length, Envelope.Struck(0.08f)) { Gain = band.PluckGain * gain }.AddTo(buffer, at);
     }
 
     private static void PlayBass(SampleBuffer buffer, float at, float seconds, float hz) =>

@@ -1,12 +1,17 @@
+using Skystack.Engine.Scenes;
+using Skystack.Game.Sounds;
+
 namespace Skystack.Game.State;
 
 /// <summary>
 /// The registry of named sounds. Each entry gets an audio source of its own on a child object; entry 0
 /// is the background music, muted by the music switch; the others are muted by the effects switch.
+/// The music plays the tune of the scene it plays in: the menu's, or the building's own, from its
+/// beginning whenever a scene with another tune loads.
 /// </summary>
 public sealed class AudioManager : Component
 {
-    public const string Music = "bgMusic";
+    public const string Music = SoundClips.Music;
 
     /// <summary>The stored value of a music or sound switch that is off.</summary>
     private const int SwitchedOff = 1;
@@ -27,6 +32,7 @@ public sealed class AudioManager : Component
         {
             instance = this;
             Object.SurviveLoads();
+            World.Scenes.Started += OnSceneStarted;
         }
         for (var i = 0; i < sound.Length; i++)
         {
@@ -41,7 +47,22 @@ public sealed class AudioManager : Component
         // first moments reached the speakers before the menu applied the switches.
         if (sound.Length > 0 && sound[0].source is { } music && (Prefs.GetInt(GameMaster.BGMUSIC) == SwitchedOff || Prefs.GetInt(GameMaster.SOUNDEFFECT) == SwitchedOff))
             music.Mute = true;
-        PlaySound(Music);
+        PlayMusicFor(Scenes.ActiveIndex);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            World.Scenes.Started -= OnSceneStarted;
+    }
+
+    /// <summary>Plays the tune of the scene of that build index from its beginning (a scene about to be loaded, or this one).</summary>
+    public void PlayMusicFor(int buildIndex)
+    {
+        if (sound.Length == 0)
+            return;
+        UseTune(SoundClips.TuneFor(buildIndex));
+        sound[0].Play();
     }
 
     #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
@@ -74,6 +95,26 @@ public sealed class AudioManager : Component
     {
         for (var i = 1; i < sound.Length; i++)
             sound[i].source!.Mute = volume;
+    }
+
+    // A scene with a tune of its own takes the music over to it from its beginning; a stopped music
+    // stays stopped. The music goes on rather than plays again, so it draws no random number.
+    private void OnSceneStarted(SceneDefinition scene)
+    {
+        if (sound.Length == 0 || sound[0].source is not { IsAlive: true } music)
+            return;
+        var tune = SoundClips.TuneFor(scene.BuildIndex);
+        if (tune == music.Clip)
+            return;
+        sound[0].clip = tune;
+        music.ChangeClip(tune);
+    }
+
+    private void UseTune(AudioClip tune)
+    {
+        sound[0].clip = tune;
+        if (sound[0].source is { } music)
+            music.Clip = tune;
     }
 
     private Sound? Entry(string name)

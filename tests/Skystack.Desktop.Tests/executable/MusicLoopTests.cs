@@ -19,45 +19,26 @@ public class MusicLoopTests
         Skip.IfNot(NullSink.Available, NullSink.Missing);
         var clip = SoundClips.Create("bgMusic");
         Assert.Equal(SampleRate, clip.SampleRate);
+        var tune = clip.ToFloats();
         using var folder = new TempFolder();
         using var sink = new NullSink();
 
         var recording = sink.Record(folder.File("out.raw"), SampleRate);
-        // About 20 s: the first pass of the 16-s tune and the start of the second.
+        // About 38 s: the first pass of the menu's 32-s tune and the start of the second.
         var run = SkystackProcess.RunInVirtualScreenOf(SkystackProcess.StandardScreen,
-            ["--frames", "1200", "--data-dir", folder.File("data")], sink.Environment);
+            ["--frames", "2300", "--data-dir", folder.File("data")], sink.Environment);
         var sound = recording.Stop();
 
         Assert.Equal(0, run.ExitCode);
         var start = Array.FindIndex(sound, s => MathF.Abs(s) > 1e-3f);
         Assert.True(start >= 0, "nothing was heard");
-        var loop = clip.Samples.Length;
+        var loop = tune.Length;
         Assert.True(sound.Length > start + loop + SampleRate / 2, $"the recording ends {(sound.Length - start) / (float)SampleRate:0.0} s after the music began");
 
-        var seam = clip.Samples[^HalfSeam..].Concat(clip.Samples[..HalfSeam]).ToArray();
+        var seam = tune[^HalfSeam..].Concat(tune[..HalfSeam]).ToArray();
         // Where the loop point is heard: one clip length on, later by any holes the output left before it.
         var near = start + loop - HalfSeam;
-        var likeness = BestLikeness(sound, seam, from: near - SampleRate / 2, to: Math.Min(near + 2 * SampleRate, sound.Length - seam.Length));
+        var likeness = SoundMatch.BestLikeness(sound, seam, from: near - SampleRate / 2, to: Math.Min(near + 2 * SampleRate, sound.Length - seam.Length));
         Assert.True(likeness > 0.99, $"the clip's end and start are at best {likeness:0.000} like the recording: the loop point has a gap or a jump");
-    }
-
-    // How alike the pattern is, at its best, to a stretch of the sound starting between the two indexes.
-    private static double BestLikeness(float[] sound, float[] pattern, int from, int to)
-    {
-        var patternEnergy = pattern.Sum(p => (double)p * p);
-        var best = double.MinValue;
-        for (var at = from; at < to; at++)
-        {
-            double product = 0, energy = 0;
-            for (var i = 0; i < pattern.Length; i++)
-            {
-                var a = sound[at + i];
-                product += a * pattern[i];
-                energy += a * a;
-            }
-            if (energy > 0)
-                best = Math.Max(best, product / Math.Sqrt(energy * patternEnergy));
-        }
-        return best;
     }
 }

@@ -17,7 +17,7 @@ public class MuteFadeTests
     {
         Skip.IfNot(VirtualScreen.Available, VirtualScreen.Missing);
         Skip.IfNot(NullSink.Available, NullSink.Missing);
-        var clip = SoundClips.Create("bgMusic").Samples;
+        var clip = SoundClips.Create("bgMusic").ToFloats();
         using var folder = new TempFolder();
         var script = folder.File("mute.txt");
         // The music's volume from full to nothing and back to 10, the effects at nothing so that no

@@ -15,7 +15,7 @@ public class EffectLoudnessTests
     {
         var sound = Entry(name);
         var gain = sound.volume * (1f + sound.randomVolume / 2f);
-        return sound.clip!.Samples.Select(sample => sample * gain).ToArray();
+        return sound.clip!.ToFloats().Select(sample => sample * gain).ToArray();
     }
 
     private static double Loudness(string name) => SoundMeter.MomentaryLoudness(AsPlayed(name), Entry(name).clip!.SampleRate);
@@ -35,9 +35,19 @@ public class EffectLoudnessTests
     public void The_thud_and_the_collapse_keep_their_weight_and_carry_above_200_hz(string name)
     {
         var clip = Entry(name).clip!;
-        var below = SoundMeter.EnergyBelow(clip.Samples, clip.SampleRate, 200f);
+        var below = SoundMeter.EnergyBelow(clip.ToFloats(), clip.SampleRate, 200f);
         Assert.True(below >= 0.5, $"{name}: only {below:P0} of its energy below 200 Hz");
         Assert.True(1 - below >= 0.3, $"{name}: only {1 - below:P0} of its energy above 200 Hz, lost on small speakers");
+    }
+
+    [Fact]
+    public void The_landing_knocks_above_1_khz_where_small_speakers_still_play()
+    {
+        // The thud's weight is all below a few hundred hertz, which a phone's or a laptop's speaker
+        // hardly plays: the knock on top must carry a clear share of the energy above 1 kHz.
+        var clip = Entry("drop").clip!;
+        var above = 1 - SoundMeter.EnergyBelow(clip.ToFloats(), clip.SampleRate, 1000f);
+        Assert.True(above >= 0.04, $"only {above:P1} of the landing's energy is above 1 kHz");
     }
 
     [Fact]

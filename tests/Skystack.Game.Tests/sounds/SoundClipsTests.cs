@@ -27,27 +27,27 @@ public class SoundClipsTests
     public void Clip_HasItsName_APlausibleLength_AndACentredLevelBelowFullScale(string name)
     {
         var clip = SoundClips.Create(name);
+        var samples = clip.ToFloats();
         var (shortest, longest) = name switch
         {
-            Music => (8f, 20f),
+            Music => (24f, 40f),
             "gameover" => (0.05f, 2.5f),
             _ => (0.05f, 1.5f),
         };
 
         Assert.Equal(name, clip.Name);
         Assert.InRange(clip.Length, shortest, longest);
-        Assert.All(clip.Samples, sample => Assert.InRange(sample, -1f, 1f));
         // Every clip is mastered to one peak; the effects are then trimmed to sound equally loud.
-        Assert.InRange(clip.Samples.Max(MathF.Abs), 0.25f, 0.85f);
-        Assert.True(Rms(clip.Samples) > 0.05, $"{name} is close to silent: rms {Rms(clip.Samples):F3}");
-        Assert.InRange(clip.Samples.Average(sample => (double)sample), -0.005, 0.005);
+        Assert.InRange(samples.Max(MathF.Abs), 0.25f, 0.85f);
+        Assert.True(Rms(samples) > 0.05, $"{name} is close to silent: rms {Rms(samples):F3}");
+        Assert.InRange(samples.Average(sample => (double)sample), -0.005, 0.005);
     }
 
     [Theory]
     [MemberData(nameof(EffectNames))]
     public void Effect_RisesFromAndFallsToSilence(string name)
     {
-        var samples = SoundClips.Create(name).Samples;
+        var samples = SoundClips.Create(name).ToFloats();
         // A tenth of a millisecond: a sound that starts or stops without a fade is already loud here.
         const int EdgeSamples = 4;
 
@@ -58,7 +58,7 @@ public class SoundClipsTests
     [Fact]
     public void Music_RunsFromItsLastSampleIntoItsFirstWithoutAJump()
     {
-        var samples = SoundClips.Create(Music).Samples;
+        var samples = SoundClips.Create(Music).ToFloats();
         var seamStep = MathF.Abs(samples[0] - samples[^1]);
         var stepsBeside = Steps(samples[^5..]).Concat(Steps(samples[..5])).Max();
 
