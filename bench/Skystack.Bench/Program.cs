@@ -31,6 +31,7 @@ public static class Program
         ("recording", PlayBench.RunRecorderOnly),
         ("replay", ReplayBench.Run),
         ("play-services", PlayServicesBench.Run),
+        ("house-ads", HouseAdsBench.Run),
         ("play-online", PlayOnlineBench.Run),
         ("paused", PausedBench.Run),
         ("skills", SkillsBench.Run),

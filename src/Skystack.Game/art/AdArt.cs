@@ -32,6 +32,9 @@ public static class AdArt
 
     private const float Disc = 50f;
 
+    /// <summary>Where the calendar leaf sits on the daily tower's button, for the day laid over it.</summary>
+    public static Vector2 DailyLeafCentre => DailyArt.LeafCentre;
+
     private static readonly Rgba Edge = Rgba.Hex(0x0E1430);
     private static readonly Rgba Night = Rgba.Hex(0x1B2440);
     private static readonly Rgba Dusk = Rgba.Hex(0x2B3A66);

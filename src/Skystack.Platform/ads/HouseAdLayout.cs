@@ -59,7 +59,11 @@ internal sealed class HouseAdLayout
 
     public UiImage PosterPage { get; private set; } = null!;
 
-    public UiImage PosterEmblem { get; private set; } = null!;
+    /// <summary>Each ad's emblem over the foot of its poster (the daily tower's button, the leaderboard's cup); null for a building's.</summary>
+    public SceneObject?[] Emblems { get; private set; } = [];
+
+    /// <summary>Today's day of the month on the daily tower's emblem, as on the menu's button.</summary>
+    public UiText EmblemDay { get; private set; } = null!;
 
     public UiButton PosterButton { get; private set; } = null!;
 
@@ -140,9 +144,7 @@ internal sealed class HouseAdLayout
         Poster = Fill(card, "HouseAdPoster");
         PosterPage = Image(Poster, PosterButtonName, Centre, new Vector2(0f, 40f), new Vector2(570f, 760f), HouseAdCreative.All[0].Building.Page);
         PosterButton = PosterPage.Object.AddComponent(new UiButton());
-        var emblem = HouseAdCreative.All[HouseAdCreative.DailyTower].Emblem!;
-        PosterEmblem = Image(Poster, "HouseAdEmblem", Centre, new Vector2(0f, -250f), Fit(emblem, EmblemRoom.X, EmblemRoom.Y), emblem);
-        PosterEmblem.Object.SetActive(false);
+        Emblems = [.. HouseAdCreative.All.Select(ad => ad.Emblem is { } emblem ? Emblem(ad, emblem) : null)];
         var go = Rect(Poster, GoButtonName, Centre, new Vector2(0f, -500f), new Vector2(AdArt.GoWidth, AdArt.GoHeight));
         go.AddComponent(new UiImage { Picture = AdArt.GoButton });
         Go = go.AddComponent(new UiButton());
@@ -152,6 +154,23 @@ internal sealed class HouseAdLayout
             label.SetActive(false);
             return label;
         })];
+    }
+
+    private SceneObject Emblem(HouseAdCreative ad, Picture picture)
+    {
+        var size = Fit(picture, EmblemRoom.X, EmblemRoom.Y);
+        var emblem = Image(Poster, "HouseAdEmblem" + ad.Name, Centre, new Vector2(0f, -250f), size, picture).Object;
+        if (ad.Link.Kind == AdLinkKind.DailyTower)
+        {
+            // The menu's DAILY button, larger: its word beside the leaf, and the day on the leaf.
+            var scale = size.X / picture.Width;
+            var leaf = (AdArt.DailyLeafCentre - new Vector2(picture.Width, picture.Height) / 2f) * scale;
+            Text(emblem, "HouseAdEmblemWord", Centre, new Vector2(50f * scale, 0f), new Vector2(200f * scale, 80f * scale), Say("menu.daily"), 56f * scale, Rgba.White);
+            EmblemDay = Text(emblem, "HouseAdEmblemDay", Centre, new Vector2(leaf.X, -leaf.Y - 8f * scale), new Vector2(80f * scale, 56f * scale), "", 44f * scale, Rgba.Hex(0x2A2140));
+            EmblemDay.Shadow = null;
+        }
+        emblem.SetActive(false);
+        return emblem;
     }
 
     /// <summary>The size of <paramref name="picture"/> at its own shape within <paramref name="width"/> x <paramref name="height"/>.</summary>

@@ -96,12 +96,9 @@ public sealed class HouseAdScreen : Component
         var creative = HouseAdCreative.All[_card];
         _layout.Poster.SetActive(true);
         _layout.PosterPage.Picture = creative.Building.Page;
-        _layout.PosterEmblem.Object.SetActive(creative.Emblem is not null);
-        if (creative.Emblem is { } emblem)
-        {
-            _layout.PosterEmblem.Picture = emblem;
-            _layout.PosterEmblem.Object.GetComponent<UiRect>()!.SizeDelta = HouseAdLayout.Fit(emblem, HouseAdLayout.EmblemRoom.X, HouseAdLayout.EmblemRoom.Y);
-        }
+        for (var i = 0; i < _layout.Emblems.Length; i++)
+            _layout.Emblems[i]?.SetActive(i == _card);
+        _layout.EmblemDay.SetNumber(World.Application.TodayUtc.Day);
         for (var i = 0; i < _layout.GoLabels.Length; i++)
             _layout.GoLabels[i].SetActive(i == _card);
         _layout.Video.Root.SetActive(false);

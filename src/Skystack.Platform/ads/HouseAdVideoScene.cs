@@ -162,8 +162,9 @@ internal sealed class HouseAdVideoScene
     private void BuildCountdown()
     {
         RewardWaiting = Rect(Root, "HouseAdRewardWaiting", Centre, new Vector2(0f, -615f), new Vector2(860f, 80f));
-        Text(RewardWaiting, "HouseAdRewardIn", Centre, new Vector2(-50f, 0f), new Vector2(400f, 80f), Say("ads.rewardIn"), 50f, Rgba.White);
-        RewardCountdown = Text(RewardWaiting, "HouseAdRewardSeconds", Centre, new Vector2(175f, 0f), new Vector2(120f, 80f), "", 56f, Rgba.Hex(0xFFD54A), TextAlign.Left);
+        // The words end where the seconds begin, however long the words are in the language.
+        Text(RewardWaiting, "HouseAdRewardIn", Centre, new Vector2(-160f, 0f), new Vector2(540f, 80f), Say("ads.rewardIn"), 50f, Rgba.White, TextAlign.Right);
+        RewardCountdown = Text(RewardWaiting, "HouseAdRewardSeconds", Centre, new Vector2(190f, 0f), new Vector2(120f, 80f), "", 56f, Rgba.Hex(0xFFD54A), TextAlign.Left);
         RewardEarned = Text(Root, "HouseAdRewardEarned", Centre, new Vector2(0f, -615f), new Vector2(860f, 80f), Say("ads.rewardEarned"), 58f, Rgba.Hex(0xFFD54A)).Object;
         RewardEarned.SetActive(false);
         Image(Root, "HouseAdProgressBack", Centre, new Vector2(0f, -690f), new Vector2(600f, 36f), GameArt.BarBack);

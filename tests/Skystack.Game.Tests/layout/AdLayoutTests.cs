@@ -21,7 +21,7 @@ public class AdLayoutTests
             string[] parts = ["HouseAdBadge", "AdCloseWaiting", "HouseAdTitle" + ad, "HouseAdLine" + ad, HouseAdLayout.PosterButtonName, HouseAdScreen.GoButtonName];
             AssertApartOnTheCard(rects, parts);
             if (unlocked == 5)
-                Assert.Empty(ScreenRects.Outside(rects.Ui(HouseAdLayout.PosterButtonName), [("HouseAdEmblem", rects.Ui("HouseAdEmblem"))]));
+                Assert.Empty(ScreenRects.Outside(rects.Ui(HouseAdLayout.PosterButtonName), [("HouseAdEmblem" + ad, rects.Ui("HouseAdEmblem" + ad))]));
         }
     }
 
@@ -36,7 +36,7 @@ public class AdLayoutTests
         var ad = screen.FullScreenAd!;
 
         AssertApartOnTheCard(rects, ["HouseAdBadge", HouseAdScreen.CloseButtonName, "HouseAdTitle" + ad, "HouseAdLine" + ad,
-            "HouseAdScene", "HouseAdRewardWaiting", "HouseAdProgressBack"]);
+            "HouseAdScene", "HouseAdRewardIn", "HouseAdRewardSeconds", "HouseAdProgressBack"]);
         var storeys = Enumerable.Range(0, HouseAdVideoScene.Storeys).Select(p => ("storey " + p, rects.Ui("HouseAdSceneStorey" + p))).ToList();
         Assert.Empty(ScreenRects.Outside(rects.Ui("HouseAdScene"), storeys));
     }
