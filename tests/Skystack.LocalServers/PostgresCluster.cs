@@ -68,13 +68,14 @@ public static class PostgresCluster
             || !RunAsServerUser(asRoot, Path.Combine(bin, "pg_ctl"),
                 ["-D", data, "-o", $"-p {port} -k {folder} -c listen_addresses=127.0.0.1 -c fsync=off", "-l", Path.Combine(folder, "log"), "-w", "start"], out error))
             return (null, $"PostgreSQL cannot start: {error}; the PostgreSQL tests skip.");
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-        {
-            RunAsServerUser(asRoot, Path.Combine(bin, "pg_ctl"), ["-D", data, "-m", "immediate", "stop"], out _);
-            TryDelete(folder);
-        };
+        StopWhenThisProcessEnds(asRoot, bin, data, folder);
         return ($"Host=127.0.0.1;Port={port};Username=skystack;Database=postgres;Pooling=true", null);
     }
+
+    // A test host is stopped as soon as its tests are done, before its exit handlers could stop a
+    // server: the cluster is stopped and its folder removed once this process is gone.
+    private static void StopWhenThisProcessEnds(bool asRoot, string bin, string data, string folder) =>
+        OwnerWatch.WhenGone($"{(asRoot ? "runuser -u postgres -- " : "")}'{Path.Combine(bin, "pg_ctl")}' -D '{data}' -m immediate stop; rm -rf '{folder}'");
 
     // A run that ended without its clean-up (killed, or its exit cut short) leaves its cluster's folder:
     // the next run removes each one whose server no longer runs (not one another run is still making).
