@@ -36,6 +36,12 @@ public sealed class LeaderboardScreen : Component
     private const float FirstRowY = 520f;
     private const float RowStep = 100f;
     private const float OwnRowY = -545f;
+    private const float HeadY = 600f;
+
+    // A server's board has its tabs above the column heads, so the heads and rows sit lower and closer.
+    private const float OnlineFirstRowY = 465f;
+    private const float OnlineRowStep = 94f;
+    private const float OnlineHeadY = 545f;
 
     private readonly Row[] _rows = new Row[RowCount + 1];
     private LocalGameServices _services = null!;
@@ -44,6 +50,8 @@ public sealed class LeaderboardScreen : Component
     private SceneObject _gap = null!;
     private UiText _subtitle = null!;
     private SceneObject _tabs = null!;
+    private readonly List<UiRect> _heads = [];
+    private SceneObject _dateHead = null!;
     private UiText _buildingLabel = null!;
     private UiRect _close = null!;
     private SceneObject _rename = null!;
@@ -79,6 +87,7 @@ public sealed class LeaderboardScreen : Component
         _playerId = playerId;
         var online = _services.Online is not null;
         _tabs.SetActive(online);
+        Place(online);
         ShowRename();
         var language = Spoken.In(World);
         _subtitle.Text = online ? Title(board, language) : language.Text("leaderboard.subtitle");
@@ -97,7 +106,7 @@ public sealed class LeaderboardScreen : Component
         }));
     }
 
-    private void Show(List<LeaderboardRow>? top, LeaderboardRow? mine, string? playerId)
+    internal void Show(List<LeaderboardRow>? top, LeaderboardRow? mine, string? playerId)
     {
         if (top is null)
         {
@@ -125,10 +134,10 @@ public sealed class LeaderboardScreen : Component
         _subtitle = Text(panel, "LeaderboardSubtitle", Centre, new Vector2(0f, 692f), new Vector2(900f, 56f), Say("leaderboard.subtitle"), 38f, Rgba.Hex(0xB8C6DB));
         BuildTabs(panel);
         var pale = Rgba.Hex(0xA9B8D6);
-        Text(panel, "LeaderboardRankHead", Centre, new Vector2(-385f, 600f), new Vector2(90f, 50f), "#", 32f, pale);
-        Text(panel, "LeaderboardNameHead", Centre, new Vector2(-130f, 600f), new Vector2(380f, 50f), Say("leaderboard.player"), 32f, pale, TextAlign.Left);
-        Text(panel, "LeaderboardScoreHead", Centre, new Vector2(150f, 600f), new Vector2(160f, 50f), Say("leaderboard.score"), 32f, pale, TextAlign.Right);
-        Text(panel, "LeaderboardDateHead", Centre, new Vector2(340f, 600f), new Vector2(200f, 50f), Say("leaderboard.date"), 32f, pale);
+        Head(Text(panel, "LeaderboardRankHead", Centre, new Vector2(-385f, HeadY), new Vector2(90f, 50f), "#", 32f, pale));
+        Head(Text(panel, "LeaderboardNameHead", Centre, new Vector2(-130f, HeadY), new Vector2(380f, 50f), Say("leaderboard.player"), 32f, pale, TextAlign.Left));
+        Head(Text(panel, "LeaderboardScoreHead", Centre, new Vector2(150f, HeadY), new Vector2(160f, 50f), Say("leaderboard.score"), 32f, pale, TextAlign.Right));
+        _dateHead = Head(Text(panel, "LeaderboardDateHead", Centre, new Vector2(340f, HeadY), new Vector2(200f, 50f), Say("leaderboard.date"), 32f, pale));
         for (var i = 0; i < RowCount; i++)
             _rows[i] = new Row(panel, i, FirstRowY - i * RowStep, WatchRow);
         _gap = Text(panel, "LeaderboardGap", Centre, new Vector2(0f, OwnRowY + 75f), new Vector2(200f, 50f), ". . .", 40f, pale).Object;
@@ -146,9 +155,29 @@ public sealed class LeaderboardScreen : Component
         _layer.SetActive(false);
     }
 
+    private SceneObject Head(UiText head)
+    {
+        _heads.Add(head.Object.GetComponent<UiRect>()!);
+        return head.Object;
+    }
+
+    // Offline the heads and rows keep their places; a server's rows are watched instead of dated, so
+    // their column has no head.
+    private void Place(bool online)
+    {
+        var headY = online ? OnlineHeadY : HeadY;
+        foreach (var head in _heads)
+            head.AnchoredPosition = new Vector2(head.AnchoredPosition.X, headY);
+        _dateHead.SetActive(!online);
+        var firstY = online ? OnlineFirstRowY : FirstRowY;
+        var step = online ? OnlineRowStep : RowStep;
+        for (var i = 0; i < RowCount; i++)
+            _rows[i].Object.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0f, firstY - i * step);
+    }
+
     private void BuildTabs(SceneObject panel)
     {
-        _tabs = Rect(panel, "LeaderboardTabs", Centre, new Vector2(0f, 640f), new Vector2(900f, 90f));
+        _tabs = Rect(panel, "LeaderboardTabs", Centre, new Vector2(0f, 615f), new Vector2(900f, 90f));
         var picture = DialogArt.Button("leaderboard-tab", 270f, 80f, Rgba.Hex(0x5B6785), Rgba.Hex(0x8893AF), Rgba.Hex(0x3A435C));
         Button(_tabs, AllButtonName, Centre, new Vector2(-300f, 0f), new Vector2(270f, 80f), picture, Say("leaderboard.all"), 36f).Clicked += () => Reopen(OnlineBoards.All);
         var building = Button(_tabs, BuildingButtonName, Centre, new Vector2(0f, 0f), new Vector2(270f, 80f), picture, BuildingLabel(1, Spoken.In(World)), 36f);
