@@ -29,6 +29,17 @@ public sealed class ServerProcess : IAsyncDisposable
 
     public Database Database { get; }
 
+    /// <summary>The most memory the server has held so far, in MB, where the system tells it (Linux); else null.</summary>
+    public long? PeakMegabytes
+    {
+        get
+        {
+            var status = $"/proc/{_process.Id}/status";
+            var line = File.Exists(status) ? File.ReadLines(status).FirstOrDefault(l => l.StartsWith("VmHWM:", StringComparison.Ordinal)) : null;
+            return line is not null && long.TryParse(line["VmHWM:".Length..].Trim().Split(' ')[0], out var kilobytes) ? kilobytes / 1024 : null;
+        }
+    }
+
     public static async Task<ServerProcess> StartAsync(bool postgres, IReadOnlyDictionary<string, string>? settings = null)
     {
         var folder = postgres ? null : Directory.CreateTempSubdirectory("skystack-server-bench-").FullName;

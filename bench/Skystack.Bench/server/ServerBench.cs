@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net.Http.Headers;
 using Skystack.LocalServers;
 
@@ -46,7 +47,7 @@ internal static class ServerBench
         var submissions = await SubmissionLoad.MeasureAsync(http, Environment.ProcessorCount);
 
         return $"{(postgres ? "PostgreSQL" : "SQLite")}: top ten at {rate:0} requests/s {topTen.Summary()}; " +
-               $"own rank and neighbours, 16 clients, on {LargeBoard:N0} players {rankLarge.Summary()}, on {SmallBoard:N0} {rankSmall.Summary()}; {submissions}";
+               $"own rank and neighbours, 16 clients, on {LargeBoard:N0} players {rankLarge.Summary()}, on {SmallBoard:N0} {rankSmall.Summary()}; {submissions}; the server's peak memory {server.PeakMegabytes?.ToString(CultureInfo.InvariantCulture) ?? "unknown"} MB";
     }
 
     // The machine's one-minute load, where the system tells it: figures from a busy machine read differently.
