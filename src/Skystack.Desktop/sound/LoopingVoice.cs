@@ -91,6 +91,10 @@ internal sealed unsafe class LoopingVoice : Voice
 
     public override void Dispose()
     {
+        // Stopped before its glide lets go: a stream still playing without it is mixed at full
+        // volume, and a muted tune was heard for a moment at exit or at a change of tune.
+        Raylib.StopMusicStream(_music);
+        _playing = false;
         Raylib.DetachAudioStreamProcessor(_music.Stream, &Glide);
         Raylib.UnloadMusicStream(_music);
         _wave.Dispose();
