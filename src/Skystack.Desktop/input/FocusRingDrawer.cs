@@ -56,9 +56,11 @@ public sealed class FocusRingDrawer
             return null;
         var scale = MathF.Min(drawn.Width / picture.Width, drawn.Height / picture.Height);
         (float Area, float Radius)? outline = null;
-        foreach (var shape in picture.Shapes)
+        // An index loop: the ring is drawn every frame, and an enumerator of the list would be made each time.
+        var shapes = picture.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
         {
-            (float Area, float Radius)? candidate = shape switch
+            (float Area, float Radius)? candidate = shapes[i] switch
             {
                 CircleShape c => (MathF.PI * c.Radius * c.Radius, c.Radius),
                 RoundedRectShape r => (r.Width * r.Height, MathF.Min(r.Radius, MathF.Min(r.Width, r.Height) / 2f)),
