@@ -6,85 +6,133 @@ namespace Skystack.Desktop.Tests.Executable;
 /// The music silenced and brought back, on recorded output: it glides out over tens of milliseconds
 /// (a mute, the M key and the music switch all change its volume the same way), and goes on where it was.
 /// </summary>
+/// <remarks>
+/// A busy machine's output falls behind now and then and leaves a hole of digital silence, after
+/// which all the music plays later. So the glide is measured in the tune's own time, not the
+/// recording's: each short window of the recording is put in step with the tune on its own, and a
+/// window that is a hole is left out. A hole then moves nothing, and only a wrong glide fails.
+/// </remarks>
 public class MuteFadeTests
 {
     private const int SampleRate = 44100;
     private const float Silence = 1e-4f;
-    private const int Window = SampleRate / 500; // 2 ms
+    private const int Window = SampleRate / 500; // 2 ms, over which a gain is read
+    private const int Context = SampleRate / 100; // 10 ms, by which a window is put in step
+
+    // The mute lasts a second; the holes a busy output leaves are far shorter.
+    private const int MuteSilence = SampleRate * 3 / 10;
+
+    // How far the output's resampling may move the music between two windows, in samples.
+    private const int Drift = 2;
+
+    // How much later, at most, the holes in a stretch of a few tenths of a second make the music.
+    private const int MostDelay = SampleRate / 5;
 
     [SkippableFact]
     public void Silencing_the_music_glides_over_about_thirty_ms_and_it_comes_back_with_the_tune_where_it_was()
     {
         Skip.IfNot(VirtualScreen.Available, VirtualScreen.Missing);
         Skip.IfNot(NullSink.Available, NullSink.Missing);
-        var clip = SoundClips.Create("bgMusic").ToFloats();
+        var tune = SoundClips.Create("bgMusic").ToFloats();
         using var folder = new TempFolder();
         var script = folder.File("mute.txt");
         // The music's volume from full to nothing and back to 10, the effects at nothing so that no
-        // click of the settings' controls plays over the music's glide.
-        File.WriteAllLines(script, ["1 press SettingsButton", "2 press MusicVolume", "3 press MusicVolume", "4.5 quit"]);
-        for (var attempt = 0; attempt < 3; attempt++)
-        {
-            Directory.CreateDirectory(folder.File($"data{attempt}"));
-            File.WriteAllText(Path.Combine(folder.File($"data{attempt}"), "prefs.json"), """{ "IsGameStartedFirstTime": 0, "Effects Volume": 0, "openCount": 1 }""");
-        }
-        // The device stumbles now and then on a busy machine (a buffer late, a few ms of silence),
-        // which throws the recording out of step with the tune or cuts into the glide: a fault of the
-        // game shows in every run, a stumble in one, so the test fails only when three runs all fail.
-        var problems = new List<string>();
-        for (var attempt = 0; attempt < 3; attempt++)
-        {
-            var problem = SilenceAndBringBack(folder, script, clip, attempt);
-            if (problem is null)
-                return;
-            problems.Add(problem);
-        }
-        Assert.Fail(string.Join("; ", problems));
-    }
-
-    // Null when all was well, else what was wrong.
-    private static string? SilenceAndBringBack(TempFolder folder, string script, float[] clip, int attempt)
-    {
+        // click of the settings' controls plays over the music's glide. Not before the third second:
+        // on a busy machine the tune may take a moment to be made, and it must be playing to glide.
+        File.WriteAllLines(script, ["1 press SettingsButton", "3 press MusicVolume", "4 press MusicVolume", "5.5 quit"]);
+        Directory.CreateDirectory(folder.File("data"));
+        File.WriteAllText(Path.Combine(folder.File("data"), "prefs.json"), """{ "IsGameStartedFirstTime": 0, "Effects Volume": 0, "openCount": 1 }""");
         using var sink = new NullSink();
-        var recording = sink.Record(folder.File($"out{attempt}.raw"), SampleRate);
+
+        var recording = sink.Record(folder.File("out.raw"), SampleRate);
         var run = SkystackProcess.RunInVirtualScreenOf(SkystackProcess.StandardScreen,
-            ["--script", script, "--data-dir", folder.File($"data{attempt}")], sink.Environment);
+            ["--script", script, "--data-dir", folder.File("data")], sink.Environment);
         var sound = recording.Stop();
 
-        if (run.ExitCode != 0)
-            return $"the run ended with {run.ExitCode}";
+        Assert.Equal(0, run.ExitCode);
         var start = Array.FindIndex(sound, s => MathF.Abs(s) > 1e-3f);
-        if (start < 0)
-            return "nothing was heard";
-        var (quietFrom, quietTo) = FirstSilence(sound, start + SampleRate / 2, SampleRate / 20);
-        if (quietFrom < 0)
-            return "the music was never silenced";
+        Assert.True(start >= 0, "nothing was heard");
+        var (quietFrom, quietTo) = FirstSilence(sound, start + SampleRate / 2, MuteSilence);
+        Assert.True(quietFrom >= 0, "the music was never silenced");
 
-        // The music's gain over the glide: the recording against the tune, put in step just before it.
-        var reference = quietFrom - SampleRate * 7 / 100;
+        // In step with the tune a little before the glide, at a stretch with no hole in it. Holes only
+        // ever make the music later, so the tune is at most as far on as the time since its first note.
         var stretch = SampleRate / 40;
-        var (aligned, alike) = BestMatch(sound, reference, clip, (reference - start) % clip.Length, SampleRate / 10, stretch);
-        if (alike < 0.9)
-            return $"the music is only {alike:0.00} like the tune before it was silenced";
-        var shift = aligned - reference;
-        var full = GainOver(sound, clip, reference, stretch, shift);
-        var gains = Enumerable.Range(0, 30).Select(w => GainOver(sound, clip, reference + stretch + w * Window, Window, shift) / full).ToArray();
-        var gone = Array.FindIndex(gains, g => g < 0.1);
-        var falling = gone < 0 ? -1 : Array.FindLastIndex(gains, gone, g => g >= 0.9) + 1;
-        var shape = string.Join(" ", gains.Select(g => g.ToString("0.00")));
-        if (falling < 0 || gone <= falling)
-            return "the music's gain never fell: " + shape;
-        // A straight glide spends four fifths of its time between 90 % and 10 %.
-        var fade = (gone - falling) * Window * 1000.0 / SampleRate / 0.8;
-        if (fade is < 15.0 or > 50.0)
-            return $"silencing the music took {fade:0} ms: {shape}";
+        var reference = quietFrom - SampleRate * 12 / 100;
+        while (reference > start && HasHole(sound, reference, stretch))
+            reference -= stretch;
+        var sinceStart = reference - start;
+        var (place, alike) = SoundMatch.PlaceInTune(sound, reference, stretch, tune, sinceStart - 20 * MostDelay, sinceStart + Context);
+        Assert.True(alike > 0.95, $"before it was silenced the music is only {alike:0.00} like the tune");
+        var full = SoundMatch.GainOver(sound, reference, stretch, tune, place);
 
-        // Brought back, the music matches the tune where it had got to, not its beginning.
+        var fade = GlideMilliseconds(sound, tune, reference + stretch, quietFrom, place + stretch, full, out var shape);
+        Assert.True(fade is >= 15.0 and <= 50.0, $"silencing the music took {fade:0} ms of the tune: {shape}");
+
+        // Brought back, the music matches the tune where it had got to (it ran on silently, and holes
+        // while it was silent may have made it later), not its beginning, which it would be near if
+        // it had started again.
         var probe = quietTo + SampleRate / 10;
-        var (at, likeness) = BestMatch(sound, probe, clip, (probe - start) % clip.Length, SampleRate / 10, 4000);
-        if (likeness <= 0.9)
-            return $"brought back, the music is only {likeness:0.00} like the tune where it was (best {at - (probe - start) % clip.Length} samples off)";
-        return null;
+        while (probe + 4000 < sound.Length && HasHole(sound, probe, 4000))
+            probe += 4000;
+        Assert.True(probe + 4000 <= sound.Length, "the recording ends before the music was brought back");
+        var expected = place + (probe - reference);
+        var (_, likeness) = SoundMatch.PlaceInTune(sound, probe, 4000, tune, Math.Max(expected - 10 * MostDelay, SampleRate / 2), expected + Context);
+        Assert.True(likeness > 0.9, $"brought back, the music is only {likeness:0.00} like the tune where it was");
+    }
+
+    // The glide's length in the tune's time: from the last window at 90 % of the full gain to the first
+    // under 10 %, over four fifths, since a straight glide spends four fifths of its time between them.
+    private static double GlideMilliseconds(float[] sound, float[] tune, int from, int quietFrom, int firstPlace, double full, out string shape)
+    {
+        var readings = new List<(int Place, double Gain)>();
+        var expected = firstPlace;
+        var afterHole = false;
+        for (var at = from; at + Window <= quietFrom; at += Window)
+        {
+            // Up to the silence only: the glide's last windows have less of the tune to be put in step by.
+            var context = Math.Min(Context, quietFrom - at);
+            if (HasHole(sound, at, context))
+            {
+                afterHole = true;
+                expected += Window;
+                continue;
+            }
+            // With no hole since the last window the music is where it was a window ago; after one,
+            // it is later by the hole, which is looked for.
+            var (place, likeness) = SoundMatch.PlaceInTune(sound, at, context, tune, expected - (afterHole ? MostDelay : Drift), expected + Drift);
+            if (afterHole && likeness < 0.9)
+            {
+                expected += Window;
+                continue;
+            }
+            afterHole = false;
+            var gain = SoundMatch.GainOver(sound, at, Window, tune, place) / full;
+            var unwrapped = place + (place < firstPlace - tune.Length / 2 ? tune.Length : 0);
+            readings.Add((unwrapped - firstPlace, gain));
+            expected = unwrapped + Window;
+        }
+        var silenceAt = expected - firstPlace;
+        shape = string.Join(" ", readings.Select(r => $"{r.Place * 1000.0 / SampleRate:0}:{r.Gain:0.00}"));
+        var gone = readings.FindIndex(r => r.Gain < 0.1);
+        var goneAt = gone < 0 ? silenceAt : readings[gone].Place;
+        var fallingAt = readings.Where(r => r.Place < goneAt && r.Gain >= 0.9).Select(r => r.Place).DefaultIfEmpty(int.MinValue).Max();
+        if (fallingAt == int.MinValue)
+            return double.PositiveInfinity;
+        return (goneAt - fallingAt) * 1000.0 / SampleRate / 0.8;
+    }
+
+    // A run of digital silence inside a stretch of music: a hole the output left.
+    private static bool HasHole(float[] sound, int from, int length)
+    {
+        var run = 0;
+        for (var i = from; i < from + length; i++)
+        {
+            run = sound[i] == 0f ? run + 1 : 0;
+            if (run >= 4)
+                return true;
+        }
+        return false;
     }
 
     private static (int From, int To) FirstSilence(float[] sound, int from, int atLeast)
@@ -102,39 +150,5 @@ public class MuteFadeTests
             }
         }
         return (-1, -1);
-    }
-
-    // The recording's gain over the tune in a stretch: the least-squares factor from tune to recording.
-    private static double GainOver(float[] sound, float[] clip, int from, int length, int shift)
-    {
-        double product = 0, energy = 0;
-        for (var i = from; i < from + length; i++)
-        {
-            var c = clip[((i + shift) % clip.Length + clip.Length) % clip.Length];
-            product += sound[i] * c;
-            energy += c * c;
-        }
-        return energy > 0 ? product / energy : 0;
-    }
-
-    private static (int At, double Likeness) BestMatch(float[] sound, int from, float[] clip, int near, int search, int stretch)
-    {
-        var best = (At: 0, Likeness: double.MinValue);
-        for (var at = near - search; at <= near + search; at += 2)
-        {
-            double product = 0, first = 0, second = 0;
-            for (var i = 0; i < stretch; i++)
-            {
-                var a = sound[from + i];
-                var b = clip[((at + i) % clip.Length + clip.Length) % clip.Length];
-                product += a * b;
-                first += a * a;
-                second += b * b;
-            }
-            var likeness = product / Math.Sqrt(first * second);
-            if (likeness > best.Likeness)
-                best = (at, likeness);
-        }
-        return best;
     }
 }

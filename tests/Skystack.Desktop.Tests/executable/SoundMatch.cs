@@ -24,6 +24,49 @@ internal static class SoundMatch
         return best;
     }
 
+    /// <summary>
+    /// Where in a looping tune a stretch of the sound is, at best, looking between two places of the tune
+    /// (they may run past its end, round to its start), and how alike the two are there (1 the same).
+    /// </summary>
+    public static (int Place, double Likeness) PlaceInTune(float[] sound, int from, int length, float[] tune, int tuneFrom, int tuneTo)
+    {
+        var stretch = sound.AsSpan(from, length);
+        var stretchEnergy = 0.0;
+        foreach (var sample in stretch)
+            stretchEnergy += (double)sample * sample;
+        var best = (Place: 0, Likeness: double.MinValue);
+        var piece = new float[length];
+        for (var place = tuneFrom; place <= tuneTo; place++)
+        {
+            var start = ((place % tune.Length) + tune.Length) % tune.Length;
+            var energy = 0.0;
+            for (var i = 0; i < length; i++)
+            {
+                piece[i] = tune[(start + i) % tune.Length];
+                energy += (double)piece[i] * piece[i];
+            }
+            if (energy <= 1e-12 || stretchEnergy <= 1e-24)
+                continue;
+            var likeness = Dot(stretch, piece) / Math.Sqrt(energy * stretchEnergy);
+            if (likeness > best.Likeness)
+                best = (start, likeness);
+        }
+        return best;
+    }
+
+    /// <summary>The least-squares factor from the tune, at a place, to a stretch of the sound: the sound's gain there.</summary>
+    public static double GainOver(float[] sound, int from, int length, float[] tune, int place)
+    {
+        double product = 0, energy = 0;
+        for (var i = 0; i < length; i++)
+        {
+            var c = tune[(place + i) % tune.Length];
+            product += sound[from + i] * c;
+            energy += c * c;
+        }
+        return energy > 0 ? product / energy : 0;
+    }
+
     private static double Dot(ReadOnlySpan<float> a, ReadOnlySpan<float> b)
     {
         var wide = MemoryMarshal.Cast<float, Vector<float>>(a);
