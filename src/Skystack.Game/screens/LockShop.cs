@@ -27,6 +27,14 @@ public sealed class LockShop : Component
         .Select(page => " " + (page * PricePerPage).ToString(System.Globalization.CultureInfo.InvariantCulture))
         .ToArray();
 
+    private void ShowWatchBest(int page, bool bought)
+    {
+        if (WatchBestButton is null || _watchShownFor == (page, bought))
+            return;
+        _watchShownFor = (page, bought);
+        WatchBestButton.SetActive(bought && World.DataFolder is { } folder && ReplayStore.BestOf(folder, page + 1) is not null);
+    }
+
     #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
     public static LockShop instance = null!;
 
@@ -69,13 +77,16 @@ public sealed class LockShop : Component
     /// <summary>Watches the chosen building's best game; it shows only on a bought page with a best game kept.</summary>
     public SceneObject? WatchBestButton;
 
+    // The carousel asks for the shop every frame it rests; the replays folder is read only when the page or its purchase changes.
+    private (int Page, bool Bought)? _watchShownFor;
+
     /// <summary>Sets the price for the chosen page and shows the unlock or the play button.</summary>
     public void UpdateShop()
     {
         var page = ScrollView.instance.GetIndexScrollList();
         ApplyPriceRule(page);
         var bought = GameMaster.Instance.GetUnclock() >= page;
-        WatchBestButton?.SetActive(bought && World.DataFolder is { } folder && ReplayStore.BestOf(folder, page + 1) is not null);
+        ShowWatchBest(page, bought);
         if (bought)
         {
             ButtonLOck.SetActive(false);
