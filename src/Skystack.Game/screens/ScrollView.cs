@@ -24,6 +24,11 @@ public sealed class ScrollView : Component
     /// <summary>How fast a page's drawn size follows its target, per second of physics steps.</summary>
     private const float ScaleFollowRate = 6f;
 
+    // The glides ease ever closer without arriving: this near (in content units, and in scale, a
+    // few hundredths of a pixel at most) they arrive, so the menu comes to rest and stops drawing.
+    private const float RestingDistance = 0.05f;
+    private const float RestingScale = 0.001f;
+
     private const int NoPage = -1;
 
     #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
@@ -125,8 +130,8 @@ public sealed class ScrollView : Component
             var target = Clamp(scaleOffset * (1f / (distance / panOffsett)), SmallestPageScale, LargestPageScale);
             var transform = instPans[j].Transform;
             var scale = transform.LocalScale;
-            panScale[j].X = SmoothStep(scale.X, target, ScaleFollowRate * step);
-            panScale[j].Y = SmoothStep(scale.Y, target, ScaleFollowRate * step);
+            panScale[j].X = Arrive(SmoothStep(scale.X, target, ScaleFollowRate * step), target, RestingScale);
+            panScale[j].Y = Arrive(SmoothStep(scale.Y, target, ScaleFollowRate * step), target, RestingScale);
             transform.LocalScale = new Vector3(panScale[j].X, panScale[j].Y, 0f);
         }
         if (isScrolling)
@@ -138,7 +143,7 @@ public sealed class ScrollView : Component
         if (_askedPage == selectecPanID)
             _askedPage = NoPage;
         var restingPage = _askedPage == NoPage ? selectecPanID : _askedPage;
-        ContentVecter.X = SmoothStep(contentX, panPos[restingPage].X, snapSpeed * step);
+        ContentVecter.X = Arrive(SmoothStep(contentX, panPos[restingPage].X, snapSpeed * step), panPos[restingPage].X, RestingDistance);
         contentTF.AnchoredPosition = ContentVecter;
     }
 
@@ -194,6 +199,8 @@ public sealed class ScrollView : Component
         var s = 3f * t * t - 2f * t * t * t;
         return to * s + from * (1f - s);
     }
+
+    private static float Arrive(float value, float target, float within) => MathF.Abs(value - target) <= within ? target : value;
 
     private UiRect Rect(int page) => instPans[page].GetComponent<UiRect>()!;
 }

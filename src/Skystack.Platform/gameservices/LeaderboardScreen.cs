@@ -38,6 +38,10 @@ public sealed class LeaderboardScreen : Component
     private const float OwnRowY = -545f;
     private const float HeadY = 600f;
 
+    // The score column ends well before the date's, so a score and a long date never read as one.
+    private const float ScoreX = 130f;
+    private const float ScoreWidth = 120f;
+
     // A server's board has its tabs above the column heads, so the heads and rows sit lower and closer.
     private const float OnlineFirstRowY = 465f;
     private const float OnlineRowStep = 94f;
@@ -136,7 +140,7 @@ public sealed class LeaderboardScreen : Component
         var pale = Rgba.Hex(0xA9B8D6);
         Head(Text(panel, "LeaderboardRankHead", Centre, new Vector2(-385f, HeadY), new Vector2(90f, 50f), "#", 32f, pale));
         Head(Text(panel, "LeaderboardNameHead", Centre, new Vector2(-130f, HeadY), new Vector2(380f, 50f), Say("leaderboard.player"), 32f, pale, TextAlign.Left));
-        Head(Text(panel, "LeaderboardScoreHead", Centre, new Vector2(150f, HeadY), new Vector2(160f, 50f), Say("leaderboard.score"), 32f, pale, TextAlign.Right));
+        Head(Text(panel, "LeaderboardScoreHead", Centre, new Vector2(ScoreX, HeadY), new Vector2(ScoreWidth, 50f), Say("leaderboard.score"), 32f, pale, TextAlign.Right));
         _dateHead = Head(Text(panel, "LeaderboardDateHead", Centre, new Vector2(340f, HeadY), new Vector2(200f, 50f), Say("leaderboard.date"), 32f, pale));
         for (var i = 0; i < RowCount; i++)
             _rows[i] = new Row(panel, i, FirstRowY - i * RowStep, WatchRow);
@@ -267,7 +271,7 @@ public sealed class LeaderboardScreen : Component
             _mark = Image(Object, "LeaderboardRowMark" + index, Centre, Vector2.Zero, size, DialogArt.OwnRow()).Object;
             _rank = Text(Object, "LeaderboardRank" + index, Centre, new Vector2(-385f, 0f), new Vector2(90f, 70f), "", 46f, Rgba.Hex(0xFFD54A));
             _name = Text(Object, "LeaderboardName" + index, Centre, new Vector2(-130f, 0f), new Vector2(380f, 70f), "", 46f, Rgba.White, TextAlign.Left);
-            _score = Text(Object, "LeaderboardScore" + index, Centre, new Vector2(150f, 0f), new Vector2(160f, 70f), "", 50f, Rgba.White, TextAlign.Right);
+            _score = Text(Object, "LeaderboardScore" + index, Centre, new Vector2(ScoreX, 0f), new Vector2(ScoreWidth, 70f), "", 50f, Rgba.White, TextAlign.Right);
             _date = Text(Object, "LeaderboardDate" + index, Centre, new Vector2(340f, 0f), new Vector2(200f, 70f), "", 32f, Rgba.Hex(0xB8C6DB));
             var button = Button(Object, WatchButtonPrefix + index, Centre, new Vector2(340f, 0f), new Vector2(190f, 70f), WatchPicture, Say("leaderboard.watch"), 32f);
             button.Clicked += () =>

@@ -179,6 +179,24 @@ public class CarouselTests
     }
 
     [Fact]
+    public void Left_alone_after_a_turn_the_row_and_its_pages_stop_changing_so_the_menu_can_rest()
+    {
+        var menu = new MenuFixture();
+        menu.TurnTo(2);
+        menu.RunSteps(100);
+
+        var rested = Layout(menu);
+        menu.RunSteps(10);
+
+        Assert.Equal(2 * -MenuFixture.PageStep, menu.Content.AnchoredPosition.X);
+        Assert.Equal(1f, menu.Page(2).Transform.LocalScale.X);
+        Assert.Equal(rested, Layout(menu));
+    }
+
+    private static List<Vector3> Layout(MenuFixture menu) =>
+        [new Vector3(menu.Content.AnchoredPosition, 0f), .. Enumerable.Range(0, menu.Carousel.GetCountPan()).Select(page => menu.Page(page).Transform.LocalScale)];
+
+    [Fact]
     public void Two_quick_presses_go_two_pages()
     {
         var menu = new MenuFixture();
