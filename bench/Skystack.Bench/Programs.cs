@@ -39,15 +39,24 @@ internal static class Programs
     public static string InRepository(string path) => Path.Combine(RepositoryRoot(), path);
 
     /// <summary>Milliseconds from starting the program to its exit.</summary>
-    public static double TimeRun(string program, params string[] args)
+    public static double TimeRun(string program, params string[] args) => TimeRunWithCpu(program, args).WallMs;
+
+    /// <summary>
+    /// Milliseconds from starting the program to its exit, and the CPU it used meanwhile, all its
+    /// threads together (-1 where the system does not say); no other child may end meanwhile.
+    /// </summary>
+    public static (double WallMs, double CpuMs) TimeRunWithCpu(string program, params string[] args)
     {
+        var cpuBefore = ChildrenClock.Milliseconds();
         var clock = Stopwatch.StartNew();
         using var process = Start(program, Path.GetDirectoryName(program)!, args);
         process.StandardOutput.ReadToEnd();
         process.WaitForExit();
+        var wall = clock.Elapsed.TotalMilliseconds;
         if (process.ExitCode != 0)
             throw new InvalidOperationException($"{Path.GetFileName(program)} exited with {process.ExitCode}");
-        return clock.Elapsed.TotalMilliseconds;
+        var cpuAfter = ChildrenClock.Milliseconds();
+        return (wall, cpuBefore < 0 || cpuAfter < 0 ? -1 : cpuAfter - cpuBefore);
     }
 
     public static string Output(string program, params string[] args)

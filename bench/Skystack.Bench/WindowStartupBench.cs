@@ -3,9 +3,9 @@ namespace Skystack.Bench;
 /// <summary>
 /// The executable from launch to exit with --frames 1 (start-up to the first drawn frame, then a
 /// close), against the least Raylib-cs program that opens the same window and draws one frame,
-/// each started in turn several times; both medians and their ratio. Both are published as a player
-/// gets them (compiled ahead of time); the game's plain Release build, which compiles its code as it
-/// first runs, is timed beside them. Needs a display (xvfb-run).
+/// each started in turn several times; both medians of the time and of the CPU (all threads), and
+/// their ratios. Both are published as a player gets them (compiled ahead of time); the game's plain
+/// Release build, which compiles its code as it first runs, is timed beside them. Needs a display (xvfb-run).
 /// </summary>
 internal static class WindowStartupBench
 {
@@ -19,26 +19,28 @@ internal static class WindowStartupBench
         var game = Programs.Publish(gameProject, "Skystack");
         var built = Programs.Build(gameProject, "Skystack");
         var bare = Programs.Publish("bench/Skystack.BareWindow/Skystack.BareWindow.csproj", "Skystack.BareWindow");
-        var gameMs = new List<double>();
+        var gameRuns = new List<(double WallMs, double CpuMs)>();
         var builtMs = new List<double>();
-        var bareMs = new List<double>();
+        var bareRuns = new List<(double WallMs, double CpuMs)>();
         for (var i = 0; i < Runs; i++)
         {
-            gameMs.Add(TimeFirstFrame(game));
-            bareMs.Add(Programs.TimeRun(bare));
-            builtMs.Add(TimeFirstFrame(built));
+            gameRuns.Add(TimeFirstFrame(game));
+            bareRuns.Add(Programs.TimeRunWithCpu(bare));
+            builtMs.Add(TimeFirstFrame(built).WallMs);
         }
-        var (gameMedian, bareMedian, builtMedian) = (Median(gameMs), Median(bareMs), Median(builtMs));
+        var (gameMedian, bareMedian, builtMedian) = (Median(gameRuns.Select(r => r.WallMs)), Median(bareRuns.Select(r => r.WallMs)), Median(builtMs));
+        var (gameCpu, bareCpu) = (Median(gameRuns.Select(r => r.CpuMs)), Median(bareRuns.Select(r => r.CpuMs)));
         return $"game --frames 1 {gameMedian:0} ms, bare Raylib-cs window {bareMedian:0} ms (published, medians of {Runs} runs each, launch to exit, " +
-               $"a first launch each time), ratio {gameMedian / bareMedian:0.00}; the plain build, compiling as it goes, {builtMedian:0} ms, ratio {builtMedian / bareMedian:0.00}";
+               $"a first launch each time), ratio {gameMedian / bareMedian:0.00}; CPU, all threads, {gameCpu:0} ms against {bareCpu:0}, ratio {gameCpu / bareCpu:0.00}; " +
+               $"the plain build, compiling as it goes, {builtMedian:0} ms, ratio {builtMedian / bareMedian:0.00}";
     }
 
-    private static double TimeFirstFrame(string game)
+    private static (double WallMs, double CpuMs) TimeFirstFrame(string game)
     {
         var dataDir = Directory.CreateTempSubdirectory("skystack-bench-");
         try
         {
-            return Programs.TimeRun(game, "--frames", "1", "--data-dir", dataDir.FullName);
+            return Programs.TimeRunWithCpu(game, "--frames", "1", "--data-dir", dataDir.FullName);
         }
         finally
         {
@@ -46,9 +48,9 @@ internal static class WindowStartupBench
         }
     }
 
-    private static double Median(List<double> values)
+    private static double Median(IEnumerable<double> values)
     {
-        values.Sort();
-        return values[values.Count / 2];
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
     }
 }

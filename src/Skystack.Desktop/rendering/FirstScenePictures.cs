@@ -5,9 +5,11 @@ namespace Skystack.Desktop.Rendering;
 /// <summary>
 /// The first scene's pictures, made while the window opens. Those its first frame shows are made
 /// first, largest first, on every core but the window's; the first frame waits for them only. The
-/// rest (other carousel pages, panels, ads) are made once that frame is on the screen, on half the
-/// cores, and reach the picture cache as they are made, long before a player can open anything that
-/// shows them. Made any earlier, they only took cores from the window opening and the first frame.
+/// rest (other carousel pages, panels, ads) are made once that frame is on the screen, on a quarter
+/// of the cores, and reach the picture cache as they are made, long before a player can open anything
+/// that shows them. Made any earlier, they only took cores from the window opening and the first
+/// frame; on half the cores, they took them from the next frames, whose drawing the software
+/// renderer shares out over every core.
 /// </summary>
 public sealed class FirstScenePictures
 {
@@ -58,7 +60,7 @@ public sealed class FirstScenePictures
     {
         if (Interlocked.Exchange(ref _laterStarted, 1) == 1)
             return;
-        _ = Task.Run(() => RunLargestFirst(_face, Later, Math.Max(1, Environment.ProcessorCount / 2), (_, raster) => Made.Enqueue(raster)));
+        _ = Task.Run(() => RunLargestFirst(_face, Later, Math.Max(1, Environment.ProcessorCount / 4), (_, raster) => Made.Enqueue(raster)));
     }
 
     // Positions of the requests, largest first: the largest take longest, so starting them first

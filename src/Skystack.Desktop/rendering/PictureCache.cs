@@ -70,6 +70,7 @@ public sealed class PictureCache
     {
         if (!_rasters.TryGetValue((picture, layer), out var rasters))
         {
+            Running.StartupTimeline.Mark("a picture drawn with no raster rasterized");
             Add(Rasterize(_rasterizer, new PictureRequest(picture, drawnWidth, drawnHeight, layer)));
             rasters = _rasters[(picture, layer)];
         }
@@ -112,7 +113,11 @@ public sealed class PictureCache
         UploadSome();
         // The work is in a method of its own: its lambdas' closure would be allocated on every call.
         if (_wanted.Count > 0)
+        {
+            Running.StartupTimeline.Mark("pictures uploaded");
             RasterizeWantedNow();
+            Running.StartupTimeline.Mark("pictures rasterized while the frame waits");
+        }
     }
 
     /// <summary>Has each request that no raster fits made on other threads.</summary>
