@@ -15,6 +15,9 @@ internal static class EffectSounds
     /// <summary>Seconds of quiet before the bell: after the chime's second note has struck.</summary>
     private const float BellDelay = 0.14f;
 
+    /// <summary>Seconds of quiet before the game-over phrase: the collapse's crack and its loudest roar have passed.</summary>
+    private const float GameOverDelay = 0.3f;
+
     /// <summary>A UI click with some body: a tick of noise on a short wooden "tock" that falls in pitch.</summary>
     public static float[] Button()
     {
@@ -129,16 +132,19 @@ internal static class EffectSounds
         return Finish(buffer, -2.5f);
     }
 
-    /// <summary>Game over: four notes sinking by semitones, each sagging, the last long, wavering and drooping.</summary>
+    /// <summary>
+    /// Game over: four notes sinking by semitones, each sagging, the last long, wavering and drooping.
+    /// They wait for a tower's collapse, which starts in the same frame, to pass its crack.
+    /// </summary>
     public static float[] Gameover()
     {
-        var buffer = SampleBuffer.OneShot(2.3f);
+        var buffer = SampleBuffer.OneShot(2.3f + GameOverDelay);
         string[] phrase = ["G4", "F#4", "F4"];
         for (var i = 0; i < phrase.Length; i++)
-            Sad(Pitch.Hz(phrase[i]), 0.4f, 0.97f).AddTo(buffer, i * 0.42f);
+            Sad(Pitch.Hz(phrase[i]), 0.4f, 0.97f).AddTo(buffer, GameOverDelay + i * 0.42f);
         var last = Sad(Pitch.Hz("E4"), 1.02f, 0.93f) with { VibratoHz = 5f, VibratoDepth = 0.012f };
-        last.AddTo(buffer, 1.26f);
-        return Finish(buffer, -7f);
+        last.AddTo(buffer, GameOverDelay + 1.26f);
+        return Finish(buffer, -8f);
     }
 
     /// <summary>
@@ -159,7 +165,7 @@ internal static class EffectSounds
             .AddTo(buffer, 0f);
         new Tone(Waveform.Sine, 70f, 1.2f, new Envelope(0.01f, 0.4f, 0f, 0.3f)) { EndHz = 30f, Gain = 0.4f }.AddTo(buffer, 0f);
         Clatter(buffer);
-        return Finish(buffer, -2.5f);
+        return Finish(buffer, -4f);
     }
 
     // Bricks and glass landing one after another, thinning out and growing quieter.

@@ -22,6 +22,9 @@ public class MuteFadeTests
     // The mute lasts a second; the holes a busy output leaves are far shorter.
     private const int MuteSilence = SampleRate * 3 / 10;
 
+    // The shortest hole looked for: a millisecond.
+    private const int HoleSamples = SampleRate / 1000;
+
     // How far the output's resampling may move the music between two windows, in samples.
     private const int Drift = 2;
 
@@ -56,13 +59,14 @@ public class MuteFadeTests
         Assert.True(quietFrom >= 0, "the music was never silenced");
 
         // In step with the tune a little before the glide, at a stretch with no hole in it. Holes only
-        // ever make the music later, so the tune is at most as far on as the time since its first note.
+        // ever make the music later, so the tune is somewhere between its beginning and the time since
+        // its first note.
         var stretch = SampleRate / 40;
         var reference = quietFrom - SampleRate * 12 / 100;
         while (reference > start && HasHole(sound, reference, stretch))
             reference -= stretch;
         var sinceStart = reference - start;
-        var (place, alike) = SoundMatch.PlaceInTune(sound, reference, stretch, tune, sinceStart - 20 * MostDelay, sinceStart + Context);
+        var (place, alike) = SoundMatch.PlaceInTune(sound, reference, stretch, tune, 0, sinceStart + Context);
         Assert.True(alike > 0.95, $"before it was silenced the music is only {alike:0.00} like the tune");
         var full = SoundMatch.GainOver(sound, reference, stretch, tune, place);
 
@@ -72,12 +76,13 @@ public class MuteFadeTests
         // Brought back, the music matches the tune where it had got to (it ran on silently, and holes
         // while it was silent may have made it later), not its beginning, which it would be near if
         // it had started again.
-        var probe = quietTo + SampleRate / 10;
-        while (probe + 4000 < sound.Length && HasHole(sound, probe, 4000))
-            probe += 4000;
-        Assert.True(probe + 4000 <= sound.Length, "the recording ends before the music was brought back");
-        var expected = place + (probe - reference);
-        var (_, likeness) = SoundMatch.PlaceInTune(sound, probe, 4000, tune, Math.Max(expected - 10 * MostDelay, SampleRate / 2), expected + Context);
+        // A few probes, since a hole or a rest of the quiet tune may fill one.
+        var likeness = double.MinValue;
+        for (var probe = quietTo + SampleRate / 10; probe + 4000 <= sound.Length && probe < quietTo + SampleRate / 2; probe += 4000)
+        {
+            var expected = place + (probe - reference);
+            likeness = Math.Max(likeness, SoundMatch.PlaceInTune(sound, probe, 4000, tune, Math.Max(expected - 10 * MostDelay, SampleRate / 2), expected + Context).Likeness);
+        }
         Assert.True(likeness > 0.9, $"brought back, the music is only {likeness:0.00} like the tune where it was");
     }
 
@@ -122,14 +127,15 @@ public class MuteFadeTests
         return (goneAt - fallingAt) * 1000.0 / SampleRate / 0.8;
     }
 
-    // A run of digital silence inside a stretch of music: a hole the output left.
+    // A run of digital silence inside a stretch of music: a hole the output left. Longer than the
+    // runs of zeros a quiet tune has in 16 bits.
     private static bool HasHole(float[] sound, int from, int length)
     {
         var run = 0;
         for (var i = from; i < from + length; i++)
         {
             run = sound[i] == 0f ? run + 1 : 0;
-            if (run >= 4)
+            if (run >= HoleSamples)
                 return true;
         }
         return false;

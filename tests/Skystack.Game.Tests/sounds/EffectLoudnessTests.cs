@@ -41,6 +41,16 @@ public class EffectLoudnessTests
     }
 
     [Fact]
+    public void The_collapse_and_the_game_over_phrase_played_together_peak_below_minus_six_dbfs()
+    {
+        // A tower that falls plays its collapse in the frame the game-over phrase starts.
+        var collapse = new float[Entry("gameover").clip!.SampleRate * 3];
+        SoundMeter.MixInto(collapse, AsPlayed("explose"), 1f, 0);
+        SoundMeter.MixInto(collapse, AsPlayed("gameover"), 1f, 0);
+        Assert.True(SoundMeter.PeakDb(collapse) < -6.0, $"the collapse peaks at {SoundMeter.PeakDb(collapse):0.0} dBFS");
+    }
+
+    [Fact]
     public void The_landing_knocks_above_1_khz_where_small_speakers_still_play()
     {
         // The thud's weight is all below a few hundred hertz, which a phone's or a laptop's speaker

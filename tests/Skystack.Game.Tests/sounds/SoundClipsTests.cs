@@ -31,7 +31,7 @@ public class SoundClipsTests
         var (shortest, longest) = name switch
         {
             Music => (24f, 40f),
-            "gameover" => (0.05f, 2.5f),
+            "gameover" => (0.05f, 3f),
             _ => (0.05f, 1.5f),
         };
 
