@@ -64,9 +64,10 @@ public static class PostgresCluster
             return (null, $"PostgreSQL cannot start: {chownError}; the PostgreSQL tests skip.");
         var data = Path.Combine(folder, "data");
         var port = FreePort();
+        // Room for a server's whole pool (100 connections by default) beside the tests' and the bench's own.
         if (!RunAsServerUser(asRoot, Path.Combine(bin, "initdb"), ["-D", data, "-A", "trust", "-U", "skystack", "-E", "UTF8"], out var error)
             || !RunAsServerUser(asRoot, Path.Combine(bin, "pg_ctl"),
-                ["-D", data, "-o", $"-p {port} -k {folder} -c listen_addresses=127.0.0.1 -c fsync=off", "-l", Path.Combine(folder, "log"), "-w", "start"], out error))
+                ["-D", data, "-o", $"-p {port} -k {folder} -c listen_addresses=127.0.0.1 -c fsync=off -c max_connections=300", "-l", Path.Combine(folder, "log"), "-w", "start"], out error))
             return (null, $"PostgreSQL cannot start: {error}; the PostgreSQL tests skip.");
         StopWhenThisProcessEnds(asRoot, bin, data, folder);
         return ($"Host=127.0.0.1;Port={port};Username=skystack;Database=postgres;Pooling=true", null);
