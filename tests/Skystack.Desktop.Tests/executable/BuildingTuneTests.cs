@@ -27,10 +27,8 @@ public class BuildingTuneTests
         File.WriteAllText(Path.Combine(folder.File("data"), "prefs.json"), """{ "IsGameStartedFirstTime": 0, "Effects Volume": 0, "openCount": 1 }""");
         using var sink = new NullSink();
 
-        var recording = sink.Record(folder.File("out.raw"), SampleRate);
-        var run = SkystackProcess.RunInVirtualScreenOf(SkystackProcess.StandardScreen,
-            ["--script", script, "--data-dir", folder.File("data")], sink.Environment);
-        var sound = recording.Stop();
+        var (run, sound) = sink.PlayGame(folder.File("out.raw"), SampleRate,
+            ["--script", script, "--data-dir", folder.File("data")]);
 
         Assert.Equal(0, run.ExitCode);
         var likeness = StretchSeconds

@@ -24,12 +24,10 @@ public class CollapsePeakTests
         var trace = folder.File("trace.jsonl");
         using var sink = new NullSink();
 
-        var recording = sink.Record(folder.File("out.raw"), SampleRate);
         // Seed 9's autoplayed first game ends with a tower of more than four storeys, which collapses
         // at 22.4 s; a traced run keeps a fixed frame time, so it goes the same way every time.
-        var run = SkystackProcess.RunInVirtualScreenOf(SkystackProcess.StandardScreen,
-            ["--autoplay", "--seed", "9", "--frames", "1440", "--trace", trace, "--data-dir", folder.File("data")], sink.Environment);
-        var sound = recording.Stop();
+        var (run, sound) = sink.PlayGame(folder.File("out.raw"), SampleRate,
+            ["--autoplay", "--seed", "9", "--frames", "1440", "--trace", trace, "--data-dir", folder.File("data")]);
 
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("explose", TraceFile.Sounds(TraceFile.Read(trace)));

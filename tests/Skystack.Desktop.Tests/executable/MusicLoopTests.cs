@@ -23,11 +23,9 @@ public class MusicLoopTests
         using var folder = new TempFolder();
         using var sink = new NullSink();
 
-        var recording = sink.Record(folder.File("out.raw"), SampleRate);
         // About 38 s: the first pass of the menu's 32-s tune and the start of the second.
-        var run = SkystackProcess.RunInVirtualScreenOf(SkystackProcess.StandardScreen,
-            ["--frames", "2300", "--data-dir", folder.File("data")], sink.Environment);
-        var sound = recording.Stop();
+        var (run, sound) = sink.PlayGame(folder.File("out.raw"), SampleRate,
+            ["--frames", "2300", "--data-dir", folder.File("data")]);
 
         Assert.Equal(0, run.ExitCode);
         var start = Array.FindIndex(sound, s => MathF.Abs(s) > 1e-3f);

@@ -20,10 +20,8 @@ public class MusicOffTests
             """{ "IsGameStartedFirstTime": 0, "BG Music": 1, "Sound Effect": 0, "openCount": 1 }""");
         using var sink = new NullSink();
 
-        var recording = sink.Record(folder.File("out.raw"), SampleRate);
-        var run = SkystackProcess.RunInVirtualScreenOf(SkystackProcess.StandardScreen,
-            ["--frames", "90", "--seed", start.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", folder.File("data")], sink.Environment);
-        var sound = recording.Stop();
+        var (run, sound) = sink.PlayGame(folder.File("out.raw"), SampleRate,
+            ["--frames", "90", "--seed", start.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", folder.File("data")]);
 
         Assert.Equal(0, run.ExitCode);
         Assert.True(sound.Length > SampleRate / 2, $"only {sound.Length} samples were recorded");

@@ -53,6 +53,14 @@ internal sealed class NullSink : IDisposable
         return new Recording(recorder, rawPath, sampleRate);
     }
 
+    /// <summary>Runs the game in a window of the standard virtual screen, playing into this sink, and returns the run with all it played.</summary>
+    public (SkystackProcess.Result Run, float[] Sound) PlayGame(string rawPath, int sampleRate, string[] arguments)
+    {
+        var recording = Record(rawPath, sampleRate);
+        var run = SkystackProcess.RunInVirtualScreenOf(SkystackProcess.StandardScreen, arguments, Environment);
+        return (run, recording.Stop());
+    }
+
     public void Dispose()
     {
         Stop(_server);
