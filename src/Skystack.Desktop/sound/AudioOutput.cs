@@ -24,6 +24,9 @@ public sealed class AudioOutput : IDisposable
 
     public IAudioBackend Backend { get; }
 
+    /// <summary>Whether a sound device plays the game aloud (else it runs silent).</summary>
+    public bool HasDevice => _device is not null;
+
     public static AudioOutput Open(Log log)
     {
         var complaints = NativeErrorCapture.Run(Raylib.InitAudioDevice);

@@ -6,10 +6,12 @@ namespace Skystack.Desktop.Sound;
 /// <summary>
 /// Plays audio sources through Raylib's sound device. A source that loops plays as a music stream of
 /// its clip, which loops without a gap; any other plays its clip once through its own alias of the
-/// clip's loaded sound. A muted source plays at volume 0 and so stays playing. A looping clip still
-/// being synthesised when it is played starts as soon as it is ready (a building's tune is made when
-/// its scene loads, and waiting for it would stall that frame); until then the source counts as
-/// playing. Owns every sound and stream it loads and unloads them all.
+/// clip's loaded sound. A muted source plays at volume 0 and so stays playing. A looping clip not yet
+/// made when it is played goes to the front of <see cref="ClipMaker.Shared"/>'s queue and starts as
+/// soon as it is ready (a tune takes a fifth of a second to make, and waiting for it would stall that
+/// frame); until then the source counts as playing. A clip played once is made on the spot if it is
+/// not ready: an effect takes a few milliseconds, and a click heard late would feel wrong. Owns every
+/// sound and stream it loads and unloads them all.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -39,6 +41,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             else
                 Stop(source);
             _waiting.Add(source);
+            ClipMaker.Shared.MakeNext(clip);
             return;
         }
         var voice = VoiceFor(source, clip);
