@@ -1,4 +1,3 @@
-using System.Drawing;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Skystack.Engine.Core;
@@ -18,10 +17,7 @@ public static class ScenePictures
 {
     private static readonly ConditionalWeakTable<World, HashSet<Picture>> SidePictures = new();
 
-    /// <summary>
-    /// Only the pictures of the sprites and UI images showing now: what the next frame draws. A UI
-    /// image wholly outside the window is not drawn (the menu's carousel pages beyond the next one).
-    /// </summary>
+    /// <summary>Only the pictures of the sprites and UI images showing now: what the next frame draws.</summary>
     public static List<PictureRequest> CollectShowing(World world, Letterbox box)
     {
         var requests = new List<PictureRequest>();
@@ -36,8 +32,7 @@ public static class ScenePictures
         }
         foreach (var obj in world.Objects)
         {
-            if (obj.ActiveInHierarchy && obj.GetComponent<UiImage>() is { Picture: { } picture } && obj.GetComponent<UiRect>() is { Alpha: > 0f } rect
-                && IsInWindow(box.ToWindow(rect.CanvasRect), box))
+            if (obj.ActiveInHierarchy && obj.GetComponent<UiImage>() is { Picture: { } picture } && obj.GetComponent<UiRect>() is { Alpha: > 0f } rect)
                 Add(requests, picture, CanvasSize(rect) * box.CanvasScale, AtlasLayer.Ui);
         }
         return requests;
@@ -62,10 +57,6 @@ public static class ScenePictures
         LeaveOutSidesUnseen(world, box, requests);
         return requests;
     }
-
-    /// <summary>Whether any of a rectangle in window pixels lies in the window: if none does, drawing it changes nothing.</summary>
-    public static bool IsInWindow(RectangleF onScreen, Letterbox box) =>
-        onScreen.Right > 0f && onScreen.X < box.WindowWidth && onScreen.Bottom > 0f && onScreen.Y < box.WindowHeight;
 
     /// <summary>Whether the window reaches past the game's view to either side.</summary>
     public static bool ShowsSides(Letterbox box) => box.WindowWidth > box.Width;

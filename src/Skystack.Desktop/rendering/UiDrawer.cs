@@ -40,7 +40,7 @@ public sealed class UiDrawer
             if (!rect.IsAlive || rect.EffectiveAlpha <= 0f || rect.Object.GetComponent<UiImage>()?.Picture is not { } picture)
                 continue;
             var onScreen = box.ToWindow(rect.CanvasRect);
-            if (onScreen.Width > 0f && onScreen.Height > 0f && ScenePictures.IsInWindow(onScreen, box))
+            if (onScreen.Width > 0f && onScreen.Height > 0f)
                 _pictures.Want(picture, onScreen.Width, onScreen.Height, AtlasLayer.Ui);
         }
     }
@@ -55,8 +55,7 @@ public sealed class UiDrawer
                 continue;
             var onScreen = box.ToWindow(rect.CanvasRect);
             var obj = rect.Object;
-            // An image wholly outside the window is left out, so its picture need not be made to draw nothing.
-            if (obj.GetComponent<UiImage>() is { } image && ScenePictures.IsInWindow(onScreen, box))
+            if (obj.GetComponent<UiImage>() is { } image)
                 DrawImage(image, obj.GetComponent<UiButton>(), onScreen, rect.EffectiveAlpha);
             if (obj.GetComponent<UiText>() is { } text)
             {
