@@ -230,16 +230,20 @@ public static class WindowRunner
         string? screenshotProblem = null;
         var screenshotTried = false;
         var intervals = new FrameIntervals();
+        var longFrames = LongFrameLog.FromEnvironment();
         string? notice = null;
         var noticeUntil = 0f;
         while (!Raylib.WindowShouldClose())
         {
+            longFrames.BeginFrame(renderer.Pictures.MakingTicks);
             var box = CurrentLetterbox();
             world.Graphics.View = box.Shape;
             input.Poll(world.Input, box);
+            longFrames.End(FramePhase.Input);
             var elapsed = pacer.BeginFrame();
             var seconds = options.UsesFixedFrameTime ? (float)RunOptions.FixedFrameTime : Math.Min(elapsed, MaxFrameSeconds);
             session.BeginFrame(seconds);
+            longFrames.End(FramePhase.Update);
             StartupTimeline.Mark("frame begun");
 
             var screenshotDue = options.Screenshot is not null && session.EndsAfterThisFrame;
@@ -251,6 +255,7 @@ public static class WindowRunner
                 focusRing.Draw(world, box);
                 if (noticeShows)
                     Raylib.DrawText(notice, box.X + 12, box.Y + 12, 20, Color.White);
+                longFrames.End(FramePhase.Drawing);
                 StartupTimeline.Mark("frame drawn");
                 if (screenshotDue)
                 {
@@ -258,6 +263,7 @@ public static class WindowRunner
                     screenshotTried = true;
                 }
                 Show();
+                longFrames.End(FramePhase.Showing);
                 StartupTimeline.Mark("frame shown");
             }
             // Otherwise nothing on the screen would change: the last frame stays up.
@@ -268,16 +274,21 @@ public static class WindowRunner
                 playback => ReplayWindow.Watch(playback, renderer, CurrentLetterbox, world, options.UsesFixedFrameTime),
                 problem => (notice, noticeUntil) = (problem, world.Clock.RealTime + NoticeSeconds));
             session.NoteFocus(Raylib.IsWindowFocused());
+            longFrames.End(FramePhase.Ending);
             if (!running)
                 break;
             betweenFrames(world.Clock.FrameCount);
+            longFrames.End(FramePhase.Between);
             pacer.WaitForNextFrame(world.Clock.TargetFrameRate);
             // Read after the wait, as the library's own frame end does, so the next frame meets fresh input.
             Raylib.PollInputEvents();
             intervals.Tick();
+            longFrames.End(FramePhase.Waiting);
+            longFrames.EndFrame(world.Clock.FrameCount, renderer.Pictures.MakingTicks);
         }
         if (options.ReportFrames)
             Console.WriteLine(intervals.Line());
+        longFrames.Print(Console.Error);
         // Closed by the window's button: the picture of the state it was closed in.
         if (options.Screenshot is { } lastPath && !screenshotTried)
         {
