@@ -78,18 +78,17 @@ public static class WindowRunner
                 FullScreenWindow.Follow(session);
                 renderer.Pictures.Add(firstPictures);
                 StartupTimeline.Mark("first pictures added");
-                var hasDevice = audio?.HasDevice ?? false;
                 if (options.MeasureDraw)
                 {
                     firstPictures.StartLater();
-                    SoundMaking.Start(hasDevice);
+                    SoundMaking.Start(audio);
                     renderer.ReserveAtlasPages(FirstAtlasPages);
                     return DrawMeasurement.Run(session, renderer);
                 }
                 var startMemoryReleased = false;
                 var screenshotProblem = RunFrames(session, renderer, options, frame =>
                 {
-                    PrepareAfterFrame(renderer, firstPictures, hasDevice, frame);
+                    PrepareAfterFrame(renderer, firstPictures, audio, frame);
                     startMemoryReleased = startMemoryReleased || ReleaseStartMemory(renderer);
                 });
                 StartupTimeline.Mark("frames run");
@@ -159,12 +158,12 @@ public static class WindowRunner
     /// scene's need, one page a frame. None is needed before, and each would take time or cores from
     /// the first frame; all at once they made the second frame a hitch.
     /// </summary>
-    private static void PrepareAfterFrame(FrameRenderer renderer, FirstScenePictures firstPictures, bool hasDevice, long frame)
+    private static void PrepareAfterFrame(FrameRenderer renderer, FirstScenePictures firstPictures, AudioOutput? audio, long frame)
     {
         if (frame == 1)
         {
             firstPictures.StartLater();
-            SoundMaking.Start(hasDevice);
+            SoundMaking.Start(audio);
         }
         if (renderer.AtlasPageCount < FirstAtlasPages)
             renderer.ReserveAtlasPages(renderer.AtlasPageCount + 1);
@@ -318,7 +317,7 @@ public static class WindowRunner
         {
             audio = AudioOutput.Open(new Log());
             var playback = ReplayRunner.Start(options, file, log, audio.Backend, trace);
-            SoundMaking.Start(audio.HasDevice);
+            SoundMaking.Start(audio);
             var opened = OpenWindow(display, options.WindowSize);
             display?.Dispose();
             display = null;
