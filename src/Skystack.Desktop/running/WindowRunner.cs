@@ -50,9 +50,8 @@ public static class WindowRunner
         GameSession? session = null;
         try
         {
-            // The game starts on another thread while this one opens the window: the scene loads, its
-            // sounds start synthesising and the pictures it shows at its start are rasterised, and none
-            // of it needs the window.
+            // The game starts on another thread while this one opens the window: the scene loads and the
+            // pictures it shows at its start are rasterised, and none of it needs the window.
             StartupTimeline.Mark("display checked");
             var firstBox = Letterbox.Fit(options.WindowSize?.Width ?? DefaultWidth, options.WindowSize?.Height ?? DefaultHeight);
             var starting = Task.Run(() => StartGame(options, content, firstBox, log => (audio = AudioOutput.Open(log)).Backend));
@@ -82,13 +81,14 @@ public static class WindowRunner
                 if (options.MeasureDraw)
                 {
                     firstPictures.StartLater();
+                    SoundMaking.Start(audio);
                     renderer.ReserveAtlasPages(FirstAtlasPages);
                     return DrawMeasurement.Run(session, renderer);
                 }
                 var startMemoryReleased = false;
                 var screenshotProblem = RunFrames(session, renderer, options, frame =>
                 {
-                    PrepareAfterFrame(renderer, firstPictures, frame);
+                    PrepareAfterFrame(renderer, firstPictures, audio, frame);
                     startMemoryReleased = startMemoryReleased || ReleaseStartMemory(renderer);
                 });
                 StartupTimeline.Mark("frames run");
@@ -153,15 +153,18 @@ public static class WindowRunner
     }
 
     /// <summary>
-    /// Between frames, once the first is on the screen: the rest of the first scene's pictures, made on
-    /// worker threads, and the atlas pages they and the next scene's need, one page a frame. Neither is
-    /// needed before, and both would take time or cores from the first frame; all at once they made
-    /// the second frame a hitch.
+    /// Between frames, once the first is on the screen: the rest of the first scene's pictures and the
+    /// game's sounds, made on threads of low priority, and the atlas pages the pictures and the next
+    /// scene's need, one page a frame. None is needed before, and each would take time or cores from
+    /// the first frame; all at once they made the second frame a hitch.
     /// </summary>
-    private static void PrepareAfterFrame(FrameRenderer renderer, FirstScenePictures firstPictures, long frame)
+    private static void PrepareAfterFrame(FrameRenderer renderer, FirstScenePictures firstPictures, AudioOutput? audio, long frame)
     {
         if (frame == 1)
+        {
             firstPictures.StartLater();
+            SoundMaking.Start(audio);
+        }
         if (renderer.AtlasPageCount < FirstAtlasPages)
             renderer.ReserveAtlasPages(renderer.AtlasPageCount + 1);
     }
@@ -316,6 +319,7 @@ public static class WindowRunner
         {
             audio = AudioOutput.Open(new Log());
             var playback = ReplayRunner.Start(options, file, log, audio.Backend, trace);
+            SoundMaking.Start(audio);
             var opened = OpenWindow(display, options.WindowSize);
             display?.Dispose();
             display = null;
