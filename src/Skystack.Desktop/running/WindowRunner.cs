@@ -228,6 +228,10 @@ public static class WindowRunner
         var intervals = new FrameIntervals();
         string? notice = null;
         var noticeUntil = 0f;
+        var noticeShowed = false;
+        var replayWatched = false;
+        var presenter = WindowPresenter.ForCurrentWindow();
+        var check = options.CheckRedraw ? new RedrawCheck() : null;
         while (!Raylib.WindowShouldClose())
         {
             var box = CurrentLetterbox();
@@ -240,11 +244,20 @@ public static class WindowRunner
 
             var screenshotDue = options.Screenshot is not null && session.EndsAfterThisFrame;
             var noticeShows = notice is not null && world.Clock.RealTime < noticeUntil;
-            if (screenshotDue || noticeShows || rest.ShouldDraw(world, box, renderer.Pictures.IsSettled, world.Clock.RealTime))
+            // A message over the game, and the frame after it goes, are drawn whole: no item stands for it.
+            // After a replay watched in the window, the back buffer holds the replay's last frame.
+            var whole = screenshotDue || noticeShows || noticeShowed || replayWatched;
+            (noticeShowed, replayWatched) = (noticeShows, false);
+            var area = rest.Plan(world, box, renderer.Pictures.IsSettled, world.Clock.RealTime, presenter.BackBufferAge(), whole);
+            check?.Planned(area, new System.Drawing.Size(box.WindowWidth, box.WindowHeight));
+            if (!area.IsEmpty)
             {
                 Raylib.BeginDrawing();
-                renderer.Draw(world, box);
-                focusRing.Draw(world, box);
+                var clip = area.Size == new System.Drawing.Size(box.WindowWidth, box.WindowHeight) ? (Rectangle?)null : area;
+                DrawFrame(renderer, focusRing, world, box, clip);
+                // A raster asked for by the first draw may land in the second, which then differs for no fault of the part drawn.
+                if (clip is not null && check is not null && renderer.Pictures.IsSettled)
+                    check.Compare(world.Clock.FrameCount, () => DrawFrame(renderer, focusRing, world, box, clip: null));
                 if (noticeShows)
                     Raylib.DrawText(notice, box.X + 12, box.Y + 12, 20, Color.White);
                 StartupTimeline.Mark("frame drawn");
@@ -253,7 +266,7 @@ public static class WindowRunner
                     screenshotProblem = Screenshot.Save(options.Screenshot!);
                     screenshotTried = true;
                 }
-                Show();
+                presenter.Present(area, box.WindowHeight);
                 StartupTimeline.Mark("frame shown");
             }
             // Otherwise nothing on the screen would change: the last frame stays up.
@@ -261,7 +274,11 @@ public static class WindowRunner
             var running = session.EndFrame();
             StartupTimeline.Mark("frame ended");
             session.WatchAskedReplay(
-                playback => ReplayWindow.Watch(playback, renderer, CurrentLetterbox, world, options.UsesFixedFrameTime),
+                playback =>
+                {
+                    replayWatched = true;
+                    return ReplayWindow.Watch(playback, renderer, CurrentLetterbox, world, options.UsesFixedFrameTime);
+                },
                 problem => (notice, noticeUntil) = (problem, world.Clock.RealTime + NoticeSeconds));
             session.NoteFocus(Raylib.IsWindowFocused());
             if (!running)
@@ -274,17 +291,30 @@ public static class WindowRunner
         }
         if (options.ReportFrames)
             Console.WriteLine(intervals.Line());
+        if (check is not null)
+        {
+            Console.WriteLine(check.Line());
+            screenshotProblem ??= check.Failed ? "frames drawn in part differed from the whole frame" : null;
+        }
         // Closed by the window's button: the picture of the state it was closed in.
         if (options.Screenshot is { } lastPath && !screenshotTried)
         {
             var box = CurrentLetterbox();
             Raylib.BeginDrawing();
-            renderer.Draw(world, box);
-            focusRing.Draw(world, box);
+            DrawFrame(renderer, focusRing, world, box, clip: null);
             screenshotProblem = Screenshot.Save(lastPath);
             Raylib.EndDrawing();
         }
         return screenshotProblem;
+    }
+
+    /// <summary>The frame, whole or only the pixels of <paramref name="clip"/>: the world, the canvas and the focus ring.</summary>
+    private static void DrawFrame(FrameRenderer renderer, FocusRingDrawer focusRing, Skystack.Engine.Core.World world, Letterbox box, Rectangle? clip)
+    {
+        renderer.Draw(world, box, clip);
+        focusRing.Draw(world, box, clip);
+        if (clip is not null)
+            Raylib.EndScissorMode();
     }
 
     /// <summary>
@@ -334,13 +364,6 @@ public static class WindowRunner
             logFile.Dispose();
             audio?.Dispose();
         }
-    }
-
-    /// <summary>The library's frame end without its wait and its input: the pace and the input are kept by the loop.</summary>
-    private static void Show()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Raylib.SwapScreenBuffer();
     }
 
     private static Letterbox CurrentLetterbox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
