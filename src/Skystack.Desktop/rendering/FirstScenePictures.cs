@@ -1,18 +1,21 @@
 using System.Collections.Concurrent;
+using Skystack.Desktop.Running;
 
 namespace Skystack.Desktop.Rendering;
 
 /// <summary>
 /// The first scene's pictures, made while the window opens. Those its first frame shows are made
 /// first, largest first, on every core but the window's; the first frame waits for them only. The
-/// rest (other carousel pages, panels, ads) are made once that frame is on the screen, on a quarter
-/// of the cores, and reach the picture cache as they are made, long before a player can open anything
-/// that shows them. Made any earlier, they only took cores from the window opening and the first
-/// frame; on half the cores, they took them from the next frames, whose drawing the software
-/// renderer shares out over every core.
+/// rest (other carousel pages, panels, ads) are made once that frame is on the screen, on two threads
+/// of low priority, and reach the picture cache as they are made, long before a player can open
+/// anything that shows them. Made any earlier, they only took cores from the window opening and the
+/// first frame; on more threads, or at the window's priority, they took them from the next frames,
+/// whose drawing the software renderer shares out over every core.
 /// </summary>
 public sealed class FirstScenePictures
 {
+    private const int LaterThreads = 2;
+
     private readonly TextFace _face;
     private int _laterStarted;
 
@@ -55,12 +58,22 @@ public sealed class FirstScenePictures
         return new FirstScenePictures(face, made, later);
     }
 
-    /// <summary>Starts making <see cref="Later"/> on worker threads; a second call does nothing.</summary>
+    /// <summary>Starts making <see cref="Later"/> on threads of low priority; a second call does nothing.</summary>
     public void StartLater()
     {
         if (Interlocked.Exchange(ref _laterStarted, 1) == 1)
             return;
-        _ = Task.Run(() => RunLargestFirst(_face, Later, Math.Max(1, Environment.ProcessorCount / 4), (_, raster) => Made.Enqueue(raster)));
+        var left = Math.Min(LaterThreads, Later.Length);
+        var work = Worker(_face, Later, (_, raster) => Made.Enqueue(raster));
+        for (var i = 0; i < left; i++)
+        {
+            LowPriorityThread.Start("later pictures", () =>
+            {
+                work();
+                if (Interlocked.Decrement(ref left) == 0)
+                    StartupTimeline.Mark("later pictures made");
+            });
+        }
     }
 
     // Positions of the requests, largest first: the largest take longest, so starting them first
@@ -74,19 +87,25 @@ public sealed class FirstScenePictures
     /// </summary>
     private static void RunLargestFirst(TextFace face, PictureRequest[] requests, int threads, Action<int, RasterizedPicture> done)
     {
+        var work = Worker(face, requests, done);
+        var helpers = new Task[Math.Max(0, Math.Min(threads, requests.Length) - 1)];
+        for (var i = 0; i < helpers.Length; i++)
+            helpers[i] = Task.Run(work);
+        work();
+        Task.WaitAll(helpers);
+    }
+
+    /// <summary>Work that any number of threads may run at once: each takes the next largest request not yet taken, until none is left.</summary>
+    private static Action Worker(TextFace face, PictureRequest[] requests, Action<int, RasterizedPicture> done)
+    {
         var order = LargestFirst(requests);
         var next = -1;
-        void Work()
+        return () =>
         {
             var rasterizer = new PictureRasterizer(face);
             int taken;
             while ((taken = Interlocked.Increment(ref next)) < order.Length)
                 done(taken, PictureCache.Rasterize(rasterizer, requests[order[taken]]));
-        }
-        var helpers = new Task[Math.Max(0, Math.Min(threads, order.Length) - 1)];
-        for (var i = 0; i < helpers.Length; i++)
-            helpers[i] = Task.Run(Work);
-        Work();
-        Task.WaitAll(helpers);
+        };
     }
 }

@@ -34,6 +34,9 @@ public sealed class FrameRenderer : IDisposable
 
     public int AtlasPageCount => _atlas.PageCount;
 
+    /// <summary>Images (pictures and glyphs) put into the atlas so far.</summary>
+    public int AtlasImagesAdded => _atlas.ImagesAdded;
+
     /// <summary>How often the last frame drawn changed atlas page between draws.</summary>
     public int PageSwitches => _atlas.PageSwitches;
 

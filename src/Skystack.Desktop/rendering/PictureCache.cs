@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Skystack.Engine.Drawing;
 
 namespace Skystack.Desktop.Rendering;
@@ -43,6 +44,12 @@ public sealed class PictureCache
     /// <summary>Rasters in the atlas so far (each size of a picture counts once).</summary>
     public int RasterizedCount { get; private set; }
 
+    /// <summary>Stopwatch ticks frames have spent making pictures and putting them into the atlas, all told.</summary>
+    public long MakingTicks { get; private set; }
+
+    /// <summary>Rasters asked of other threads so far (a picture new to the scene, or at a new size).</summary>
+    public int MakingStarted { get; private set; }
+
     /// <summary>Rasters being made on other threads.</summary>
     public int MakingCount => _making.Count;
 
@@ -71,7 +78,9 @@ public sealed class PictureCache
         if (!_rasters.TryGetValue((picture, layer), out var rasters))
         {
             Running.StartupTimeline.Mark("a picture drawn with no raster rasterized");
+            var start = Stopwatch.GetTimestamp();
             Add(Rasterize(_rasterizer, new PictureRequest(picture, drawnWidth, drawnHeight, layer)));
+            MakingTicks += Stopwatch.GetTimestamp() - start;
             rasters = _rasters[(picture, layer)];
         }
         var best = Fitting(rasters, drawnWidth, drawnHeight);
@@ -106,6 +115,7 @@ public sealed class PictureCache
     /// </summary>
     public void RasterizeWanted()
     {
+        var start = Stopwatch.GetTimestamp();
         TakeMade(_made);
         foreach (var elsewhere in _madeElsewhere)
             TakeMade(elsewhere);
@@ -118,6 +128,7 @@ public sealed class PictureCache
             RasterizeWantedNow();
             Running.StartupTimeline.Mark("pictures rasterized while the frame waits");
         }
+        MakingTicks += Stopwatch.GetTimestamp() - start;
     }
 
     /// <summary>Has each request that no raster fits made on other threads.</summary>
@@ -238,6 +249,7 @@ public sealed class PictureCache
 
     private void StartMaking(PictureRequest request)
     {
+        MakingStarted++;
         _toMake.Enqueue(request);
         if (Interlocked.Increment(ref _makers) <= MakerThreads)
             Task.Run(MakeQueued);

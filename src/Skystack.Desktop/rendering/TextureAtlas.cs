@@ -73,6 +73,9 @@ public sealed class TextureAtlas : IDisposable
     /// </summary>
     public int PageSwitches { get; private set; }
 
+    /// <summary>Images put into the atlas so far (pictures and glyphs).</summary>
+    public int ImagesAdded { get; private set; }
+
     /// <summary>Starts counting a frame's page switches.</summary>
     public void BeginFrame()
     {
@@ -98,6 +101,7 @@ public sealed class TextureAtlas : IDisposable
     /// </summary>
     public AtlasRegion Add(RgbaImage image)
     {
+        ImagesAdded++;
         var (width, height) = (image.Width + 2, image.Height + 2);
         if (width > PageSize || height > PageSize)
             throw new ArgumentException($"An image of {image.Width} x {image.Height} does not fit an atlas page.", nameof(image));

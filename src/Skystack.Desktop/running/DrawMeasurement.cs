@@ -10,7 +10,8 @@ namespace Skystack.Desktop.Running;
 /// (game time 1/60 s a frame) and times each one's work from its start to its present: the longest
 /// after the first, how many go over a 60-Hz frame, and the median. Then it times frames that draw
 /// the scene against empty frames (clear and present) in the same window, alternating them, and
-/// prints both and their ratio.
+/// prints both and their ratio, and the bytes drawing allocated a frame: apart for the frames that make
+/// a picture or a glyph (a one-off each), so that the steady figure can be read.
 /// </summary>
 public static class DrawMeasurement
 {
@@ -59,15 +60,18 @@ public static class DrawMeasurement
         var frameTime = (float)RunOptions.FixedFrameTime;
         var draw = new Stopwatch();
         var empty = new Stopwatch();
-        var drawBytes = 0L;
+        var steady = new DrawnBytes();
+        var makingPictures = new DrawnBytes();
         for (var i = 0; i < MeasuredPairs; i++)
         {
             session.BeginFrame(frameTime);
+            var made = PicturesMade(renderer);
             var before = GC.GetAllocatedBytesForCurrentThread();
             draw.Start();
             DrawScene(session, renderer);
             draw.Stop();
-            drawBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            (PicturesMade(renderer) == made ? steady : makingPictures).Add(bytes);
             session.EndFrame();
 
             empty.Start();
@@ -79,8 +83,29 @@ public static class DrawMeasurement
         var drawMs = draw.Elapsed.TotalMilliseconds / MeasuredPairs;
         var emptyMs = empty.Elapsed.TotalMilliseconds / MeasuredPairs;
         return $"sprites {world.Graphics.Sprites.Count}, ui rects {world.Ui.DrawOrder.Count}, atlas pictures {renderer.Pictures.RasterizedCount} on {renderer.AtlasPageCount} pages\n" +
-               $"draw frame {drawMs:F3} ms, empty frame {emptyMs:F3} ms, ratio {drawMs / emptyMs:F2}, drawing allocated {drawBytes / MeasuredPairs} bytes a frame";
+               $"draw frame {drawMs:F3} ms, empty frame {emptyMs:F3} ms, ratio {drawMs / emptyMs:F2}, " +
+               $"drawing allocated {steady.PerFrame} bytes a frame in the {steady.Frames} frames that made no picture or glyph, " +
+               $"{makingPictures.PerFrame} a frame in the {makingPictures.Frames} that made or asked for one ({(steady.Bytes + makingPictures.Bytes) / MeasuredPairs} over all)";
     }
+
+    // The bytes some of the measured frames allocated while drawing.
+    private sealed class DrawnBytes
+    {
+        public long Bytes { get; private set; }
+
+        public int Frames { get; private set; }
+
+        public long PerFrame => Frames == 0 ? 0 : Bytes / Frames;
+
+        public void Add(long bytes)
+        {
+            Bytes += bytes;
+            Frames++;
+        }
+    }
+
+    // Pictures and glyphs put into the atlas, and pictures asked of the makers: a frame that changes it makes a picture.
+    private static long PicturesMade(FrameRenderer renderer) => renderer.AtlasImagesAdded + (long)renderer.Pictures.MakingStarted;
 
     private static void DrawScene(GameSession session, FrameRenderer renderer)
     {

@@ -50,9 +50,8 @@ public static class WindowRunner
         GameSession? session = null;
         try
         {
-            // The game starts on another thread while this one opens the window: the scene loads, its
-            // sounds start synthesising and the pictures it shows at its start are rasterised, and none
-            // of it needs the window.
+            // The game starts on another thread while this one opens the window: the scene loads and the
+            // pictures it shows at its start are rasterised, and none of it needs the window.
             StartupTimeline.Mark("display checked");
             var firstBox = Letterbox.Fit(options.WindowSize?.Width ?? DefaultWidth, options.WindowSize?.Height ?? DefaultHeight);
             var starting = Task.Run(() => StartGame(options, content, firstBox, log => (audio = AudioOutput.Open(log)).Backend));
@@ -82,13 +81,14 @@ public static class WindowRunner
                 if (options.MeasureDraw)
                 {
                     firstPictures.StartLater();
+                    SoundMaking.Start(audio);
                     renderer.ReserveAtlasPages(FirstAtlasPages);
                     return DrawMeasurement.Run(session, renderer);
                 }
                 var startMemoryReleased = false;
                 var screenshotProblem = RunFrames(session, renderer, options, frame =>
                 {
-                    PrepareAfterFrame(renderer, firstPictures, frame);
+                    PrepareAfterFrame(renderer, firstPictures, audio, frame);
                     startMemoryReleased = startMemoryReleased || ReleaseStartMemory(renderer);
                 });
                 StartupTimeline.Mark("frames run");
@@ -153,15 +153,18 @@ public static class WindowRunner
     }
 
     /// <summary>
-    /// Between frames, once the first is on the screen: the rest of the first scene's pictures, made on
-    /// worker threads, and the atlas pages they and the next scene's need, one page a frame. Neither is
-    /// needed before, and both would take time or cores from the first frame; all at once they made
-    /// the second frame a hitch.
+    /// Between frames, once the first is on the screen: the rest of the first scene's pictures and the
+    /// game's sounds, made on threads of low priority, and the atlas pages the pictures and the next
+    /// scene's need, one page a frame. None is needed before, and each would take time or cores from
+    /// the first frame; all at once they made the second frame a hitch.
     /// </summary>
-    private static void PrepareAfterFrame(FrameRenderer renderer, FirstScenePictures firstPictures, long frame)
+    private static void PrepareAfterFrame(FrameRenderer renderer, FirstScenePictures firstPictures, AudioOutput? audio, long frame)
     {
         if (frame == 1)
+        {
             firstPictures.StartLater();
+            SoundMaking.Start(audio);
+        }
         if (renderer.AtlasPageCount < FirstAtlasPages)
             renderer.ReserveAtlasPages(renderer.AtlasPageCount + 1);
     }
@@ -226,6 +229,7 @@ public static class WindowRunner
         string? screenshotProblem = null;
         var screenshotTried = false;
         var intervals = new FrameIntervals();
+        var longFrames = LongFrameLog.FromEnvironment();
         string? notice = null;
         var noticeUntil = 0f;
         var noticeShowed = false;
@@ -234,12 +238,15 @@ public static class WindowRunner
         var check = options.CheckRedraw ? new RedrawCheck() : null;
         while (!Raylib.WindowShouldClose())
         {
+            longFrames.BeginFrame(renderer.Pictures.MakingTicks);
             var box = CurrentLetterbox();
             world.Graphics.View = box.Shape;
             input.Poll(world.Input, box);
+            longFrames.End(FramePhase.Input);
             var elapsed = pacer.BeginFrame();
             var seconds = options.UsesFixedFrameTime ? (float)RunOptions.FixedFrameTime : Math.Min(elapsed, MaxFrameSeconds);
             session.BeginFrame(seconds);
+            longFrames.End(FramePhase.Update);
             StartupTimeline.Mark("frame begun");
 
             var screenshotDue = options.Screenshot is not null && session.EndsAfterThisFrame;
@@ -260,6 +267,7 @@ public static class WindowRunner
                     check.Compare(world.Clock.FrameCount, () => DrawFrame(renderer, focusRing, world, box, clip: null));
                 if (noticeShows)
                     Raylib.DrawText(notice, box.X + 12, box.Y + 12, 20, Color.White);
+                longFrames.End(FramePhase.Drawing);
                 StartupTimeline.Mark("frame drawn");
                 if (screenshotDue)
                 {
@@ -267,6 +275,7 @@ public static class WindowRunner
                     screenshotTried = true;
                 }
                 presenter.Present(area, box.WindowHeight);
+                longFrames.End(FramePhase.Showing);
                 StartupTimeline.Mark("frame shown");
             }
             // Otherwise nothing on the screen would change: the last frame stays up.
@@ -281,16 +290,21 @@ public static class WindowRunner
                 },
                 problem => (notice, noticeUntil) = (problem, world.Clock.RealTime + NoticeSeconds));
             session.NoteFocus(Raylib.IsWindowFocused());
+            longFrames.End(FramePhase.Ending);
             if (!running)
                 break;
             betweenFrames(world.Clock.FrameCount);
+            longFrames.End(FramePhase.Between);
             pacer.WaitForNextFrame(world.Clock.TargetFrameRate);
             // Read after the wait, as the library's own frame end does, so the next frame meets fresh input.
             Raylib.PollInputEvents();
             intervals.Tick();
+            longFrames.End(FramePhase.Waiting);
+            longFrames.EndFrame(world.Clock.FrameCount, renderer.Pictures.MakingTicks);
         }
         if (options.ReportFrames)
             Console.WriteLine(intervals.Line());
+        longFrames.Print(Console.Error);
         if (check is not null)
         {
             Console.WriteLine(check.Line());
@@ -333,6 +347,7 @@ public static class WindowRunner
         {
             audio = AudioOutput.Open(new Log());
             var playback = ReplayRunner.Start(options, file, log, audio.Backend, trace);
+            SoundMaking.Start(audio);
             var opened = OpenWindow(display, options.WindowSize);
             display?.Dispose();
             display = null;

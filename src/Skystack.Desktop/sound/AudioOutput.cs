@@ -24,6 +24,12 @@ public sealed class AudioOutput : IDisposable
 
     public IAudioBackend Backend { get; }
 
+    /// <summary>Whether a sound device plays the game aloud (else it runs silent).</summary>
+    public bool HasDevice => _device is not null;
+
+    /// <summary>Lets the device have the tunes it waits for made (see <see cref="RaylibAudioBackend.StartMaking"/>).</summary>
+    public void StartMaking() => _device?.StartMaking();
+
     public static AudioOutput Open(Log log)
     {
         var complaints = NativeErrorCapture.Run(Raylib.InitAudioDevice);

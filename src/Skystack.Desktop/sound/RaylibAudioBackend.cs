@@ -6,10 +6,13 @@ namespace Skystack.Desktop.Sound;
 /// <summary>
 /// Plays audio sources through Raylib's sound device. A source that loops plays as a music stream of
 /// its clip, which loops without a gap; any other plays its clip once through its own alias of the
-/// clip's loaded sound. A muted source plays at volume 0 and so stays playing. A looping clip still
-/// being synthesised when it is played starts as soon as it is ready (a building's tune is made when
-/// its scene loads, and waiting for it would stall that frame); until then the source counts as
-/// playing. Owns every sound and stream it loads and unloads them all.
+/// clip's loaded sound. A muted source plays at volume 0 and so stays playing. A looping clip not yet
+/// made when it is played starts as soon as it is ready (a tune takes a fifth of a second to make, and
+/// waiting for it would stall that frame); until then the source counts as playing. It is made on a
+/// worker at normal priority, as it is heard as soon as it is there, but only from
+/// <see cref="StartMaking"/> on, which the window calls once its first frame is on the screen. A clip
+/// played once is made on the spot if it is not ready: an effect takes a few milliseconds, and a
+/// click heard late would feel wrong. Owns every sound and stream it loads and unloads them all.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -21,6 +24,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<AudioClip, Raylib_cs.Sound> _sounds = new();
     private readonly Dictionary<AudioSource, (AudioClip Clip, Voice Voice)> _voices = new();
     private readonly List<AudioSource> _waiting = new();
+    private bool _making;
 
     public RaylibAudioBackend()
     {
@@ -39,11 +43,24 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             else
                 Stop(source);
             _waiting.Add(source);
+            if (_making)
+                MakeSoon(clip);
             return;
         }
         var voice = VoiceFor(source, clip);
         Apply(source, voice);
         voice.Play();
+    }
+
+    /// <summary>From now on the tunes waited for are made; those waited for already start now.</summary>
+    public void StartMaking()
+    {
+        _making = true;
+        foreach (var source in _waiting)
+        {
+            if (source.Clip is { } clip)
+                MakeSoon(clip);
+        }
     }
 
     public void Stop(AudioSource source)
@@ -92,6 +109,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             Raylib.UnloadSound(sound);
         _sounds.Clear();
         _waiting.Clear();
+    }
+
+    // Asked again while it is being made, the clip is not made twice: the second worker finds it started.
+    private static void MakeSoon(AudioClip clip)
+    {
+        if (!clip.IsReady)
+            _ = Task.Run(clip.Make);
     }
 
     private Voice VoiceFor(AudioSource source, AudioClip clip)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Skystack.Engine.Diagnostics;
 using Skystack.Engine.Input;
@@ -13,7 +14,9 @@ namespace Skystack.Engine.Core;
 
 /// <summary>
 /// A behaviour on a scene object. Override only the hooks you need; none of them has to call the base.
+/// The hooks of every kind of component are kept in a trimmed build, where they are looked up by name.
 /// </summary>
+[DynamicallyAccessedMembers(HookSets.Members)]
 public abstract class Component
 {
     private SceneObject? _object;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Skystack.Engine.Core;
@@ -19,11 +20,16 @@ internal enum HookSet
 
 internal static class HookSets
 {
+    /// <summary>What a component's type must keep for its hooks to be found: its methods, of any access.</summary>
+    public const DynamicallyAccessedMemberTypes Members = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private static readonly ConcurrentDictionary<Type, HookSet> Cache = new();
 
-    public static HookSet Of(Type type) => Cache.GetOrAdd(type, Find);
+    // Not GetOrAdd(type, Find): a delegate would lose the type's annotation on the way.
+    public static HookSet Of([DynamicallyAccessedMembers(Members)] Type type) =>
+        Cache.TryGetValue(type, out var hooks) ? hooks : Cache.GetOrAdd(type, Find(type));
 
-    private static HookSet Find(Type type)
+    private static HookSet Find([DynamicallyAccessedMembers(Members)] Type type)
     {
         var hooks = HookSet.None;
         if (Overrides(type, "OnStart")) hooks |= HookSet.Start;
@@ -36,7 +42,7 @@ internal static class HookSets
         return hooks;
     }
 
-    private static bool Overrides(Type type, string hook)
+    private static bool Overrides([DynamicallyAccessedMembers(Members)] Type type, string hook)
     {
         var method = type.GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
         return method is not null && method.GetBaseDefinition().DeclaringType != method.DeclaringType;

@@ -1,4 +1,5 @@
 using Skystack.Game.Replays;
+using Skystack.Game.Sounds;
 using Skystack.Game.State;
 
 namespace Skystack.Game.Screens;
@@ -33,6 +34,15 @@ public sealed class LockShop : Component
             return;
         _watchShownFor = (page, bought);
         WatchBestButton.SetActive(bought && World.DataFolder is { } folder && ReplayStore.BestOf(folder, page + 1) is not null);
+    }
+
+    // A bought page at rest can be played at once: its building's tune is made while the player looks.
+    private void MakeTuneAhead(int page, bool bought)
+    {
+        if (!bought || _tuneAheadFor == page)
+            return;
+        _tuneAheadFor = page;
+        SoundClips.MakeTuneAhead(ClipMaker.Shared, page + 1);
     }
 
     #pragma warning disable IDE1006 // the game's own names, spelled as its design gives them
@@ -80,6 +90,8 @@ public sealed class LockShop : Component
     // The carousel asks for the shop every frame it rests; the replays folder is read only when the page or its purchase changes.
     private (int Page, bool Bought)? _watchShownFor;
 
+    private int? _tuneAheadFor;
+
     /// <summary>Sets the price for the chosen page and shows the unlock or the play button.</summary>
     public void UpdateShop()
     {
@@ -87,6 +99,7 @@ public sealed class LockShop : Component
         ApplyPriceRule(page);
         var bought = GameMaster.Instance.GetUnclock() >= page;
         ShowWatchBest(page, bought);
+        MakeTuneAhead(page, bought);
         if (bought)
         {
             ButtonLOck.SetActive(false);

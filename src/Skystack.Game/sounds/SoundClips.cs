@@ -7,11 +7,12 @@ namespace Skystack.Game.Sounds;
 
 /// <summary>
 /// The game's sounds, the one list of them: every clip the game plays, by the name it plays it by,
-/// with its recipe and its volume and spread. A clip is synthesised on another thread from the first
-/// time it is asked for, and kept; whoever reads its samples before they are ready waits for them.
-/// The music is the menu's tune; each building has a tune of its own (<see cref="TuneFor"/>), made
-/// when it is first asked for and kept only while it is the latest, so the tunes of buildings left
-/// behind take no memory.
+/// with its recipe and its volume and spread. A clip is synthesised when it is first needed, by
+/// whoever reads it first or ahead of time by <see cref="ClipMaker.Shared"/> (<see cref="MakeAhead"/>),
+/// and kept. Nothing is made while the game starts: a start that made them all took several times
+/// the CPU of opening the window. The music is the menu's tune; each building has a tune of its own
+/// (<see cref="TuneFor"/>), kept only while it is the latest, so the tunes of buildings left behind
+/// take no memory.
 /// </summary>
 public static class SoundClips
 {
@@ -39,8 +40,12 @@ public static class SoundClips
         new("unlock", Pcm(EffectSounds.Unlock), Volume: 0.8f, RandomPitch: 0f),
     ];
 
+    // The build index of the first building, the one PLAY starts; the menu is 0.
+    private const int FirstBuildingIndex = 1;
+
     private static readonly Lock BuildingTuneLock = new();
     private static (int Page, AudioClip Clip)? _buildingTune;
+    private static volatile bool _tunesAhead;
 
     // Lazy makes each clip once even when several threads ask for it at the same moment.
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Cache = new(StringComparer.Ordinal);
@@ -52,32 +57,63 @@ public static class SoundClips
     public static IReadOnlyList<string> Names { get; } =
         new ReadOnlyCollection<string>(Table.Select(entry => entry.Name).ToArray());
 
-    /// <summary>The clip of that name, its synthesis started on the first call; an unknown name throws <see cref="ArgumentException"/>.</summary>
+    /// <summary>The clip of that name, made when it is first read; an unknown name throws <see cref="ArgumentException"/>.</summary>
     public static AudioClip Create(string name)
     {
         var recipe = Recipe(name);
-        return Cache.GetOrAdd(name, _ => new Lazy<AudioClip>(() => new AudioClip(name, Task.Run(recipe.Synthesise), SampleBuffer.SampleRate))).Value;
+        return Cache.GetOrAdd(name, _ => new Lazy<AudioClip>(() => new AudioClip(name, recipe.Synthesise, SampleBuffer.SampleRate))).Value;
+    }
+
+    /// <summary>
+    /// Asks <paramref name="maker"/> to make the effects first, in the table's order (each takes a few
+    /// milliseconds, and a click must not wait for a tune), then, with <paramref name="music"/>, the
+    /// menu's tune and the first building's, which PLAY starts. Without a sound device the music is
+    /// never heard, so it is left unmade.
+    /// </summary>
+    public static void MakeAhead(ClipMaker maker, bool music)
+    {
+        maker.MakeNext([.. Names.Skip(1).Select(Create)]);
+        if (!music)
+            return;
+        maker.MakeLater(Create(Music));
+        maker.MakeLater(TuneFor(FirstBuildingIndex));
+        _tunesAhead = true;
+    }
+
+    /// <summary>
+    /// Has the tune of the building of that build index made ahead, if it is a building's, once
+    /// <see cref="MakeAhead"/> makes music: that building can be played soon.
+    /// </summary>
+    public static void MakeTuneAhead(ClipMaker maker, int buildIndex)
+    {
+        if (_tunesAhead && IsBuilding(buildIndex))
+            maker.MakeLater(TuneFor(buildIndex));
     }
 
     /// <summary>
     /// The music for the scene of that build index: the menu's tune for the menu (index 0) and any
-    /// scene that is not a building's, else the building's own, its synthesis started on the first call.
+    /// scene that is not a building's, else the building's own, made when it is first read.
     /// </summary>
     public static AudioClip TuneFor(int buildIndex)
     {
-        var page = buildIndex - 1;
-        if (page < 0 || page >= BuildingTunes.All.Count)
+        if (!IsBuilding(buildIndex))
             return Create(Music);
+        var page = buildIndex - 1;
         lock (BuildingTuneLock)
         {
             if (_buildingTune is not { } latest || latest.Page != page)
             {
+                // The tune left behind is not made if it has not been yet.
+                if (_buildingTune is { } left)
+                    ClipMaker.Shared.Forget(left.Clip);
                 var tune = BuildingTunes.All[page];
-                _buildingTune = (page, new AudioClip(Music, Task.Run(() => TunePlayer.Render(tune)), SampleBuffer.SampleRate));
+                _buildingTune = (page, new AudioClip(Music, () => TunePlayer.Render(tune), SampleBuffer.SampleRate));
             }
             return _buildingTune.Value.Clip;
         }
     }
+
+    private static bool IsBuilding(int buildIndex) => buildIndex >= FirstBuildingIndex && buildIndex <= BuildingTunes.All.Count;
 
     /// <summary>Synthesises the clip anew on this thread, bypassing the cache.</summary>
     internal static AudioClip Build(string name) => new(name, Recipe(name).Synthesise(), SampleBuffer.SampleRate);

@@ -72,7 +72,7 @@ public static class Languages
         var resource = $"languages/{code}.json";
         using var stream = typeof(Languages).Assembly.GetManifestResourceStream(resource)
             ?? throw new InvalidOperationException($"The language file {resource} is missing from the build.");
-        var texts = JsonSerializer.Deserialize<Dictionary<string, string>>(stream)
+        var texts = JsonSerializer.Deserialize(stream, LanguageFileJson.Default.DictionaryStringString)
             ?? throw new InvalidOperationException($"The language file {resource} holds no texts.");
         return new Language(code, texts);
     }

@@ -14,8 +14,6 @@ public sealed class ServerClient : IDisposable
 {
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(5);
 
-    private static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web);
-
     private readonly HttpClient _http;
 
     public ServerClient(Uri address, HttpMessageHandler? handler = null)
@@ -33,7 +31,7 @@ public sealed class ServerClient : IDisposable
     /// </summary>
     public async Task<((long Id, string Name, string Token)? Account, string? Refusal)> CreateAccountAsync(string name)
     {
-        var answer = await SendAsync(HttpMethod.Post, "/accounts", null, new { name });
+        var answer = await SendAsync(HttpMethod.Post, "/accounts", null, Body(new NameBody(name)));
         if (answer.Json is { } account && answer.IsSuccess)
             return ((account.GetProperty("id").GetInt64(), account.GetProperty("name").GetString() ?? name, account.GetProperty("token").GetString() ?? ""), null);
         return (null, answer.Status == HttpStatusCode.BadRequest ? answer.Problem ?? "" : null);
@@ -42,7 +40,7 @@ public sealed class ServerClient : IDisposable
     /// <summary>Changes the account's name: the name the server keeps, or its reason for refusing it, or neither (unreachable).</summary>
     public async Task<NameAnswer> RenameAsync(string token, string name)
     {
-        var answer = await SendAsync(HttpMethod.Put, "/accounts/me/name", token, new { name });
+        var answer = await SendAsync(HttpMethod.Put, "/accounts/me/name", token, Body(new NameBody(name)));
         if (answer.IsSuccess && answer.Json is { } account)
             return new NameAnswer(account.GetProperty("name").GetString() ?? name, null, false);
         return new NameAnswer(null, answer.Status == HttpStatusCode.BadRequest ? answer.Problem ?? "" : null, answer.Status == HttpStatusCode.Unauthorized);
@@ -57,14 +55,14 @@ public sealed class ServerClient : IDisposable
     public async Task<ServerBoard?> TopAsync(string board, int count)
     {
         var answer = await SendAsync(HttpMethod.Get, $"/boards/{Uri.EscapeDataString(board)}?top={count}", null, null);
-        return answer.IsSuccess ? answer.Json?.Deserialize<ServerBoard>(Json) : null;
+        return answer.IsSuccess ? answer.Json?.Deserialize(ServerJson.Default.ServerBoard) : null;
     }
 
     /// <summary>The player's place on a board, or null; <c>SignedOut</c> when the server no longer knows the token.</summary>
     public async Task<(ServerStanding? Standing, bool SignedOut)> StandingAsync(string board, string token)
     {
         var answer = await SendAsync(HttpMethod.Get, $"/boards/{Uri.EscapeDataString(board)}/me?around=0", token, null);
-        return (answer.IsSuccess ? answer.Json?.Deserialize<ServerStanding>(Json) : null, answer.Status == HttpStatusCode.Unauthorized);
+        return (answer.IsSuccess ? answer.Json?.Deserialize(ServerJson.Default.ServerStanding) : null, answer.Status == HttpStatusCode.Unauthorized);
     }
 
     /// <summary>Asks again about a game the server queued, at the address it gave: its verdict, or still <see cref="SubmitOutcome.Queued"/>.</summary>
@@ -100,14 +98,8 @@ public sealed class ServerClient : IDisposable
     /// <summary>Sends a game; what became of it, and the server's reason when it was refused (where to ask again when it was queued).</summary>
     public async Task<(SubmitOutcome Outcome, string? Reason)> SubmitAsync(string token, PendingGame game)
     {
-        using var request = Request(HttpMethod.Post, "/games", token, new
-        {
-            building = game.Building,
-            daily = game.Daily,
-            score = game.Score,
-            idempotencyKey = game.Key,
-            replay = Convert.ToBase64String(game.Replay),
-        });
+        var body = new GameBody(game.Building, game.Daily, game.Score, game.Key, Convert.ToBase64String(game.Replay));
+        using var request = Request(HttpMethod.Post, "/games", token, Body(body));
         try
         {
             using var response = await _http.SendAsync(request);
@@ -132,7 +124,7 @@ public sealed class ServerClient : IDisposable
     public void Dispose() => _http.Dispose();
 
     // The answer's status and body; no status when the server could not be reached or its answer not read.
-    private async Task<Answer> SendAsync(HttpMethod method, string path, string? token, object? body)
+    private async Task<Answer> SendAsync(HttpMethod method, string path, string? token, HttpContent? body)
     {
         using var request = Request(method, path, token, body);
         try
@@ -161,15 +153,18 @@ public sealed class ServerClient : IDisposable
         }
     }
 
-    private static HttpRequestMessage Request(HttpMethod method, string path, string? token, object? body)
+    private static HttpRequestMessage Request(HttpMethod method, string path, string? token, HttpContent? body)
     {
         var request = new HttpRequestMessage(method, path);
         if (token is not null)
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
-        if (body is not null)
-            request.Content = JsonContent.Create(body, options: Json);
+        request.Content = body;
         return request;
     }
+
+    private static JsonContent Body(NameBody name) => JsonContent.Create(name, ServerJson.Default.NameBody);
+
+    private static JsonContent Body(GameBody game) => JsonContent.Create(game, ServerJson.Default.GameBody);
 
     private static string? Reason(string text)
     {

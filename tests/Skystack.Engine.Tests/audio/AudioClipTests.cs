@@ -45,6 +45,62 @@ public class AudioClipTests
         Assert.Equal("no tune", Assert.Throws<InvalidOperationException>(() => clip.Samples).Message);
     }
 
+    [Fact]
+    public void A_clip_made_on_demand_is_made_once_by_its_first_reader_and_not_before()
+    {
+        var made = 0;
+        var clip = new AudioClip("click", () =>
+        {
+            Interlocked.Increment(ref made);
+            return [1, 2, 3];
+        }, 100);
+
+        Assert.False(clip.IsReady);
+        Assert.Equal(0, made);
+        Assert.Equal([1, 2, 3], clip.Samples);
+        clip.Make();
+        Assert.Equal([1, 2, 3], clip.Samples);
+
+        Assert.True(clip.IsReady);
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
+    public async Task A_clip_being_made_ahead_is_waited_for_by_its_reader_not_made_again()
+    {
+        using var go = new ManualResetEventSlim();
+        var made = 0;
+        var clip = new AudioClip("tune", () =>
+        {
+            Interlocked.Increment(ref made);
+            go.Wait();
+            return new short[50];
+        }, 100);
+        var maker = Task.Run(clip.Make);
+        while (Volatile.Read(ref made) == 0)
+            await Task.Delay(1);
+
+        var reader = Task.Run(() => clip.Samples.Length);
+        await Task.Delay(50);
+        Assert.False(reader.IsCompleted);
+        go.Set();
+
+        Assert.Equal(50, await reader);
+        await maker;
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
+    public void A_recipe_that_fails_fails_the_reader_and_not_whoever_made_it_ahead()
+    {
+        var clip = new AudioClip("broken", () => throw new InvalidOperationException("no tune"), 100);
+
+        clip.Make();
+
+        Assert.True(clip.IsReady);
+        Assert.Equal("no tune", Assert.Throws<InvalidOperationException>(() => clip.Samples).Message);
+    }
+
     [Theory]
     [InlineData(1f, 32767)]
     [InlineData(-1f, -32767)]

@@ -72,4 +72,24 @@ public class AudioManagerTests
             Assert.InRange(entry.source.Pitch, 0.5f - 1e-6f, 1.5f + 1e-6f);
         }
     }
+
+    [Fact]
+    public void An_effect_played_before_it_is_made_is_made_there_and_then_and_plays_for_its_whole_length()
+    {
+        var entry = new Sound { name = "fresh", clip = new AudioClip("fresh", () => new short[4410], 44100), volume = 1f, pitch = 1f, randomVolume = 0f, randomPitch = 0f };
+        entry.SetSource(_host.World.CreateObject("probe").AddComponent<AudioSource>());
+        _host.RunFrame();
+
+        entry.Play();
+
+        Assert.True(entry.clip.IsReady);
+        var frames = 0;
+        while (entry.source!.IsPlaying && frames < 100)
+        {
+            _host.RunFrame();
+            frames++;
+        }
+        // A tenth of a second: six frames, give or take one for the rounding of the frame's time.
+        Assert.InRange(frames, 5, 7);
+    }
 }

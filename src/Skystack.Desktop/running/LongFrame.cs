@@ -1,0 +1,26 @@
+using System.Globalization;
+using System.Text;
+
+namespace Skystack.Desktop.Running;
+
+/// <summary>One long frame: its time by phase, the collections of each generation in it, their pause and the main thread's allocation.</summary>
+public sealed record LongFrame(long Frame, double[] PhaseMs, int[] Collections, double PauseMs, long AllocatedBytes)
+{
+    public double TotalMs => PhaseMs.Sum();
+
+    public double Ms(FramePhase phase) => PhaseMs[(int)phase];
+
+    /// <summary>"long frame N: MS ms = input MS update MS ...; GC gen0 N gen1 N gen2 N, paused MS ms; allocated N B".</summary>
+    public string Line()
+    {
+        var line = new StringBuilder();
+        line.Append(CultureInfo.InvariantCulture, $"long frame {Frame}: {TotalMs:0.0} ms =");
+        foreach (var phase in Enum.GetValues<FramePhase>())
+            line.Append(CultureInfo.InvariantCulture, $" {phase.ToString().ToLowerInvariant()} {Ms(phase):0.0}");
+        line.Append("; GC");
+        for (var generation = 0; generation < Collections.Length; generation++)
+            line.Append(CultureInfo.InvariantCulture, $" gen{generation} {Collections[generation]}");
+        line.Append(CultureInfo.InvariantCulture, $", paused {PauseMs:0.0} ms; allocated {AllocatedBytes} B");
+        return line.ToString();
+    }
+}
