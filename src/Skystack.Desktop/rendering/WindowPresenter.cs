@@ -20,6 +20,8 @@ internal sealed unsafe partial class WindowPresenter
     private const string CopyExtension = "GLX_MESA_copy_sub_buffer";
     private const string CopyFunction = "glXCopySubBufferMESA";
     private const string AgeExtension = "GLX_EXT_buffer_age";
+    // Frames shown at the same window size before a frame is copied instead of swapped.
+    private const int SettledSizeFrames = 2;
     private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast"];
 
     private readonly IntPtr _display;
@@ -27,6 +29,9 @@ internal sealed unsafe partial class WindowPresenter
     private readonly delegate* unmanaged<IntPtr, nuint, int, int, int, int, void> _copySubBuffer;
     private readonly bool _reportsAge;
     private bool _presented;
+    private bool _copied;
+    private (int Width, int Height) _size;
+    private int _framesAtSize;
 
     private WindowPresenter(IntPtr display, nuint drawable, IntPtr copySubBuffer, bool reportsAge)
     {
@@ -67,18 +72,26 @@ internal sealed unsafe partial class WindowPresenter
         if (!_presented)
             return 0;
         if (CopiesParts)
-            return 1;
+            return _copied ? 1 : 0;
         if (!_reportsAge)
             return 0;
         glXQueryDrawable(_display, _drawable, BackBufferAgeAttribute, out var age);
         return (int)Math.Min(age, int.MaxValue);
     }
 
-    /// <summary>Shows the frame drawn: <paramref name="area"/> (window pixels, y down) is all that changed since the last.</summary>
-    public void Present(Rectangle area, int windowHeight)
+    /// <summary>
+    /// Shows the frame drawn in a window of <paramref name="windowWidth"/> by <paramref name="windowHeight"/>:
+    /// <paramref name="area"/> (window pixels, y down) is all that changed since the last.
+    /// </summary>
+    public void Present(Rectangle area, int windowWidth, int windowHeight)
     {
         Rlgl.DrawRenderBatchActive();
-        if (CopiesParts)
+        _framesAtSize = _size == (windowWidth, windowHeight) ? _framesAtSize + 1 : 0;
+        _size = (windowWidth, windowHeight);
+        // The driver's buffer may follow a new window size a frame late, and a copy out of its bounds is an
+        // X error that ends the process: a window newly resized swaps, and its next frames are drawn whole.
+        _copied = CopiesParts && _framesAtSize >= SettledSizeFrames;
+        if (_copied)
             // GL counts rows from the bottom; the copy flushes what was drawn.
             _copySubBuffer(_display, _drawable, area.X, windowHeight - area.Bottom, area.Width, area.Height);
         else

@@ -274,7 +274,7 @@ public static class WindowRunner
                     screenshotProblem = Screenshot.Save(options.Screenshot!);
                     screenshotTried = true;
                 }
-                presenter.Present(area, box.WindowHeight);
+                presenter.Present(area, box.WindowWidth, box.WindowHeight);
                 longFrames.End(FramePhase.Showing);
                 StartupTimeline.Mark("frame shown");
             }
