@@ -37,6 +37,9 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Images (pictures and glyphs) put into the atlas so far.</summary>
     public int AtlasImagesAdded => _atlas.ImagesAdded;
 
+    /// <summary>Images put into the atlas after a frame's first draw (see <see cref="TextureAtlas.LateImages"/>), so far.</summary>
+    public int AtlasLateImages => _atlas.LateImages;
+
     /// <summary>How often the last frame drawn changed atlas page between draws.</summary>
     public int PageSwitches => _atlas.PageSwitches;
 
@@ -67,6 +70,7 @@ public sealed class FrameRenderer : IDisposable
         if (camera is not null)
             _world.Draw(world, camera, box, overUi: true);
         Raylib.EndBlendMode();
+        _atlas.EndFrame();
     }
 
     public void Dispose() => _atlas.Dispose();

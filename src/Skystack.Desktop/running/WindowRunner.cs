@@ -224,6 +224,8 @@ public static class WindowRunner
         var rest = new RestingView();
         var pacer = new FramePacer();
         var world = session.World;
+        // A frame that waited for the disk to take the saved state was one over 33 ms; exit and a lost focus still write at once.
+        world.Prefs.WritesInBackground = true;
         // The pace is kept here, not by the window library, which times only the frames that it draws.
         Raylib.SetTargetFPS(0);
         string? screenshotProblem = null;
@@ -238,7 +240,7 @@ public static class WindowRunner
         var check = options.CheckRedraw ? new RedrawCheck() : null;
         while (!Raylib.WindowShouldClose())
         {
-            longFrames.BeginFrame(renderer.Pictures.MakingTicks);
+            longFrames.BeginFrame(renderer.Pictures.MakingTicks, renderer.AtlasLateImages);
             var box = CurrentLetterbox();
             world.Graphics.View = box.Shape;
             input.Poll(world.Input, box);
@@ -300,7 +302,7 @@ public static class WindowRunner
             Raylib.PollInputEvents();
             intervals.Tick();
             longFrames.End(FramePhase.Waiting);
-            longFrames.EndFrame(world.Clock.FrameCount, renderer.Pictures.MakingTicks);
+            longFrames.EndFrame(world.Clock.FrameCount, renderer.Pictures.MakingTicks, renderer.AtlasLateImages);
         }
         if (options.ReportFrames)
             Console.WriteLine(intervals.Line());
