@@ -229,6 +229,8 @@ public static class WindowRunner
         var rest = new RestingView();
         var pacer = new FramePacer();
         var world = session.World;
+        // A frame that waited for the disk to take the saved state was one over 33 ms; exit and a lost focus still write at once.
+        world.Prefs.WritesInBackground = true;
         // The pace is kept here, not by the window library, which times only the frames that it draws.
         Raylib.SetTargetFPS(0);
         string? screenshotProblem = null;
@@ -237,9 +239,13 @@ public static class WindowRunner
         var longFrames = LongFrameLog.FromEnvironment();
         string? notice = null;
         var noticeUntil = 0f;
+        var noticeShowed = false;
+        var replayWatched = false;
+        var presenter = WindowPresenter.ForCurrentWindow();
+        var check = options.CheckRedraw ? new RedrawCheck() : null;
         while (!Raylib.WindowShouldClose())
         {
-            longFrames.BeginFrame(renderer.Pictures.MakingTicks);
+            longFrames.BeginFrame(renderer.Pictures.MakingTicks, renderer.AtlasLateImages);
             var box = CurrentLetterbox();
             world.Graphics.View = box.Shape;
             input.Poll(world.Input, box);
@@ -252,11 +258,20 @@ public static class WindowRunner
 
             var screenshotDue = options.Screenshot is not null && session.EndsAfterThisFrame;
             var noticeShows = notice is not null && world.Clock.RealTime < noticeUntil;
-            if (screenshotDue || noticeShows || rest.ShouldDraw(world, box, renderer.Pictures.IsSettled, world.Clock.RealTime))
+            // A message over the game, and the frame after it goes, are drawn whole: no item stands for it.
+            // After a replay watched in the window, the back buffer holds the replay's last frame.
+            var whole = screenshotDue || noticeShows || noticeShowed || replayWatched;
+            (noticeShowed, replayWatched) = (noticeShows, false);
+            var area = rest.Plan(world, box, renderer.Pictures.IsSettled, world.Clock.RealTime, presenter.BackBufferAge(), whole);
+            check?.Planned(area, new System.Drawing.Size(box.WindowWidth, box.WindowHeight));
+            if (!area.IsEmpty)
             {
                 Raylib.BeginDrawing();
-                renderer.Draw(world, box);
-                focusRing.Draw(world, box);
+                var clip = area.Size == new System.Drawing.Size(box.WindowWidth, box.WindowHeight) ? (Rectangle?)null : area;
+                DrawFrame(renderer, focusRing, world, box, clip);
+                // A raster asked for by the first draw may land in the second, which then differs for no fault of the part drawn.
+                if (clip is not null && check is not null && renderer.Pictures.IsSettled)
+                    check.Compare(world.Clock.FrameCount, () => DrawFrame(renderer, focusRing, world, box, clip: null));
                 if (noticeShows)
                     Raylib.DrawText(notice, box.X + 12, box.Y + 12, 20, Color.White);
                 longFrames.End(FramePhase.Drawing);
@@ -266,7 +281,7 @@ public static class WindowRunner
                     screenshotProblem = Screenshot.Save(options.Screenshot!);
                     screenshotTried = true;
                 }
-                Show();
+                presenter.Present(area, box.WindowWidth, box.WindowHeight);
                 longFrames.End(FramePhase.Showing);
                 StartupTimeline.Mark("frame shown");
             }
@@ -275,7 +290,11 @@ public static class WindowRunner
             var running = session.EndFrame();
             StartupTimeline.Mark("frame ended");
             session.WatchAskedReplay(
-                playback => ReplayWindow.Watch(playback, renderer, CurrentLetterbox, world, options.UsesFixedFrameTime),
+                playback =>
+                {
+                    replayWatched = true;
+                    return ReplayWindow.Watch(playback, renderer, CurrentLetterbox, world, options.UsesFixedFrameTime);
+                },
                 problem => (notice, noticeUntil) = (problem, world.Clock.RealTime + NoticeSeconds));
             session.NoteFocus(Raylib.IsWindowFocused());
             longFrames.End(FramePhase.Ending);
@@ -288,22 +307,35 @@ public static class WindowRunner
             Raylib.PollInputEvents();
             intervals.Tick();
             longFrames.End(FramePhase.Waiting);
-            longFrames.EndFrame(world.Clock.FrameCount, renderer.Pictures.MakingTicks);
+            longFrames.EndFrame(world.Clock.FrameCount, renderer.Pictures.MakingTicks, renderer.AtlasLateImages);
         }
         if (options.ReportFrames)
             Console.WriteLine(intervals.Line());
         longFrames.Print(Console.Error);
+        if (check is not null)
+        {
+            Console.WriteLine(check.Line());
+            screenshotProblem ??= check.Failed ? "frames drawn in part differed from the whole frame" : null;
+        }
         // Closed by the window's button: the picture of the state it was closed in.
         if (options.Screenshot is { } lastPath && !screenshotTried)
         {
             var box = CurrentLetterbox();
             Raylib.BeginDrawing();
-            renderer.Draw(world, box);
-            focusRing.Draw(world, box);
+            DrawFrame(renderer, focusRing, world, box, clip: null);
             screenshotProblem = Screenshot.Save(lastPath);
             Raylib.EndDrawing();
         }
         return screenshotProblem;
+    }
+
+    /// <summary>The frame, whole or only the pixels of <paramref name="clip"/>: the world, the canvas and the focus ring.</summary>
+    private static void DrawFrame(FrameRenderer renderer, FocusRingDrawer focusRing, Skystack.Engine.Core.World world, Letterbox box, Rectangle? clip)
+    {
+        renderer.Draw(world, box, clip);
+        focusRing.Draw(world, box, clip);
+        if (clip is not null)
+            Raylib.EndScissorMode();
     }
 
     /// <summary>
@@ -355,13 +387,6 @@ public static class WindowRunner
             logFile.Dispose();
             audio?.Dispose();
         }
-    }
-
-    /// <summary>The library's frame end without its wait and its input: the pace and the input are kept by the loop.</summary>
-    private static void Show()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Raylib.SwapScreenBuffer();
     }
 
     private static Letterbox CurrentLetterbox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
