@@ -28,7 +28,8 @@ public sealed class FocusRingDrawer
 
     private static readonly Color Edge = new(20, 24, 40, 220);
 
-    public void Draw(World world, Letterbox box)
+    /// <param name="clip">The window pixels being drawn again, or null for the whole window.</param>
+    public void Draw(World world, Letterbox box, System.Drawing.Rectangle? clip = null)
     {
         if (world.Ui.Focused?.GetComponent<UiRect>() is not { } rect)
             return;
@@ -38,12 +39,18 @@ public sealed class FocusRingDrawer
         var edge = EdgeWidth * scale;
         var radius = CornerRadius(rect.GetComponent<UiImage>()?.Picture, canvasRect.Size) is { } corner ? (corner + Gap) * scale : (float?)null;
         // Each ring grows outwards from the rectangle it is given: the dark one shows on both sides of the light one.
-        Raylib.BeginScissorMode(0, 0, box.WindowWidth, box.WindowHeight);
+        var area = clip ?? new System.Drawing.Rectangle(0, 0, box.WindowWidth, box.WindowHeight);
+        Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
         var inner = Grow(ring, -edge);
         Raylib.DrawRectangleRoundedLinesEx(ToRaylib(inner), RoundnessOf(inner, radius - edge), Segments, LightWidth * scale + 2f * edge, Edge);
         Raylib.DrawRectangleRoundedLinesEx(ToRaylib(ring), RoundnessOf(ring, radius), Segments, LightWidth * scale, Light);
-        Raylib.EndScissorMode();
+        if (clip is null)
+            Raylib.EndScissorMode();
     }
+
+    /// <summary>The window pixels the ring round a button at <paramref name="canvasRect"/> may touch.</summary>
+    public static RectangleF Bounds(RectangleF canvasRect, Letterbox box) =>
+        Grow(box.ToWindow(canvasRect), (Gap + LightWidth + 2f * EdgeWidth) * box.CanvasScale);
 
     /// <summary>
     /// The radius of the corners of the button's outline, drawn at <paramref name="drawn"/> (canvas

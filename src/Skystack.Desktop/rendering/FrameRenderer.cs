@@ -43,8 +43,12 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>How often the last frame drawn changed atlas page between draws.</summary>
     public int PageSwitches => _atlas.PageSwitches;
 
-    /// <summary>Draws between the host's BeginDrawing and EndDrawing.</summary>
-    public void Draw(World world, Letterbox box)
+    /// <summary>
+    /// Draws between the host's BeginDrawing and EndDrawing: the whole window, or only the pixels of
+    /// <paramref name="clip"/>, where everything that reaches them is drawn again over the background
+    /// exactly as in a whole frame. The scissor is left on for whatever the host draws after.
+    /// </summary>
+    public void Draw(World world, Letterbox box, System.Drawing.Rectangle? clip = null)
     {
         PrepareScene(world, box);
         var camera = world.Graphics.MainCamera;
@@ -55,7 +59,9 @@ public sealed class FrameRenderer : IDisposable
         _atlas.BeginFrame();
 
         var sky = camera?.Background ?? Rgba.Black;
-        // A clear fills the view at a fraction of the cost of a quad over it.
+        if (clip is { } area)
+            Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+        // A clear fills the view (or the scissored part) at a fraction of the cost of a quad over it.
         Raylib.ClearBackground(Colors.Opaque(sky));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         if (camera is not null)

@@ -30,10 +30,8 @@ public sealed class WorldDrawer
     /// <summary>Draws the sprites of one layer: under the UI, or (<paramref name="overUi"/>) over it.</summary>
     public void Draw(World world, Camera camera, Letterbox box, bool overUi = false)
     {
-        var zoom = box.Height / camera.ViewHeight;
-        var eye = camera.Transform.Position;
-        // World y points up and the screen's down: everything is drawn at (x, -y) with angles negated.
-        var view = new Camera2D(box.Centre, new Vector2(eye.X, -eye.Y), camera.Transform.Rotation, zoom);
+        var view = View(camera, box);
+        var zoom = view.Zoom;
         var count = SortVisible(world.Graphics.Sprites, overUi);
         if (count == 0)
             return;
@@ -44,6 +42,13 @@ public sealed class WorldDrawer
             DrawSprite(_sorted[i], zoom, seconds, visible);
         Raylib.EndMode2D();
         Array.Clear(_sorted, 0, count);
+    }
+
+    /// <summary>The 2D camera the sprites are drawn through. World y points up and the screen's down: everything is drawn at (x, -y) with angles negated.</summary>
+    internal static Camera2D View(Camera camera, Letterbox box)
+    {
+        var eye = camera.Transform.Position;
+        return new Camera2D(box.Centre, new Vector2(eye.X, -eye.Y), camera.Transform.Rotation, box.Height / camera.ViewHeight);
     }
 
     /// <summary>Tells the picture cache what this frame will draw, before any of it is drawn.</summary>

@@ -46,15 +46,16 @@ public static class WindowRunner
             return Fail($"a window needs a display, and {problem}; run it under xvfb-run, or use --headless to run with no window");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        AudioOutput? audio = null;
+        var audio = new LateAudio();
         GameSession? session = null;
         try
         {
             // The game starts on another thread while this one opens the window: the scene loads and the
-            // pictures it shows at its start are rasterised, and none of it needs the window.
+            // pictures it shows at its start are rasterised, and none of it needs the window. The sound
+            // device is not needed for the first frame either, and is opened after it.
             StartupTimeline.Mark("display checked");
             var firstBox = Letterbox.Fit(options.WindowSize?.Width ?? DefaultWidth, options.WindowSize?.Height ?? DefaultHeight);
-            var starting = Task.Run(() => StartGame(options, content, firstBox, log => (audio = AudioOutput.Open(log)).Backend));
+            var starting = Task.Run(() => StartGame(options, content, firstBox, audio.Create));
             var icon = Task.Run(WindowIcon.Draw);
             var opened = OpenWindow(display, options.WindowSize);
             StartupTimeline.Mark("window open");
@@ -81,7 +82,8 @@ public static class WindowRunner
                 if (options.MeasureDraw)
                 {
                     firstPictures.StartLater();
-                    SoundMaking.Start(audio);
+                    SoundMaking.StartEffects();
+                    audio.OpenNow();
                     renderer.ReserveAtlasPages(FirstAtlasPages);
                     return DrawMeasurement.Run(session, renderer);
                 }
@@ -113,7 +115,7 @@ public static class WindowRunner
             display?.Dispose();
             session?.Dispose();
             StartupTimeline.Mark("session disposed");
-            audio?.Dispose();
+            audio.Dispose();
             StartupTimeline.Mark("audio closed");
         }
     }
@@ -154,17 +156,20 @@ public static class WindowRunner
 
     /// <summary>
     /// Between frames, once the first is on the screen: the rest of the first scene's pictures and the
-    /// game's sounds, made on threads of low priority, and the atlas pages the pictures and the next
-    /// scene's need, one page a frame. None is needed before, and each would take time or cores from
-    /// the first frame; all at once they made the second frame a hitch.
+    /// game's sounds, made on threads of low priority, the sound device, opened on a worker and taken
+    /// on between two frames, and the atlas pages the pictures and the next scene's need, one page a
+    /// frame. None is needed before, and each would take time or cores from the first frame; all at
+    /// once they made the second frame a hitch.
     /// </summary>
-    private static void PrepareAfterFrame(FrameRenderer renderer, FirstScenePictures firstPictures, AudioOutput? audio, long frame)
+    private static void PrepareAfterFrame(FrameRenderer renderer, FirstScenePictures firstPictures, LateAudio audio, long frame)
     {
         if (frame == 1)
         {
             firstPictures.StartLater();
-            SoundMaking.Start(audio);
+            SoundMaking.StartEffects();
+            audio.StartOpening();
         }
+        audio.AttachWhenOpen();
         if (renderer.AtlasPageCount < FirstAtlasPages)
             renderer.ReserveAtlasPages(renderer.AtlasPageCount + 1);
     }
@@ -234,6 +239,10 @@ public static class WindowRunner
         var longFrames = LongFrameLog.FromEnvironment();
         string? notice = null;
         var noticeUntil = 0f;
+        var noticeShowed = false;
+        var replayWatched = false;
+        var presenter = WindowPresenter.ForCurrentWindow();
+        var check = options.CheckRedraw ? new RedrawCheck() : null;
         while (!Raylib.WindowShouldClose())
         {
             longFrames.BeginFrame(renderer.Pictures.MakingTicks, renderer.AtlasLateImages);
@@ -249,11 +258,20 @@ public static class WindowRunner
 
             var screenshotDue = options.Screenshot is not null && session.EndsAfterThisFrame;
             var noticeShows = notice is not null && world.Clock.RealTime < noticeUntil;
-            if (screenshotDue || noticeShows || rest.ShouldDraw(world, box, renderer.Pictures.IsSettled, world.Clock.RealTime))
+            // A message over the game, and the frame after it goes, are drawn whole: no item stands for it.
+            // After a replay watched in the window, the back buffer holds the replay's last frame.
+            var whole = screenshotDue || noticeShows || noticeShowed || replayWatched;
+            (noticeShowed, replayWatched) = (noticeShows, false);
+            var area = rest.Plan(world, box, renderer.Pictures.IsSettled, world.Clock.RealTime, presenter.BackBufferAge(), whole);
+            check?.Planned(area, new System.Drawing.Size(box.WindowWidth, box.WindowHeight));
+            if (!area.IsEmpty)
             {
                 Raylib.BeginDrawing();
-                renderer.Draw(world, box);
-                focusRing.Draw(world, box);
+                var clip = area.Size == new System.Drawing.Size(box.WindowWidth, box.WindowHeight) ? (Rectangle?)null : area;
+                DrawFrame(renderer, focusRing, world, box, clip);
+                // A raster asked for by the first draw may land in the second, which then differs for no fault of the part drawn.
+                if (clip is not null && check is not null && renderer.Pictures.IsSettled)
+                    check.Compare(world.Clock.FrameCount, () => DrawFrame(renderer, focusRing, world, box, clip: null));
                 if (noticeShows)
                     Raylib.DrawText(notice, box.X + 12, box.Y + 12, 20, Color.White);
                 longFrames.End(FramePhase.Drawing);
@@ -263,7 +281,7 @@ public static class WindowRunner
                     screenshotProblem = Screenshot.Save(options.Screenshot!);
                     screenshotTried = true;
                 }
-                Show();
+                presenter.Present(area, box.WindowWidth, box.WindowHeight);
                 longFrames.End(FramePhase.Showing);
                 StartupTimeline.Mark("frame shown");
             }
@@ -272,7 +290,11 @@ public static class WindowRunner
             var running = session.EndFrame();
             StartupTimeline.Mark("frame ended");
             session.WatchAskedReplay(
-                playback => ReplayWindow.Watch(playback, renderer, CurrentLetterbox, world, options.UsesFixedFrameTime),
+                playback =>
+                {
+                    replayWatched = true;
+                    return ReplayWindow.Watch(playback, renderer, CurrentLetterbox, world, options.UsesFixedFrameTime);
+                },
                 problem => (notice, noticeUntil) = (problem, world.Clock.RealTime + NoticeSeconds));
             session.NoteFocus(Raylib.IsWindowFocused());
             longFrames.End(FramePhase.Ending);
@@ -290,17 +312,30 @@ public static class WindowRunner
         if (options.ReportFrames)
             Console.WriteLine(intervals.Line());
         longFrames.Print(Console.Error);
+        if (check is not null)
+        {
+            Console.WriteLine(check.Line());
+            screenshotProblem ??= check.Failed ? "frames drawn in part differed from the whole frame" : null;
+        }
         // Closed by the window's button: the picture of the state it was closed in.
         if (options.Screenshot is { } lastPath && !screenshotTried)
         {
             var box = CurrentLetterbox();
             Raylib.BeginDrawing();
-            renderer.Draw(world, box);
-            focusRing.Draw(world, box);
+            DrawFrame(renderer, focusRing, world, box, clip: null);
             screenshotProblem = Screenshot.Save(lastPath);
             Raylib.EndDrawing();
         }
         return screenshotProblem;
+    }
+
+    /// <summary>The frame, whole or only the pixels of <paramref name="clip"/>: the world, the canvas and the focus ring.</summary>
+    private static void DrawFrame(FrameRenderer renderer, FocusRingDrawer focusRing, Skystack.Engine.Core.World world, Letterbox box, Rectangle? clip)
+    {
+        renderer.Draw(world, box, clip);
+        focusRing.Draw(world, box, clip);
+        if (clip is not null)
+            Raylib.EndScissorMode();
     }
 
     /// <summary>
@@ -319,7 +354,8 @@ public static class WindowRunner
         {
             audio = AudioOutput.Open(new Log());
             var playback = ReplayRunner.Start(options, file, log, audio.Backend, trace);
-            SoundMaking.Start(audio);
+            SoundMaking.StartEffects();
+            SoundMaking.StartMusic(audio);
             var opened = OpenWindow(display, options.WindowSize);
             display?.Dispose();
             display = null;
@@ -351,13 +387,6 @@ public static class WindowRunner
             logFile.Dispose();
             audio?.Dispose();
         }
-    }
-
-    /// <summary>The library's frame end without its wait and its input: the pace and the input are kept by the loop.</summary>
-    private static void Show()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Raylib.SwapScreenBuffer();
     }
 
     private static Letterbox CurrentLetterbox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
