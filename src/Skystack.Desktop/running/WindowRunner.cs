@@ -46,15 +46,16 @@ public static class WindowRunner
             return Fail($"a window needs a display, and {problem}; run it under xvfb-run, or use --headless to run with no window");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        AudioOutput? audio = null;
+        var audio = new LateAudio();
         GameSession? session = null;
         try
         {
             // The game starts on another thread while this one opens the window: the scene loads and the
-            // pictures it shows at its start are rasterised, and none of it needs the window.
+            // pictures it shows at its start are rasterised, and none of it needs the window. The sound
+            // device is not needed for the first frame either, and is opened after it.
             StartupTimeline.Mark("display checked");
             var firstBox = Letterbox.Fit(options.WindowSize?.Width ?? DefaultWidth, options.WindowSize?.Height ?? DefaultHeight);
-            var starting = Task.Run(() => StartGame(options, content, firstBox, log => (audio = AudioOutput.Open(log)).Backend));
+            var starting = Task.Run(() => StartGame(options, content, firstBox, audio.Create));
             var icon = Task.Run(WindowIcon.Draw);
             var opened = OpenWindow(display, options.WindowSize);
             StartupTimeline.Mark("window open");
@@ -81,7 +82,8 @@ public static class WindowRunner
                 if (options.MeasureDraw)
                 {
                     firstPictures.StartLater();
-                    SoundMaking.Start(audio);
+                    SoundMaking.StartEffects();
+                    audio.OpenNow();
                     renderer.ReserveAtlasPages(FirstAtlasPages);
                     return DrawMeasurement.Run(session, renderer);
                 }
@@ -113,7 +115,7 @@ public static class WindowRunner
             display?.Dispose();
             session?.Dispose();
             StartupTimeline.Mark("session disposed");
-            audio?.Dispose();
+            audio.Dispose();
             StartupTimeline.Mark("audio closed");
         }
     }
@@ -154,17 +156,20 @@ public static class WindowRunner
 
     /// <summary>
     /// Between frames, once the first is on the screen: the rest of the first scene's pictures and the
-    /// game's sounds, made on threads of low priority, and the atlas pages the pictures and the next
-    /// scene's need, one page a frame. None is needed before, and each would take time or cores from
-    /// the first frame; all at once they made the second frame a hitch.
+    /// game's sounds, made on threads of low priority, the sound device, opened on a worker and taken
+    /// on between two frames, and the atlas pages the pictures and the next scene's need, one page a
+    /// frame. None is needed before, and each would take time or cores from the first frame; all at
+    /// once they made the second frame a hitch.
     /// </summary>
-    private static void PrepareAfterFrame(FrameRenderer renderer, FirstScenePictures firstPictures, AudioOutput? audio, long frame)
+    private static void PrepareAfterFrame(FrameRenderer renderer, FirstScenePictures firstPictures, LateAudio audio, long frame)
     {
         if (frame == 1)
         {
             firstPictures.StartLater();
-            SoundMaking.Start(audio);
+            SoundMaking.StartEffects();
+            audio.StartOpening();
         }
+        audio.AttachWhenOpen();
         if (renderer.AtlasPageCount < FirstAtlasPages)
             renderer.ReserveAtlasPages(renderer.AtlasPageCount + 1);
     }
@@ -341,7 +346,8 @@ public static class WindowRunner
         {
             audio = AudioOutput.Open(new Log());
             var playback = ReplayRunner.Start(options, file, log, audio.Backend, trace);
-            SoundMaking.Start(audio);
+            SoundMaking.StartEffects();
+            SoundMaking.StartMusic(audio);
             var opened = OpenWindow(display, options.WindowSize);
             display?.Dispose();
             display = null;
