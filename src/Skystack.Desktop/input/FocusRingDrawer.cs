@@ -13,7 +13,7 @@ namespace Skystack.Desktop.Input;
 /// it shows on any sky and any button. The ring follows the button's outline at a gap: round round a
 /// round button, a pill round a pill, its corners' curve round a rounded one.
 /// </summary>
-public sealed class FocusRingDrawer
+public sealed class FocusRingDrawer : IViewOverlay
 {
     /// <summary>The ring's light colour; tests look for it round the focused button.</summary>
     public static readonly Color Light = new(255, 236, 120, 255);
@@ -28,7 +28,7 @@ public sealed class FocusRingDrawer
 
     private static readonly Color Edge = new(20, 24, 40, 220);
 
-    public void Draw(World world, Letterbox box)
+    public void Draw(World world, Letterbox box, System.Drawing.Rectangle? clip)
     {
         if (world.Ui.Focused?.GetComponent<UiRect>() is not { } rect)
             return;
@@ -38,12 +38,19 @@ public sealed class FocusRingDrawer
         var edge = EdgeWidth * scale;
         var radius = CornerRadius(rect.GetComponent<UiImage>()?.Picture, canvasRect.Size) is { } corner ? (corner + Gap) * scale : (float?)null;
         // Each ring grows outwards from the rectangle it is given: the dark one shows on both sides of the light one.
-        Raylib.BeginScissorMode(0, 0, box.WindowWidth, box.WindowHeight);
+        var area = clip ?? new System.Drawing.Rectangle(0, 0, box.WindowWidth, box.WindowHeight);
+        Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
         var inner = Grow(ring, -edge);
         Raylib.DrawRectangleRoundedLinesEx(ToRaylib(inner), RoundnessOf(inner, radius - edge), Segments, LightWidth * scale + 2f * edge, Edge);
         Raylib.DrawRectangleRoundedLinesEx(ToRaylib(ring), RoundnessOf(ring, radius), Segments, LightWidth * scale, Light);
-        Raylib.EndScissorMode();
+        // The pass's scissor stays on for the rest of it.
+        if (clip is null)
+            Raylib.EndScissorMode();
     }
+
+    /// <summary>The window pixels the ring round a button at <paramref name="canvasRect"/> may touch.</summary>
+    public static RectangleF Bounds(RectangleF canvasRect, Letterbox box) =>
+        Grow(box.ToWindow(canvasRect), (Gap + LightWidth + 2f * EdgeWidth) * box.CanvasScale);
 
     /// <summary>
     /// The radius of the corners of the button's outline, drawn at <paramref name="drawn"/> (canvas

@@ -64,7 +64,18 @@ public sealed class TextDrawer
         DrawLines(text, box, lineHeight, align, color, language);
     }
 
-    private void DrawLines(ReadOnlySpan<char> text, RectangleF box, float lineHeight, TextAlign align, Color color, string? language)
+    /// <summary>
+    /// Makes every glyph that <see cref="Draw"/> would draw with these arguments, drawing nothing: a
+    /// glyph put into the atlas after the frame's first draw makes the software renderer finish all
+    /// the drawing so far before it takes the texels (up to 17 ms on a busy machine).
+    /// </summary>
+    public void Prepare(ReadOnlySpan<char> text, RectangleF box, float lineHeight, TextAlign align, string? language = null)
+    {
+        if (text.Length > 0 && lineHeight > 0.5f)
+            DrawLines(text, box, lineHeight, align, default, language, drawing: false);
+    }
+
+    private void DrawLines(ReadOnlySpan<char> text, RectangleF box, float lineHeight, TextAlign align, Color color, string? language, bool drawing = true)
     {
         var lineCount = 1;
         foreach (var c in text)
@@ -78,13 +89,13 @@ public sealed class TextDrawer
         {
             var end = text[start..].IndexOf('\n');
             end = end < 0 ? text.Length : start + end;
-            DrawLine(text[start..end], box, top, lineHeight, align, color, language);
+            DrawLine(text[start..end], box, top, lineHeight, align, color, language, drawing);
             top += lineHeight;
             start = end + 1;
         }
     }
 
-    private void DrawLine(ReadOnlySpan<char> line, RectangleF box, float top, float lineHeight, TextAlign align, Color color, string? language)
+    private void DrawLine(ReadOnlySpan<char> line, RectangleF box, float top, float lineHeight, TextAlign align, Color color, string? language, bool drawing)
     {
         var fit = Fit(line, language, lineHeight, box.Width);
         top += lineHeight * (1f - fit) / 2f;
@@ -102,22 +113,26 @@ public sealed class TextDrawer
         var pen = new Vector2(MathF.Round(x), MathF.Round(top));
         if (!TextShaper.IsPlain(line, language))
         {
-            DrawShaped(_shaper.Line(line, language), pen, lineHeight, cached, scale, color);
+            DrawShaped(_shaper.Line(line, language), pen, lineHeight, cached, scale, color, drawing);
             return;
         }
         for (var i = 0; i < line.Length; i++)
         {
-            DrawGlyph(_glyphs.Get(line[i], cached), pen, scale, color);
+            var glyph = _glyphs.Get(line[i], cached);
+            if (drawing)
+                DrawGlyph(glyph, pen, scale, color);
             pen.X += Advance(line, i, cached) * scale;
         }
     }
 
-    private void DrawShaped(ShapedLine shaped, Vector2 pen, float lineHeight, int cached, float scale, Color color)
+    private void DrawShaped(ShapedLine shaped, Vector2 pen, float lineHeight, int cached, float scale, Color color, bool drawing)
     {
         foreach (var glyph in shaped.Glyphs)
         {
             var at = new Vector2(pen.X + glyph.X * lineHeight, pen.Y + glyph.Y * lineHeight);
-            DrawGlyph(_glyphs.Get(_shaper.Fonts, glyph.Face, glyph.Glyph, cached), at, scale, color);
+            var made = _glyphs.Get(_shaper.Fonts, glyph.Face, glyph.Glyph, cached);
+            if (drawing)
+                DrawGlyph(made, at, scale, color);
         }
     }
 

@@ -40,6 +40,7 @@ public sealed class TextureAtlas : IDisposable
     private readonly List<AtlasPacker> _packers = new();
     private readonly List<int> _kinds = new();
     private int _drawnPage = -1;
+    private bool _drawing;
 
     /// <param name="pages">Pages for small images to make at once (more are made when these are full): making one takes a while, so a host makes them while it waits anyway.</param>
     public TextureAtlas(int pages = 1)
@@ -76,6 +77,12 @@ public sealed class TextureAtlas : IDisposable
     /// <summary>Images put into the atlas so far (pictures and glyphs).</summary>
     public int ImagesAdded { get; private set; }
 
+    /// <summary>
+    /// Images put into the atlas after a frame's first draw, so far: the software renderer finishes
+    /// all that frame's drawing so far before it takes their texels.
+    /// </summary>
+    public int LateImages { get; private set; }
+
     /// <summary>Starts counting a frame's page switches.</summary>
     public void BeginFrame()
     {
@@ -83,9 +90,13 @@ public sealed class TextureAtlas : IDisposable
         _drawnPage = -1;
     }
 
+    /// <summary>Ends the frame begun by the first <see cref="Page"/> after <see cref="BeginFrame"/>: images added from now on are not late.</summary>
+    public void EndFrame() => _drawing = false;
+
     /// <summary>The page a draw takes its texels from; call it for each draw, in the order drawn.</summary>
     public Texture2D Page(int index)
     {
+        _drawing = true;
         if (index != _drawnPage)
         {
             if (_drawnPage >= 0)
@@ -102,6 +113,8 @@ public sealed class TextureAtlas : IDisposable
     public AtlasRegion Add(RgbaImage image)
     {
         ImagesAdded++;
+        if (_drawing)
+            LateImages++;
         var (width, height) = (image.Width + 2, image.Height + 2);
         if (width > PageSize || height > PageSize)
             throw new ArgumentException($"An image of {image.Width} x {image.Height} does not fit an atlas page.", nameof(image));

@@ -30,28 +30,33 @@ public sealed class UiDrawer
         _text = text;
     }
 
-    /// <summary>Tells the picture cache what this frame will draw, before any of it is drawn.</summary>
+    /// <summary>Tells the picture cache what this frame will draw and makes the glyphs it needs, before any of it is drawn.</summary>
     public void Prepare(World world, Letterbox box)
     {
         var order = world.Ui.DrawOrder;
         for (var i = 0; i < order.Count; i++)
         {
             var rect = order[i];
-            if (!rect.IsAlive || rect.EffectiveAlpha <= 0f || rect.Object.GetComponent<UiImage>()?.Picture is not { } picture)
+            if (!rect.IsAlive || rect.EffectiveAlpha <= 0f)
                 continue;
             var onScreen = box.ToWindow(rect.CanvasRect);
-            if (onScreen.Width > 0f && onScreen.Height > 0f)
+            if (rect.Object.GetComponent<UiImage>()?.Picture is { } picture && onScreen.Width > 0f && onScreen.Height > 0f)
                 _pictures.Want(picture, onScreen.Width, onScreen.Height, AtlasLayer.Ui);
+            if (rect.Object.GetComponent<UiText>() is { } text)
+                _text.Prepare(text.Characters, onScreen, text.FontSize * box.CanvasScale, text.Align, text.Language);
         }
     }
 
-    public void Draw(World world, Letterbox box)
+    /// <summary>Draws the canvas; only the rectangles that reach <paramref name="clip"/> when one is given.</summary>
+    public void Draw(World world, Letterbox box, System.Drawing.Rectangle? clip = null)
     {
         var order = world.Ui.DrawOrder;
         for (var i = 0; i < order.Count; i++)
         {
             var rect = order[i];
             if (!rect.IsAlive || rect.EffectiveAlpha <= 0f)
+                continue;
+            if (clip is { } area && !DrawnView.Reach(rect, box).IntersectsWith(area))
                 continue;
             var onScreen = box.ToWindow(rect.CanvasRect);
             var obj = rect.Object;

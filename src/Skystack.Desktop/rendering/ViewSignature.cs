@@ -15,7 +15,7 @@ namespace Skystack.Desktop.Rendering;
 /// </summary>
 public static class ViewSignature
 {
-    private const ulong Start = 14695981039346656037UL;
+    internal const ulong Start = 14695981039346656037UL;
     private const ulong Prime = 1099511628211UL;
 
     public static ulong Of(World world, Letterbox box)
@@ -29,21 +29,14 @@ public static class ViewSignature
 
     private static ulong AddWorld(ulong hash, World world, Camera camera)
     {
-        var eye = camera.Transform.Position;
-        hash = Add(Add(Add(hash, eye.X), eye.Y), camera.Transform.Rotation);
-        hash = Add(Mix(hash, Bits(camera.Background)), camera.ViewHeight);
+        hash = Mix(hash, Camera(camera));
         var seconds = world.Clock.RealTime;
         var sprites = world.Graphics.Sprites;
         for (var i = 0; i < sprites.Count; i++)
         {
             var sprite = sprites[i];
-            if (!WorldDrawer.IsVisible(sprite))
-                continue;
-            var (width, height) = WorldDrawer.DrawnSize(sprite, seconds);
-            var position = sprite.Transform.Position;
-            hash = Mix(hash, (ulong)RuntimeHelpers.GetHashCode(sprite.CurrentPicture!));
-            hash = Add(Add(Add(Add(Add(hash, position.X), position.Y), sprite.Transform.Rotation), width), height);
-            hash = Mix(Mix(hash, Bits(sprite.Tint)), (ulong)(uint)sprite.Order);
+            if (WorldDrawer.IsVisible(sprite))
+                hash = Mix(hash, Sprite(sprite, seconds));
         }
         return hash;
     }
@@ -53,21 +46,48 @@ public static class ViewSignature
         for (var i = 0; i < order.Count; i++)
         {
             var rect = order[i];
-            if (!rect.IsAlive || rect.EffectiveAlpha <= 0f)
-                continue;
-            hash = Add(Add(hash, rect.CanvasRect), rect.EffectiveAlpha);
-            var obj = rect.Object;
-            if (obj.GetComponent<UiImage>() is { } image)
-            {
-                hash = Mix(Mix(hash, image.Picture is { } picture ? (ulong)RuntimeHelpers.GetHashCode(picture) : 0), Bits(image.Color));
-                if (obj.GetComponent<UiButton>() is { } button)
-                    hash = Mix(Mix(hash, (button.IsPressed ? 1UL : 0) | (button.Interactable ? 2UL : 0)), Bits(button.DisabledTint));
-            }
-            if (obj.GetComponent<UiText>() is { } text)
-                hash = AddText(hash, text);
-            if (obj.GetComponent<UiTextField>() is { IsEditing: true } field)
-                hash = Mix(hash, (ulong)field.Caret + 1);
+            if (IsDrawn(rect))
+                hash = Mix(hash, Rect(rect));
         }
+        return hash;
+    }
+
+    /// <summary>Whether the UI drawer draws anything of <paramref name="rect"/>.</summary>
+    internal static bool IsDrawn(UiRect rect) => rect.IsAlive && rect.EffectiveAlpha > 0f;
+
+    /// <summary>The camera's place, turn, zoom and background: a change of any moves or repaints the whole view.</summary>
+    internal static ulong Camera(Camera camera)
+    {
+        var eye = camera.Transform.Position;
+        var hash = Add(Add(Add(Start, eye.X), eye.Y), camera.Transform.Rotation);
+        return Add(Mix(hash, Bits(camera.Background)), camera.ViewHeight);
+    }
+
+    /// <summary>Everything a visible sprite is drawn from, at <paramref name="seconds"/> of real time.</summary>
+    internal static ulong Sprite(Sprite sprite, float seconds)
+    {
+        var (width, height) = WorldDrawer.DrawnSize(sprite, seconds);
+        var position = sprite.Transform.Position;
+        var hash = Mix(Start, (ulong)RuntimeHelpers.GetHashCode(sprite.CurrentPicture!));
+        hash = Add(Add(Add(Add(Add(hash, position.X), position.Y), sprite.Transform.Rotation), width), height);
+        return Mix(Mix(Mix(hash, Bits(sprite.Tint)), (ulong)(uint)sprite.Order), sprite.OverUi ? 1UL : 0);
+    }
+
+    /// <summary>Everything a drawn UI rectangle is drawn from: place, fade, image, pressed look, text, caret.</summary>
+    internal static ulong Rect(UiRect rect)
+    {
+        var hash = Add(Add(Start, rect.CanvasRect), rect.EffectiveAlpha);
+        var obj = rect.Object;
+        if (obj.GetComponent<UiImage>() is { } image)
+        {
+            hash = Mix(Mix(hash, image.Picture is { } picture ? (ulong)RuntimeHelpers.GetHashCode(picture) : 0), Bits(image.Color));
+            if (obj.GetComponent<UiButton>() is { } button)
+                hash = Mix(Mix(hash, (button.IsPressed ? 1UL : 0) | (button.Interactable ? 2UL : 0)), Bits(button.DisabledTint));
+        }
+        if (obj.GetComponent<UiText>() is { } text)
+            hash = AddText(hash, text);
+        if (obj.GetComponent<UiTextField>() is { IsEditing: true } field)
+            hash = Mix(hash, (ulong)field.Caret + 1);
         return hash;
     }
 
@@ -79,14 +99,14 @@ public static class ViewSignature
         return Mix(Mix(hash, Bits(text.Color)), text.Shadow is { } shadow ? Bits(shadow) | (1UL << 32) : 0);
     }
 
-    private static ulong Add(ulong hash, RectangleF rect) => Add(Add(Add(Add(hash, rect.X), rect.Y), rect.Width), rect.Height);
+    internal static ulong Add(ulong hash, RectangleF rect) => Add(Add(Add(Add(hash, rect.X), rect.Y), rect.Width), rect.Height);
 
     private static ulong Add(ulong hash, float value) => Mix(hash, BitConverter.SingleToUInt32Bits(value));
 
     private static ulong Bits(Rgba colour) => (ulong)colour.R << 24 | (ulong)colour.G << 16 | (ulong)colour.B << 8 | colour.A;
 
     // FNV-1a over whole values, with the high bits folded down so that a float's low bits still count.
-    private static ulong Mix(ulong hash, ulong value)
+    internal static ulong Mix(ulong hash, ulong value)
     {
         hash = (hash ^ value) * Prime;
         return hash ^ (hash >> 29);

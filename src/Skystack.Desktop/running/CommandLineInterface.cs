@@ -75,10 +75,11 @@ public static class CommandLineInterface
         };
         var measureDraw = new Option<bool>("--measure-draw") { Hidden = true };
         var reportFrames = new Option<bool>("--report-frames") { Hidden = true };
+        var checkRedraw = new Option<bool>("--check-redraw") { Hidden = true };
 
         var root = new RootCommand("Skystack: stack the storeys as high as they will go.")
         {
-            dataDir, scene, seed, frames, screenshot, headless, script, trace, autoplay, today, replay, windowSize, language, measureDraw, reportFrames,
+            dataDir, scene, seed, frames, screenshot, headless, script, trace, autoplay, today, replay, windowSize, language, measureDraw, reportFrames, checkRedraw,
         };
         ParseResult? chosen = null;
         root.SetAction(parsed => chosen = parsed);
@@ -112,6 +113,7 @@ public static class CommandLineInterface
                 WindowSize = parsed.GetValue(windowSize),
                 MeasureDraw = parsed.GetValue(measureDraw),
                 ReportFrames = parsed.GetValue(reportFrames),
+                CheckRedraw = parsed.GetValue(checkRedraw),
             };
             Check(options);
             return run(options);
@@ -128,6 +130,8 @@ public static class CommandLineInterface
             throw new UsageException("--screenshot needs a window; it cannot be used with --headless");
         if (options.MeasureDraw && options.Headless)
             throw new UsageException("--measure-draw needs a window; it cannot be used with --headless");
+        if (options.CheckRedraw && options.Headless)
+            throw new UsageException("--check-redraw needs a window; it cannot be used with --headless");
         if (options.ReplayPath is not null && (options.ScriptPath is not null || options.Autoplay || options.Scene is not null))
             throw new UsageException("--replay plays a recorded game; it cannot be used with --script, --autoplay or --scene");
         if (options.ReportFrames && options.Headless)

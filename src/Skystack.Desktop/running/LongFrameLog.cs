@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using System.Text;
 
 namespace Skystack.Desktop.Running;
@@ -7,7 +8,8 @@ namespace Skystack.Desktop.Running;
 /// <summary>
 /// With SKYSTACK_LONG_FRAMES set, a window run notes each frame that took longer than a 60-Hz frame:
 /// its number, how its time went (input, update, picture making, drawing, showing, the frame's end,
-/// waiting for the next), the collections the runtime made in it and what the main thread allocated,
+/// waiting for the next), the collections the runtime made in it, the methods compiled in it (on any
+/// thread) and what the main thread allocated,
 /// and prints them to standard error at exit with a summary of the whole run (frames, long ones, and
 /// the bytes the main thread allocated a frame in each phase). Switched off, each
 /// call costs one check; switched on, only a long frame allocates (its record).
@@ -33,8 +35,12 @@ public sealed class LongFrameLog
     private readonly List<LongFrame> _kept = new();
     private long _start;
     private TimeSpan _pauseAtStart;
+    private long _jittedAtStart;
+    private TimeSpan _jitTimeAtStart;
     private long _allocatedAtStart;
     private long _picturesAtStart;
+    private int _lateImagesAtStart;
+    private long _lateImages;
     private long _frames;
     private long _longFrames;
     private long _framesAllocating;
@@ -49,8 +55,11 @@ public sealed class LongFrameLog
     /// <summary>The long frames kept so far, oldest first.</summary>
     public IReadOnlyList<LongFrame> Kept => _kept;
 
-    /// <summary>Call where a frame begins, with the picture-making time so far in stopwatch ticks.</summary>
-    public void BeginFrame(long pictureTicks)
+    /// <summary>
+    /// Call where a frame begins, with the picture-making time so far in stopwatch ticks and the images
+    /// put into the atlas after a frame's first draw so far.
+    /// </summary>
+    public void BeginFrame(long pictureTicks, int lateImages = 0)
     {
         if (!_enabled)
             return;
@@ -58,7 +67,10 @@ public sealed class LongFrameLog
         Array.Fill(_ends, 0L);
         Array.Fill(_allocatedAtEnd, 0L);
         _pauseAtStart = GC.GetTotalPauseDuration();
+        _jittedAtStart = JitInfo.GetCompiledMethodCount();
+        _jitTimeAtStart = JitInfo.GetCompilationTime();
         _picturesAtStart = pictureTicks;
+        _lateImagesAtStart = lateImages;
         for (var generation = 0; generation < Generations; generation++)
             _collectionsAtStart[generation] = GC.CollectionCount(generation);
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
@@ -73,8 +85,8 @@ public sealed class LongFrameLog
         _allocatedAtEnd[(int)phase] = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    /// <summary>Call once the frame's last phase has ended, with the picture-making time so far: keeps the frame if it was long.</summary>
-    public void EndFrame(long frame, long pictureTicks)
+    /// <summary>Call once the frame's last phase has ended, with the same counts as <see cref="BeginFrame"/>: keeps the frame if it was long.</summary>
+    public void EndFrame(long frame, long pictureTicks, int lateImages = 0)
     {
         if (!_enabled)
             return;
@@ -88,6 +100,7 @@ public sealed class LongFrameLog
         var totalMs = FillPhases(pictureTicks - _picturesAtStart);
         AddPhaseBytes();
         _frames++;
+        _lateImages += lateImages - _lateImagesAtStart;
         if (allocated > 0)
         {
             _framesAllocating++;
@@ -99,7 +112,13 @@ public sealed class LongFrameLog
             return;
         _longFrames++;
         if (_kept.Count < MostKept)
-            _kept.Add(new LongFrame(frame, (double[])_phaseMs.Clone(), (int[])_collections.Clone(), (GC.GetTotalPauseDuration() - _pauseAtStart).TotalMilliseconds, allocated));
+            _kept.Add(new LongFrame(frame, (double[])_phaseMs.Clone(), (int[])_collections.Clone(), (GC.GetTotalPauseDuration() - _pauseAtStart).TotalMilliseconds, allocated)
+            {
+                MethodsCompiled = JitInfo.GetCompiledMethodCount() - _jittedAtStart,
+                CompilingMs = (JitInfo.GetCompilationTime() - _jitTimeAtStart).TotalMilliseconds,
+                LateImages = lateImages - _lateImagesAtStart,
+                LastCollection = collected ? GC.GetGCMemoryInfo(GCKind.Any) : null,
+            });
     }
 
     /// <summary>Prints the long frames and the run's summary, when enabled.</summary>
@@ -114,7 +133,7 @@ public sealed class LongFrameLog
 
     /// <summary>
     /// "frames: N, over 16.7 ms N; N allocated on the main thread, N B in all (a frame: input N B, update N B, ...);
-    /// N had a collection".
+    /// N had a collection; N images put into the atlas after a frame's first draw".
     /// </summary>
     public string Summary()
     {
@@ -126,7 +145,7 @@ public sealed class LongFrameLog
             if (phase != FramePhase.Pictures)
                 line.Append(CultureInfo.InvariantCulture, $" {phase.ToString().ToLowerInvariant()} {(double)_phaseBytes[(int)phase] / Math.Max(1, _frames):0} B");
         }
-        line.Append(CultureInfo.InvariantCulture, $"); {_framesCollecting} had a collection");
+        line.Append(CultureInfo.InvariantCulture, $"); {_framesCollecting} had a collection; {_lateImages} images put into the atlas after a frame's first draw");
         return line.ToString();
     }
 

@@ -45,6 +45,9 @@ public sealed record RunOptions
     /// <summary>Hidden: at the end of a window run, print how many frames came late (see <see cref="FrameIntervals"/>).</summary>
     public bool ReportFrames { get; init; }
 
+    /// <summary>Hidden: each frame drawn in part is drawn again in full and the two compared; the run prints how many differed.</summary>
+    public bool CheckRedraw { get; init; }
+
     /// <summary>Runs that must repeat exactly step by a fixed 1/60 s, in a window too.</summary>
     public bool UsesFixedFrameTime => Headless || ScriptPath is not null || TracePath is not null;
 

@@ -46,15 +46,16 @@ public static class WindowRunner
             return Fail($"a window needs a display, and {problem}; run it under xvfb-run, or use --headless to run with no window");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        AudioOutput? audio = null;
+        var audio = new LateAudio();
         GameSession? session = null;
         try
         {
             // The game starts on another thread while this one opens the window: the scene loads and the
-            // pictures it shows at its start are rasterised, and none of it needs the window.
+            // pictures it shows at its start are rasterised, and none of it needs the window. The sound
+            // device is not needed for the first frame either, and is opened after it.
             StartupTimeline.Mark("display checked");
             var firstBox = Letterbox.Fit(options.WindowSize?.Width ?? DefaultWidth, options.WindowSize?.Height ?? DefaultHeight);
-            var starting = Task.Run(() => StartGame(options, content, firstBox, log => (audio = AudioOutput.Open(log)).Backend));
+            var starting = Task.Run(() => StartGame(options, content, firstBox, audio.Create));
             var icon = Task.Run(WindowIcon.Draw);
             var opened = OpenWindow(display, options.WindowSize);
             StartupTimeline.Mark("window open");
@@ -81,7 +82,8 @@ public static class WindowRunner
                 if (options.MeasureDraw)
                 {
                     firstPictures.StartLater();
-                    SoundMaking.Start(audio);
+                    SoundMaking.StartEffects();
+                    audio.OpenNow();
                     renderer.ReserveAtlasPages(FirstAtlasPages);
                     return DrawMeasurement.Run(session, renderer);
                 }
@@ -113,7 +115,7 @@ public static class WindowRunner
             display?.Dispose();
             session?.Dispose();
             StartupTimeline.Mark("session disposed");
-            audio?.Dispose();
+            audio.Dispose();
             StartupTimeline.Mark("audio closed");
         }
     }
@@ -154,17 +156,20 @@ public static class WindowRunner
 
     /// <summary>
     /// Between frames, once the first is on the screen: the rest of the first scene's pictures and the
-    /// game's sounds, made on threads of low priority, and the atlas pages the pictures and the next
-    /// scene's need, one page a frame. None is needed before, and each would take time or cores from
-    /// the first frame; all at once they made the second frame a hitch.
+    /// game's sounds, made on threads of low priority, the sound device, opened on a worker and taken
+    /// on between two frames, and the atlas pages the pictures and the next scene's need, one page a
+    /// frame. None is needed before, and each would take time or cores from the first frame; all at
+    /// once they made the second frame a hitch.
     /// </summary>
-    private static void PrepareAfterFrame(FrameRenderer renderer, FirstScenePictures firstPictures, AudioOutput? audio, long frame)
+    private static void PrepareAfterFrame(FrameRenderer renderer, FirstScenePictures firstPictures, LateAudio audio, long frame)
     {
         if (frame == 1)
         {
             firstPictures.StartLater();
-            SoundMaking.Start(audio);
+            SoundMaking.StartEffects();
+            audio.StartOpening();
         }
+        audio.AttachWhenOpen();
         if (renderer.AtlasPageCount < FirstAtlasPages)
             renderer.ReserveAtlasPages(renderer.AtlasPageCount + 1);
     }
@@ -224,6 +229,8 @@ public static class WindowRunner
         var rest = new RestingView();
         var pacer = new FramePacer();
         var world = session.World;
+        // A frame that waited for the disk to take the saved state was one over 33 ms; exit and a lost focus still write at once.
+        world.Prefs.WritesInBackground = true;
         // The pace is kept here, not by the window library, which times only the frames that it draws.
         Raylib.SetTargetFPS(0);
         string? screenshotProblem = null;
@@ -232,9 +239,13 @@ public static class WindowRunner
         var longFrames = LongFrameLog.FromEnvironment();
         string? notice = null;
         var noticeUntil = 0f;
+        var noticeShowed = false;
+        var replayWatched = false;
+        var presenter = WindowPresenter.ForCurrentWindow();
+        var check = options.CheckRedraw ? new RedrawCheck() : null;
         while (!Raylib.WindowShouldClose())
         {
-            longFrames.BeginFrame(renderer.Pictures.MakingTicks);
+            longFrames.BeginFrame(renderer.Pictures.MakingTicks, renderer.AtlasLateImages);
             var box = CurrentLetterbox();
             world.Graphics.View = box.Shape;
             input.Poll(world.Input, box);
@@ -247,11 +258,21 @@ public static class WindowRunner
 
             var screenshotDue = options.Screenshot is not null && session.EndsAfterThisFrame;
             var noticeShows = notice is not null && world.Clock.RealTime < noticeUntil;
-            if (screenshotDue || noticeShows || rest.ShouldDraw(world, box, renderer.Pictures.IsSettled, world.Clock.RealTime))
+            // A message over the game, and the frame after it goes, are drawn whole: no item stands for it.
+            // After a replay watched in the window, the back buffer holds the replay's last frame.
+            var whole = screenshotDue || noticeShows || noticeShowed || replayWatched;
+            (noticeShowed, replayWatched) = (noticeShows, false);
+            var areas = rest.Plan(world, box, renderer.Pictures.IsSettled, world.Clock.RealTime, presenter.BackBufferAge(), whole);
+            var window = new System.Drawing.Size(box.WindowWidth, box.WindowHeight);
+            check?.Planned(areas, window);
+            if (areas.Count > 0)
             {
                 Raylib.BeginDrawing();
-                renderer.Draw(world, box);
-                focusRing.Draw(world, box);
+                var clips = RestingView.IsWhole(areas, window) ? null : areas;
+                renderer.Draw(world, box, clips, focusRing);
+                // A raster asked for by the first draw may land in the second, which then differs for no fault of the parts drawn.
+                if (clips is not null && check is not null && renderer.Pictures.IsSettled)
+                    check.Compare(world.Clock.FrameCount, () => renderer.Draw(world, box, clips: null, focusRing));
                 if (noticeShows)
                     Raylib.DrawText(notice, box.X + 12, box.Y + 12, 20, Color.White);
                 longFrames.End(FramePhase.Drawing);
@@ -261,7 +282,7 @@ public static class WindowRunner
                     screenshotProblem = Screenshot.Save(options.Screenshot!);
                     screenshotTried = true;
                 }
-                Show();
+                presenter.Present(areas, box.WindowWidth, box.WindowHeight);
                 longFrames.End(FramePhase.Showing);
                 StartupTimeline.Mark("frame shown");
             }
@@ -270,7 +291,11 @@ public static class WindowRunner
             var running = session.EndFrame();
             StartupTimeline.Mark("frame ended");
             session.WatchAskedReplay(
-                playback => ReplayWindow.Watch(playback, renderer, CurrentLetterbox, world, options.UsesFixedFrameTime),
+                playback =>
+                {
+                    replayWatched = true;
+                    return ReplayWindow.Watch(playback, renderer, CurrentLetterbox, world, options.UsesFixedFrameTime);
+                },
                 problem => (notice, noticeUntil) = (problem, world.Clock.RealTime + NoticeSeconds));
             session.NoteFocus(Raylib.IsWindowFocused());
             longFrames.End(FramePhase.Ending);
@@ -283,18 +308,22 @@ public static class WindowRunner
             Raylib.PollInputEvents();
             intervals.Tick();
             longFrames.End(FramePhase.Waiting);
-            longFrames.EndFrame(world.Clock.FrameCount, renderer.Pictures.MakingTicks);
+            longFrames.EndFrame(world.Clock.FrameCount, renderer.Pictures.MakingTicks, renderer.AtlasLateImages);
         }
         if (options.ReportFrames)
             Console.WriteLine(intervals.Line());
         longFrames.Print(Console.Error);
+        if (check is not null)
+        {
+            Console.WriteLine(check.Line());
+            screenshotProblem ??= check.Failed ? "frames drawn in part differed from the whole frame" : null;
+        }
         // Closed by the window's button: the picture of the state it was closed in.
         if (options.Screenshot is { } lastPath && !screenshotTried)
         {
             var box = CurrentLetterbox();
             Raylib.BeginDrawing();
-            renderer.Draw(world, box);
-            focusRing.Draw(world, box);
+            renderer.Draw(world, box, clips: null, focusRing);
             screenshotProblem = Screenshot.Save(lastPath);
             Raylib.EndDrawing();
         }
@@ -317,7 +346,8 @@ public static class WindowRunner
         {
             audio = AudioOutput.Open(new Log());
             var playback = ReplayRunner.Start(options, file, log, audio.Backend, trace);
-            SoundMaking.Start(audio);
+            SoundMaking.StartEffects();
+            SoundMaking.StartMusic(audio);
             var opened = OpenWindow(display, options.WindowSize);
             display?.Dispose();
             display = null;
@@ -349,13 +379,6 @@ public static class WindowRunner
             logFile.Dispose();
             audio?.Dispose();
         }
-    }
-
-    /// <summary>The library's frame end without its wait and its input: the pace and the input are kept by the loop.</summary>
-    private static void Show()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Raylib.SwapScreenBuffer();
     }
 
     private static Letterbox CurrentLetterbox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

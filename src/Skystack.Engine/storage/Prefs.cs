@@ -5,7 +5,9 @@ namespace Skystack.Engine.Storage;
 /// <summary>
 /// Integer preferences by string key, kept in memory and written to the store at most twice a second
 /// (so a kill loses at most the last half second of changes), at once when asked for (a purchase, a
-/// scene load, a pause), and at exit.
+/// scene load, a pause), and at exit. A host that draws frames can have the frame-end writes made on
+/// another thread (<see cref="WritesInBackground"/>): a write waits for the disk, which on a busy
+/// machine took a frame 20 to 300 ms.
 /// </summary>
 public sealed class Prefs
 {
@@ -21,6 +23,7 @@ public sealed class Prefs
     private double _nextWriteAt = double.NegativeInfinity;
     private double _retryDelay;
     private bool _flushRequested;
+    private Task<bool>? _writing;
 
     /// <summary>Preferences kept only in memory (nothing survives the process).</summary>
     public Prefs()
@@ -47,6 +50,12 @@ public sealed class Prefs
 
     /// <summary>Goes up with every change of a value, so a reader that follows some values can tell when to read them again.</summary>
     public int Version { get; private set; }
+
+    /// <summary>
+    /// Whether a write due at a frame's end goes to another thread, with the values as they stood;
+    /// <see cref="Flush"/> still writes at once, after any write under way.
+    /// </summary>
+    public bool WritesInBackground { get; set; }
 
     /// <summary>Completed writes of the store since it was opened.</summary>
     public int Writes { get; private set; }
@@ -81,41 +90,97 @@ public sealed class Prefs
     /// <summary>Asks for the changes to be written at the end of this frame, however recent the last write.</summary>
     public void RequestFlush() => _flushRequested = true;
 
-    /// <summary>Writes the changes now, if there are any (a host at exit or when the window loses focus).</summary>
+    /// <summary>Writes the changes now, if there are any (a host at exit or when the window loses focus), after any write under way.</summary>
     public void Flush()
     {
+        TakeWritten(wait: true);
         _flushRequested = false;
-        if (!IsDirty)
+        if (!IsWritable())
             return;
+        var saved = _file!.Save(_values);
+        if (saved)
+            IsDirty = false;
+        Written(saved);
+    }
+
+    /// <summary>
+    /// The end of a frame: writes the changes if a write was asked for or the last one is old enough;
+    /// while a write is under way on another thread, a new one waits for a later frame.
+    /// </summary>
+    internal void FlushWhenDue()
+    {
+        TakeWritten(wait: false);
+        if (_writing is not null)
+            return;
+        if (IsDirty && (_flushRequested || _realSeconds() >= _nextWriteAt))
+        {
+            if (WritesInBackground)
+                StartWriting();
+            else
+                Flush();
+        }
+        _flushRequested = false;
+    }
+
+    // Whether there is something to write and a store that takes it; changes with no store are done with.
+    private bool IsWritable()
+    {
+        if (!IsDirty)
+            return false;
         if (_file is null)
         {
             IsDirty = false;
-            return;
+            return false;
         }
-        if (_file.IsLeftAlone)
+        return !_file.IsLeftAlone;
+    }
+
+    private void StartWriting()
+    {
+        if (!IsWritable())
             return;
-        var now = _realSeconds();
-        if (_file.Save(_values))
+        var file = _file!;
+        var values = new Dictionary<string, int>(_values, StringComparer.Ordinal);
+        IsDirty = false;
+        _writing = Task.Run(() => file.Save(values));
+    }
+
+    // A write on another thread that has ended (or, with wait, the one under way once it ends) is counted here.
+    private void TakeWritten(bool wait)
+    {
+        if (_writing is null || (!wait && !_writing.IsCompleted))
+            return;
+        var writing = _writing;
+        _writing = null;
+        bool saved;
+        try
         {
-            IsDirty = false;
+            saved = writing.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            IsDirty = true;
+            throw;
+        }
+        Written(saved);
+    }
+
+    private void Written(bool saved)
+    {
+        var now = _realSeconds();
+        if (saved)
+        {
             Writes++;
             _retryDelay = 0;
             _nextWriteAt = now + WriteInterval;
         }
         else
         {
+            IsDirty = true;
             // A store that refuses (its name taken by a folder, a full disk) is tried less and less often.
             _retryDelay = _retryDelay == 0 ? WriteInterval : Math.Min(_retryDelay * 2, LongestRetryDelay);
             _nextWriteAt = now + _retryDelay;
         }
-    }
-
-    /// <summary>The end of a frame: writes the changes if a write was asked for or the last one is old enough.</summary>
-    internal void FlushWhenDue()
-    {
-        if (IsDirty && (_flushRequested || _realSeconds() >= _nextWriteAt))
-            Flush();
-        _flushRequested = false;
     }
 
     /// <summary>Measures the write interval on a world's real-time clock instead of the wall clock.</summary>

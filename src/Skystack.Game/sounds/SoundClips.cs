@@ -8,7 +8,7 @@ namespace Skystack.Game.Sounds;
 /// <summary>
 /// The game's sounds, the one list of them: every clip the game plays, by the name it plays it by,
 /// with its recipe and its volume and spread. A clip is synthesised when it is first needed, by
-/// whoever reads it first or ahead of time by <see cref="ClipMaker.Shared"/> (<see cref="MakeAhead"/>),
+/// whoever reads it first or ahead of time by <see cref="ClipMaker.Shared"/> (<see cref="MakeEffectsAhead"/>),
 /// and kept. Nothing is made while the game starts: a start that made them all took several times
 /// the CPU of opening the window. The music is the menu's tune; each building has a tune of its own
 /// (<see cref="TuneFor"/>), kept only while it is the latest, so the tunes of buildings left behind
@@ -65,16 +65,18 @@ public static class SoundClips
     }
 
     /// <summary>
-    /// Asks <paramref name="maker"/> to make the effects first, in the table's order (each takes a few
-    /// milliseconds, and a click must not wait for a tune), then, with <paramref name="music"/>, the
-    /// menu's tune and the first building's, which PLAY starts. Without a sound device the music is
-    /// never heard, so it is left unmade.
+    /// Asks <paramref name="maker"/> to make the effects before anything else, in the table's order:
+    /// each takes a few milliseconds, and a click must not wait for a tune.
     /// </summary>
-    public static void MakeAhead(ClipMaker maker, bool music)
+    public static void MakeEffectsAhead(ClipMaker maker) => maker.MakeNext([.. Names.Skip(1).Select(Create)]);
+
+    /// <summary>
+    /// Asks <paramref name="maker"/> for the menu's tune and the first building's, which PLAY starts,
+    /// and from now on for the tune of any building about to be played (<see cref="MakeTuneAhead"/>).
+    /// Only for a game heard aloud: without a sound device no tune is heard, and none is made.
+    /// </summary>
+    public static void MakeTunesAhead(ClipMaker maker)
     {
-        maker.MakeNext([.. Names.Skip(1).Select(Create)]);
-        if (!music)
-            return;
         maker.MakeLater(Create(Music));
         maker.MakeLater(TuneFor(FirstBuildingIndex));
         _tunesAhead = true;
@@ -82,7 +84,7 @@ public static class SoundClips
 
     /// <summary>
     /// Has the tune of the building of that build index made ahead, if it is a building's, once
-    /// <see cref="MakeAhead"/> makes music: that building can be played soon.
+    /// <see cref="MakeTunesAhead"/> was called: that building can be played soon.
     /// </summary>
     public static void MakeTuneAhead(ClipMaker maker, int buildIndex)
     {

@@ -103,16 +103,57 @@ public class ViewSignatureTests
         Assert.NotEqual(ViewSignature.Of(host.World, Box), ViewSignature.Of(host.World, Letterbox.Fit(720, 1280)));
     }
 
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void Any_change_to_what_is_drawn_dirties_the_view_and_a_camera_change_all_of_it(string change, Action<HeadlessHost> apply)
+    {
+        var host = PausedGame();
+        var (drawn, now) = (new DrawnView(), new DrawnView());
+        drawn.Collect(host.World, Box);
+
+        apply(host);
+        now.Collect(host.World, Box);
+
+        var areas = new DirtyRegion().Between(drawn, now, new System.Drawing.Size(Box.WindowWidth, Box.WindowHeight));
+        Assert.True(areas.Count > 0, change);
+        if (change.StartsWith("the camera", StringComparison.Ordinal) || change.StartsWith("the sky", StringComparison.Ordinal))
+            Assert.Equal([new System.Drawing.Rectangle(0, 0, Box.WindowWidth, Box.WindowHeight)], areas);
+    }
+
     [Fact]
-    public void A_view_at_rest_draws_again_only_once_a_second_and_while_pictures_are_still_being_made()
+    public void A_view_at_rest_draws_again_only_once_a_second_and_while_pictures_are_still_being_made_and_a_change_only_where_it_is()
     {
         var host = PausedGame();
         var rest = new RestingView();
-        Assert.True(rest.ShouldDraw(host.World, Box, picturesSettled: true, realTime: 10f));
-        Assert.False(rest.ShouldDraw(host.World, Box, picturesSettled: true, realTime: 10.5f));
-        Assert.True(rest.ShouldDraw(host.World, Box, picturesSettled: false, realTime: 10.6f));
-        Assert.False(rest.ShouldDraw(host.World, Box, picturesSettled: true, realTime: 11.5f));
-        Assert.True(rest.ShouldDraw(host.World, Box, picturesSettled: true, realTime: 11.6f + RestingView.RefreshSeconds));
+        System.Drawing.Rectangle[] whole = [new(0, 0, Box.WindowWidth, Box.WindowHeight)];
+        Assert.Equal(whole, rest.Plan(host.World, Box, picturesSettled: true, realTime: 10f, backBufferAge: 1));
+        Assert.Empty(rest.Plan(host.World, Box, picturesSettled: true, realTime: 10.5f, backBufferAge: 1));
+        Assert.Equal(whole, rest.Plan(host.World, Box, picturesSettled: false, realTime: 10.6f, backBufferAge: 1));
+        Assert.Empty(rest.Plan(host.World, Box, picturesSettled: true, realTime: 11.5f, backBufferAge: 1));
+
+        Text(host.World).Text += "!";
+        var part = rest.Plan(host.World, Box, picturesSettled: true, realTime: 11.55f, backBufferAge: 1);
+        Assert.NotEmpty(part);
+        Assert.NotEqual(whole, part);
+        Text(host.World).Text += "!";
+        Assert.Equal(whole, rest.Plan(host.World, Box, picturesSettled: true, realTime: 11.56f, backBufferAge: 0));
+        Assert.Equal(whole, rest.Plan(host.World, Box, picturesSettled: true, realTime: 11.6f + RestingView.RefreshSeconds, backBufferAge: 1));
+    }
+
+    [Fact]
+    public void A_back_buffer_two_frames_old_is_drawn_again_where_the_last_frame_changed_too()
+    {
+        var host = PausedGame();
+        var rest = new RestingView();
+        rest.Plan(host.World, Box, picturesSettled: true, realTime: 10f, backBufferAge: 1);
+        var texts = host.World.Ui.DrawOrder.Where(r => r.IsAlive && r.EffectiveAlpha > 0f).Select(r => r.Object.GetComponent<UiText>()).OfType<UiText>().ToList();
+        texts[0].Text += "!";
+        var first = rest.Plan(host.World, Box, picturesSettled: true, realTime: 10.1f, backBufferAge: 1).ToList();
+        texts[^1].Text += "!";
+
+        var second = rest.Plan(host.World, Box, picturesSettled: true, realTime: 10.2f, backBufferAge: 2);
+
+        Assert.All(first, change => Assert.Contains(second, area => area.Contains(change)));
     }
 
     private static Sprite Sprite(World world) => world.Graphics.Sprites.First(s => s.IsAlive && s.Object.ActiveInHierarchy && s.CurrentPicture is not null && s.Tint.A > 0 && s.Looks.Count == 0);

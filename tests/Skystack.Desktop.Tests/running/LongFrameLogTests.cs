@@ -10,7 +10,7 @@ public class LongFrameLogTests
     {
         var log = new LongFrameLog(enabled: true);
         var pictureTicksBefore = 7 * Stopwatch.Frequency;
-        log.BeginFrame(pictureTicksBefore);
+        log.BeginFrame(pictureTicksBefore, lateImages: 3);
         log.End(FramePhase.Input);
         var garbage = new byte[100_000];
         GC.Collect(0);
@@ -21,7 +21,7 @@ public class LongFrameLogTests
         log.End(FramePhase.Ending);
         log.End(FramePhase.Waiting);
         // 10 ms of the drawing went to making pictures.
-        log.EndFrame(42, pictureTicksBefore + Stopwatch.Frequency / 100);
+        log.EndFrame(42, pictureTicksBefore + Stopwatch.Frequency / 100, lateImages: 5);
 
         var frame = Assert.Single(log.Kept);
         Assert.Equal(42, frame.Frame);
@@ -30,10 +30,13 @@ public class LongFrameLogTests
         Assert.InRange(frame.TotalMs, 30, double.MaxValue);
         Assert.Equal(frame.TotalMs, Enum.GetValues<FramePhase>().Sum(frame.Ms), 6);
         Assert.InRange(frame.Collections[0], 1, int.MaxValue);
+        Assert.NotNull(frame.LastCollection);
         Assert.InRange(frame.AllocatedBytes, garbage.Length, long.MaxValue);
+        Assert.Equal(2, frame.LateImages);
         Assert.StartsWith("long frame 42: ", frame.Line());
         Assert.Contains(" pictures 10.0 drawing ", frame.Line());
-        Assert.Contains("frames: 1, over 16.7 ms 1; 1 allocated on the main thread", log.Summary());
+        Assert.StartsWith("frames: 1, over 16.7 ms 1; 1 allocated on the main thread", log.Summary());
+        Assert.EndsWith("; 2 images put into the atlas after a frame's first draw", log.Summary());
     }
 
     [Fact]

@@ -80,6 +80,33 @@ public sealed class PrefsWritingTests : IDisposable
         Assert.Equal(2, MoneyOnDisk());
     }
 
+    [Fact]
+    public void Written_in_the_background_a_frame_does_not_wait_for_the_disk_and_a_flush_waits_for_the_write_under_way_then_writes_the_latest()
+    {
+        using var diskHeld = new ManualResetEventSlim();
+        var file = new PrefsFile(StorePath, new Log()) { AfterTemporaryWritten = () => diskHeld.Wait(TimeSpan.FromSeconds(30)) };
+        var prefs = new Prefs(file) { WritesInBackground = true };
+        var host = new HeadlessHost(new WorldOptions { Prefs = prefs });
+
+        prefs.SetInt("Money", 1);
+        prefs.RequestFlush();
+        host.RunFrame();
+        Assert.Equal(0, prefs.Writes);
+        Assert.False(prefs.IsDirty);
+
+        // A second change while the disk holds the first write: no second write starts beside it.
+        prefs.SetInt("Money", 2);
+        prefs.RequestFlush();
+        host.RunFrame();
+        Assert.True(prefs.IsDirty);
+
+        diskHeld.Set();
+        prefs.Flush();
+        Assert.Equal(2, prefs.Writes);
+        Assert.False(prefs.IsDirty);
+        Assert.Equal(2, MoneyOnDisk());
+    }
+
     [Theory]
     [InlineData("the new store is on disk")]
     [InlineData("the backup is replaced")]
