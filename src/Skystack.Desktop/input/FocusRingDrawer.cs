@@ -13,7 +13,7 @@ namespace Skystack.Desktop.Input;
 /// it shows on any sky and any button. The ring follows the button's outline at a gap: round round a
 /// round button, a pill round a pill, its corners' curve round a rounded one.
 /// </summary>
-public sealed class FocusRingDrawer
+public sealed class FocusRingDrawer : IViewOverlay
 {
     /// <summary>The ring's light colour; tests look for it round the focused button.</summary>
     public static readonly Color Light = new(255, 236, 120, 255);
@@ -28,8 +28,7 @@ public sealed class FocusRingDrawer
 
     private static readonly Color Edge = new(20, 24, 40, 220);
 
-    /// <param name="clip">The window pixels being drawn again, or null for the whole window.</param>
-    public void Draw(World world, Letterbox box, System.Drawing.Rectangle? clip = null)
+    public void Draw(World world, Letterbox box, System.Drawing.Rectangle? clip)
     {
         if (world.Ui.Focused?.GetComponent<UiRect>() is not { } rect)
             return;
@@ -44,6 +43,7 @@ public sealed class FocusRingDrawer
         var inner = Grow(ring, -edge);
         Raylib.DrawRectangleRoundedLinesEx(ToRaylib(inner), RoundnessOf(inner, radius - edge), Segments, LightWidth * scale + 2f * edge, Edge);
         Raylib.DrawRectangleRoundedLinesEx(ToRaylib(ring), RoundnessOf(ring, radius), Segments, LightWidth * scale, Light);
+        // The pass's scissor stays on for the rest of it.
         if (clip is null)
             Raylib.EndScissorMode();
     }

@@ -3,64 +3,142 @@ using System.Drawing;
 namespace Skystack.Desktop.Rendering;
 
 /// <summary>
-/// Which window pixels differ between the last frame drawn and this one, as one rectangle: the old
-/// and the new box of every item that changed, appeared or vanished, each grown by a pixel or two
-/// for rounding and filtered edges. The whole window when the view's box or the camera changed, when
-/// items that stay swapped places in the order, or when the changes cover most of it anyway; empty
-/// when nothing changed.
+/// Which window pixels differ between the last frame drawn and this one, as a few rectangles: the
+/// old and the new box of every item that changed, appeared or vanished, each grown by a pixel or two
+/// for rounding and filtered edges, and merged where they meet or come close (the crane and its
+/// storey, a coin on its way, a counter are each a rectangle of their own). The whole window when the
+/// view's box or the camera changed, when items that stay swapped places in the order, or when the
+/// changes cover most of it anyway; nothing when nothing changed.
 /// </summary>
 public sealed class DirtyRegion
 {
     /// <summary>Pixels added round every changed box.</summary>
     public const int Margin = 2;
 
-    /// <summary>A region over this share of the window is drawn whole: one pass costs less than a scissored one nearly as big.</summary>
+    /// <summary>Changes over this share of the window draw it whole: one pass costs less than scissored ones nearly as big.</summary>
     public const float WholeShare = 0.6f;
 
-    private readonly Dictionary<object, int> _drawnIndex = new(ReferenceEqualityComparer.Instance);
-    private bool[] _kept = new bool[64];
+    /// <summary>At most this many rectangles: each is a pass over everything that reaches it.</summary>
+    public const int MostAreas = 4;
 
-    /// <summary>The pixels of a <paramref name="window"/>-sized view to draw again to turn <paramref name="drawn"/> into <paramref name="now"/>.</summary>
-    public Rectangle Between(DrawnView drawn, DrawnView now, Size window) =>
+    // Rectangles closer than this are one: a pass of its own costs more than the pixels between.
+    private const int Near = 24;
+
+    private readonly Dictionary<object, int> _drawnIndex = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Rectangle> _areas = [];
+    private bool[] _kept = new bool[64];
+    private Size _window;
+
+    /// <summary>The rectangles of a <paramref name="window"/>-sized view to draw again to turn <paramref name="drawn"/> into <paramref name="now"/>.</summary>
+    public IReadOnlyList<Rectangle> Between(DrawnView drawn, DrawnView now, Size window) =>
         Between(drawn.Frame, drawn.Items, now.Frame, now.Items, window);
 
-    /// <summary>The same from the views' parts: each one's digest of what is not any item's, and its items in order.</summary>
-    public Rectangle Between(ulong drawnFrame, IReadOnlyList<DrawnItem> before, ulong frame, IReadOnlyList<DrawnItem> items, Size window)
+    /// <summary>
+    /// The same from the views' parts: each one's digest of what is not any item's, and its items in
+    /// order. Empty when nothing changed; the whole window as its one rectangle to draw it all. The
+    /// list is this object's own, good until the next call.
+    /// </summary>
+    public IReadOnlyList<Rectangle> Between(ulong drawnFrame, IReadOnlyList<DrawnItem> before, ulong frame, IReadOnlyList<DrawnItem> items, Size window)
     {
-        var whole = new Rectangle(Point.Empty, window);
+        _areas.Clear();
+        _window = window;
         if (drawnFrame != frame)
-            return whole;
+            return Whole();
         IndexDrawn(before);
-        var area = RectangleF.Empty;
         var lastKept = -1;
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
             if (!_drawnIndex.TryGetValue(item.Key, out var at))
             {
-                area = Grow(area, item.Box, window);
+                Add(item.Box);
                 continue;
             }
             // An item that stays but now comes before one it came after: whatever they overlap changes.
             if (at < lastKept)
-                return whole;
+                return Whole();
             lastKept = at;
             _kept[at] = true;
             var old = before[at];
             if (old.Digest != item.Digest || old.Box != item.Box)
-                area = Grow(Grow(area, old.Box, window), item.Box, window);
+            {
+                Add(old.Box);
+                Add(item.Box);
+            }
         }
         for (var i = 0; i < before.Count; i++)
         {
             if (!_kept[i])
-                area = Grow(area, before[i].Box, window);
+                Add(before[i].Box);
         }
-        if (area.IsEmpty)
-            return Rectangle.Empty;
-        var pixels = Rectangle.Intersect(whole, Rectangle.FromLTRB(
-            (int)MathF.Floor(area.Left) - Margin, (int)MathF.Floor(area.Top) - Margin,
-            (int)MathF.Ceiling(area.Right) + Margin, (int)MathF.Ceiling(area.Bottom) + Margin));
-        return (long)pixels.Width * pixels.Height > WholeShare * window.Width * window.Height ? whole : pixels;
+        return Area(_areas) > WholeShare * window.Width * window.Height ? Whole() : _areas;
+    }
+
+    /// <summary>Adds <paramref name="area"/> to the rectangles, merged with those it meets or nears, and the closest two merged while there are too many.</summary>
+    public static void Merge(List<Rectangle> areas, Rectangle area)
+    {
+        for (var i = areas.Count - 1; i >= 0; i--)
+        {
+            var near = areas[i];
+            near.Inflate(Near, Near);
+            if (!near.IntersectsWith(area))
+                continue;
+            area = Rectangle.Union(area, areas[i]);
+            areas.RemoveAt(i);
+            // The larger rectangle may now meet one passed already.
+            i = areas.Count;
+        }
+        areas.Add(area);
+        if (areas.Count > MostAreas)
+            MergeCheapestPair(areas);
+    }
+
+    /// <summary>The pixels the rectangles cover, those they share counted once per rectangle.</summary>
+    public static long Area(IReadOnlyList<Rectangle> areas)
+    {
+        var sum = 0L;
+        for (var i = 0; i < areas.Count; i++)
+            sum += (long)areas[i].Width * areas[i].Height;
+        return sum;
+    }
+
+    private static void MergeCheapestPair(List<Rectangle> areas)
+    {
+        var (best, bestI, bestJ) = (long.MaxValue, 0, 1);
+        for (var i = 0; i < areas.Count; i++)
+        {
+            for (var j = i + 1; j < areas.Count; j++)
+            {
+                var union = Rectangle.Union(areas[i], areas[j]);
+                var added = (long)union.Width * union.Height - (long)areas[i].Width * areas[i].Height - (long)areas[j].Width * areas[j].Height;
+                if (added < best)
+                    (best, bestI, bestJ) = (added, i, j);
+            }
+        }
+        var merged = Rectangle.Union(areas[bestI], areas[bestJ]);
+        areas.RemoveAt(bestJ);
+        areas.RemoveAt(bestI);
+        Merge(areas, merged);
+    }
+
+    private List<Rectangle> Whole()
+    {
+        _areas.Clear();
+        _areas.Add(new Rectangle(Point.Empty, _window));
+        return _areas;
+    }
+
+    // Only what lies in the window counts: a change out of sight adds nothing.
+    private void Add(RectangleF box)
+    {
+        box.Intersect(new RectangleF(PointF.Empty, _window));
+        if (!(box.Width > 0f && box.Height > 0f))
+            return;
+        var pixels = Rectangle.Intersect(new Rectangle(Point.Empty, _window), Rectangle.FromLTRB(
+            (int)MathF.Floor(box.Left) - Margin, (int)MathF.Floor(box.Top) - Margin,
+            (int)MathF.Ceiling(box.Right) + Margin, (int)MathF.Ceiling(box.Bottom) + Margin));
+        if (pixels.Width > 0 && pixels.Height > 0)
+            Merge(_areas, pixels);
     }
 
     private void IndexDrawn(IReadOnlyList<DrawnItem> before)
@@ -71,14 +149,5 @@ public sealed class DirtyRegion
         _drawnIndex.Clear();
         for (var i = 0; i < before.Count; i++)
             _drawnIndex[before[i].Key] = i;
-    }
-
-    // Only what lies in the window counts: a change out of sight widens nothing.
-    private static RectangleF Grow(RectangleF area, RectangleF box, Size window)
-    {
-        box.Intersect(new RectangleF(PointF.Empty, window));
-        if (box.Width <= 0f || box.Height <= 0f)
-            return area;
-        return area.IsEmpty ? box : RectangleF.Union(area, box);
     }
 }

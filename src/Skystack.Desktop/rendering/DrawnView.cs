@@ -70,11 +70,15 @@ public sealed class DrawnView
             var rect = order[i];
             if (!ViewSignature.IsDrawn(rect))
                 continue;
-            var onScreen = box.ToWindow(rect.CanvasRect);
-            if (rect.Object.GetComponent<UiText>() is { } text)
-                onScreen = RectangleF.Union(onScreen, TextReachOf(text, onScreen, box.CanvasScale));
-            _items.Add(new DrawnItem(rect, onScreen, ViewSignature.Rect(rect)));
+            _items.Add(new DrawnItem(rect, Reach(rect, box), ViewSignature.Rect(rect)));
         }
+    }
+
+    /// <summary>The window pixels a UI rectangle's image and text may touch.</summary>
+    internal static RectangleF Reach(UiRect rect, Letterbox box)
+    {
+        var onScreen = box.ToWindow(rect.CanvasRect);
+        return rect.Object.GetComponent<UiText>() is { } text ? RectangleF.Union(onScreen, TextReachOf(text, onScreen, box.CanvasScale)) : onScreen;
     }
 
     /// <summary>Half the size of the box round a <paramref name="width"/> by <paramref name="height"/> quad turned by <paramref name="degrees"/>.</summary>

@@ -2,6 +2,7 @@ using Raylib_cs;
 using Skystack.Engine.Core;
 using Skystack.Engine.Drawing;
 using Skystack.Engine.Scenes;
+using Rectangle = System.Drawing.Rectangle;
 
 namespace Skystack.Desktop.Rendering;
 
@@ -43,12 +44,16 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>How often the last frame drawn changed atlas page between draws.</summary>
     public int PageSwitches => _atlas.PageSwitches;
 
+    /// <summary>Draws the whole window, between the host's BeginDrawing and EndDrawing.</summary>
+    public void Draw(World world, Letterbox box) => Draw(world, box, clips: null, overlay: null);
+
     /// <summary>
     /// Draws between the host's BeginDrawing and EndDrawing: the whole window, or only the pixels of
-    /// <paramref name="clip"/>, where everything that reaches them is drawn again over the background
-    /// exactly as in a whole frame. The scissor is left on for whatever the host draws after.
+    /// each of <paramref name="clips"/> in turn, under a scissor, where everything that reaches them
+    /// is drawn again over the background exactly as in a whole frame. <paramref name="overlay"/> is
+    /// drawn last, over each.
     /// </summary>
-    public void Draw(World world, Letterbox box, System.Drawing.Rectangle? clip = null)
+    public void Draw(World world, Letterbox box, IReadOnlyList<Rectangle>? clips, IViewOverlay? overlay)
     {
         PrepareScene(world, box);
         var camera = world.Graphics.MainCamera;
@@ -57,20 +62,33 @@ public sealed class FrameRenderer : IDisposable
         _ui.Prepare(world, box);
         Pictures.RasterizeWanted();
         _atlas.BeginFrame();
+        if (clips is null)
+            DrawPass(world, camera, box, clip: null, overlay);
+        else
+        {
+            for (var i = 0; i < clips.Count; i++)
+            {
+                var clip = clips[i];
+                Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+                DrawPass(world, camera, box, clip, overlay);
+                Raylib.EndScissorMode();
+            }
+        }
+        _atlas.EndFrame();
+    }
 
-        var sky = camera?.Background ?? Rgba.Black;
-        if (clip is { } area)
-            Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+    private void DrawPass(World world, Camera? camera, Letterbox box, Rectangle? clip, IViewOverlay? overlay)
+    {
         // A clear fills the view (or the scissored part) at a fraction of the cost of a quad over it.
-        Raylib.ClearBackground(Colors.Opaque(sky));
+        Raylib.ClearBackground(Colors.Opaque(camera?.Background ?? Rgba.Black));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         if (camera is not null)
-            _world.Draw(world, camera, box);
-        _ui.Draw(world, box);
+            _world.Draw(world, camera, box, clip: clip);
+        _ui.Draw(world, box, clip);
         if (camera is not null)
-            _world.Draw(world, camera, box, overUi: true);
+            _world.Draw(world, camera, box, overUi: true, clip);
         Raylib.EndBlendMode();
-        _atlas.EndFrame();
+        overlay?.Draw(world, box, clip);
     }
 
     public void Dispose() => _atlas.Dispose();

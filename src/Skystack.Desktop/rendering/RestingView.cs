@@ -4,65 +4,80 @@ using Skystack.Engine.Core;
 namespace Skystack.Desktop.Rendering;
 
 /// <summary>
-/// Decides, frame by frame, which part of the window to draw again: only what differs from the last
+/// Decides, frame by frame, which parts of the window to draw again: only what differs from the last
 /// frame drawn (see <see cref="DirtyRegion"/>), nothing when nothing does, and the whole window while
 /// pictures are still being made, when the back buffer's content is unknown, and once a second all
 /// the same, so a window uncovered by another is soon whole again. A still menu or pause panel then
 /// costs the machine the game's own frame work and no drawing, while input is still read and
-/// answered every frame; in play only the swinging crane and the counters that change are drawn.
+/// answered every frame; in play only the swinging crane and what else moves are drawn.
 /// </summary>
 public sealed class RestingView
 {
     /// <summary>Real seconds between the frames drawn in full all the same.</summary>
     public const float RefreshSeconds = 1f;
 
-    // The changed areas of the last frames drawn, newest first: a back buffer that holds an older frame than the last needs them too.
+    // The box round the changes of each of the last frames drawn, newest first: a back buffer that holds an older frame than the last needs them too.
     private readonly Rectangle[] _recent = new Rectangle[3];
     private readonly DirtyRegion _dirty = new();
+    private readonly List<Rectangle> _plan = [];
     private DrawnView _drawn = new();
     private DrawnView _now = new();
     private bool _hasDrawn;
     private float _wholeAt;
 
     /// <summary>
-    /// The window pixels to draw again in the frame about to be drawn at <paramref name="realTime"/>
-    /// seconds: empty when it would show nothing new (the last frame stays up), the whole window to
-    /// draw it in full. Once this returns an area, the frame must be drawn and shown.
+    /// The window's rectangles to draw again in the frame about to be drawn at <paramref name="realTime"/>
+    /// seconds: none when it would show nothing new (the last frame stays up), the whole window as the
+    /// only one to draw it in full. Once this returns any, the frame must be drawn and shown. The list
+    /// is this object's own, good until the next call.
     /// </summary>
     /// <param name="picturesSettled">No raster is being made or waits for the atlas (<see cref="PictureCache.IsSettled"/>).</param>
     /// <param name="backBufferAge">How many frames ago the buffer about to be drawn was drawn (<see cref="WindowPresenter.BackBufferAge"/>); 0 when unknown.</param>
     /// <param name="whole">Draw the whole window whatever changed (a screenshot, a message over the game).</param>
-    public Rectangle Plan(World world, Letterbox box, bool picturesSettled, float realTime, int backBufferAge, bool whole = false)
+    public IReadOnlyList<Rectangle> Plan(World world, Letterbox box, bool picturesSettled, float realTime, int backBufferAge, bool whole = false)
     {
         _now.Collect(world, box);
         var window = new Rectangle(0, 0, box.WindowWidth, box.WindowHeight);
-        var area = window;
+        _plan.Clear();
         if (_hasDrawn && picturesSettled && !whole && realTime - _wholeAt < RefreshSeconds)
         {
-            area = _dirty.Between(_drawn, _now, window.Size);
-            if (area.IsEmpty)
-                return area;
-            area = WithOlderChanges(area, backBufferAge, window);
+            var changed = _dirty.Between(_drawn, _now, window.Size);
+            if (changed.Count == 0)
+                return _plan;
+            _plan.AddRange(changed);
+            AddOlderChanges(backBufferAge, window);
         }
-        Drawn(area, area == window ? realTime : _wholeAt);
-        return area;
+        else
+            _plan.Add(window);
+        var isWhole = IsWhole(_plan, window.Size);
+        Drawn(isWhole ? realTime : _wholeAt);
+        return _plan;
     }
+
+    /// <summary>Whether <paramref name="areas"/> is the whole window as one rectangle.</summary>
+    public static bool IsWhole(IReadOnlyList<Rectangle> areas, Size window) => areas.Count == 1 && areas[0].Size == window;
 
     // The buffer holds the frame drawn backBufferAge frames ago: what changed in the frames drawn since is stale in it too.
-    private Rectangle WithOlderChanges(Rectangle area, int backBufferAge, Rectangle window)
+    private void AddOlderChanges(int backBufferAge, Rectangle window)
     {
         if (backBufferAge < 1 || backBufferAge > _recent.Length + 1)
-            return window;
+        {
+            _plan.Clear();
+            _plan.Add(window);
+            return;
+        }
         for (var i = 0; i < backBufferAge - 1; i++)
-            area = Rectangle.Union(area, _recent[i]);
-        return area;
+            DirtyRegion.Merge(_plan, _recent[i]);
     }
 
-    private void Drawn(Rectangle area, float wholeAt)
+    private void Drawn(float wholeAt)
     {
         (_drawn, _now) = (_now, _drawn);
         Array.Copy(_recent, 0, _recent, 1, _recent.Length - 1);
-        _recent[0] = area;
+        var bounds = _plan[0];
+        for (var i = 1; i < _plan.Count; i++)
+            bounds = Rectangle.Union(bounds, _plan[i]);
+        _recent[0] = bounds;
         _hasDrawn = true;
         _wholeAt = wholeAt;
     }

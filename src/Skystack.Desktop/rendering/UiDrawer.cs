@@ -47,13 +47,16 @@ public sealed class UiDrawer
         }
     }
 
-    public void Draw(World world, Letterbox box)
+    /// <summary>Draws the canvas; only the rectangles that reach <paramref name="clip"/> when one is given.</summary>
+    public void Draw(World world, Letterbox box, System.Drawing.Rectangle? clip = null)
     {
         var order = world.Ui.DrawOrder;
         for (var i = 0; i < order.Count; i++)
         {
             var rect = order[i];
             if (!rect.IsAlive || rect.EffectiveAlpha <= 0f)
+                continue;
+            if (clip is { } area && !DrawnView.Reach(rect, box).IntersectsWith(area))
                 continue;
             var onScreen = box.ToWindow(rect.CanvasRect);
             var obj = rect.Object;

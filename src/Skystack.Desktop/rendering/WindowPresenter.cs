@@ -81,9 +81,9 @@ internal sealed unsafe partial class WindowPresenter
 
     /// <summary>
     /// Shows the frame drawn in a window of <paramref name="windowWidth"/> by <paramref name="windowHeight"/>:
-    /// <paramref name="area"/> (window pixels, y down) is all that changed since the last.
+    /// <paramref name="areas"/> (window pixels, y down) are all that changed since the last.
     /// </summary>
-    public void Present(Rectangle area, int windowWidth, int windowHeight)
+    public void Present(IReadOnlyList<Rectangle> areas, int windowWidth, int windowHeight)
     {
         Rlgl.DrawRenderBatchActive();
         _framesAtSize = _size == (windowWidth, windowHeight) ? _framesAtSize + 1 : 0;
@@ -92,8 +92,11 @@ internal sealed unsafe partial class WindowPresenter
         // X error that ends the process: a window newly resized swaps, and its next frames are drawn whole.
         _copied = CopiesParts && _framesAtSize >= SettledSizeFrames;
         if (_copied)
+        {
             // GL counts rows from the bottom; the copy flushes what was drawn.
-            _copySubBuffer(_display, _drawable, area.X, windowHeight - area.Bottom, area.Width, area.Height);
+            for (var i = 0; i < areas.Count; i++)
+                _copySubBuffer(_display, _drawable, areas[i].X, windowHeight - areas[i].Bottom, areas[i].Width, areas[i].Height);
+        }
         else
             Raylib.SwapScreenBuffer();
         _presented = true;

@@ -27,8 +27,8 @@ public sealed class WorldDrawer
         _pictures = pictures;
     }
 
-    /// <summary>Draws the sprites of one layer: under the UI, or (<paramref name="overUi"/>) over it.</summary>
-    public void Draw(World world, Camera camera, Letterbox box, bool overUi = false)
+    /// <summary>Draws the sprites of one layer: under the UI, or (<paramref name="overUi"/>) over it; only those that reach <paramref name="clip"/> when one is given.</summary>
+    public void Draw(World world, Camera camera, Letterbox box, bool overUi = false, System.Drawing.Rectangle? clip = null)
     {
         var view = View(camera, box);
         var zoom = view.Zoom;
@@ -36,7 +36,7 @@ public sealed class WorldDrawer
         if (count == 0)
             return;
         var seconds = world.Clock.RealTime;
-        var visible = VisibleArea(view, box);
+        var visible = VisibleArea(view, clip ?? new System.Drawing.Rectangle(0, 0, box.WindowWidth, box.WindowHeight));
         Raylib.BeginMode2D(view);
         for (var i = 0; i < count; i++)
             DrawSprite(_sorted[i], zoom, seconds, visible);
@@ -97,13 +97,13 @@ public sealed class WorldDrawer
         return count;
     }
 
-    /// <summary>The window's area in the drawing space (world x, world y negated), boxed: a turned camera sees a turned window.</summary>
-    internal static RectangleF VisibleArea(Camera2D view, Letterbox box)
+    /// <summary>A part of the window (all of it, or the pixels drawn again) in the drawing space (world x, world y negated), boxed: a turned camera sees a turned window.</summary>
+    internal static RectangleF VisibleArea(Camera2D view, System.Drawing.Rectangle window)
     {
-        var a = Raylib.GetScreenToWorld2D(Vector2.Zero, view);
-        var b = Raylib.GetScreenToWorld2D(new Vector2(box.WindowWidth, box.WindowHeight), view);
-        var c = Raylib.GetScreenToWorld2D(new Vector2(box.WindowWidth, 0f), view);
-        var d = Raylib.GetScreenToWorld2D(new Vector2(0f, box.WindowHeight), view);
+        var a = Raylib.GetScreenToWorld2D(new Vector2(window.Left, window.Top), view);
+        var b = Raylib.GetScreenToWorld2D(new Vector2(window.Right, window.Bottom), view);
+        var c = Raylib.GetScreenToWorld2D(new Vector2(window.Right, window.Top), view);
+        var d = Raylib.GetScreenToWorld2D(new Vector2(window.Left, window.Bottom), view);
         var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
         var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
         return RectangleF.FromLTRB(min.X, min.Y, max.X, max.Y);

@@ -20,13 +20,13 @@ internal sealed class RedrawCheck
 
     public bool Failed => _differed > 0;
 
-    /// <summary>Every frame: the <paramref name="area"/> it draws again of a <paramref name="window"/>, empty for none.</summary>
-    public void Planned(System.Drawing.Rectangle area, System.Drawing.Size window)
+    /// <summary>Every frame: the <paramref name="areas"/> it draws again of a <paramref name="window"/>, none for none.</summary>
+    public void Planned(IReadOnlyList<System.Drawing.Rectangle> areas, System.Drawing.Size window)
     {
         _frames++;
-        if (area.Size == window)
+        if (Rendering.RestingView.IsWhole(areas, window))
             _whole++;
-        _drawnShare += (double)area.Width * area.Height / ((double)window.Width * window.Height);
+        _drawnShare += Rendering.DirtyRegion.Area(areas) / ((double)window.Width * window.Height);
     }
 
     /// <summary>After a frame drawn in part and before it is shown: <paramref name="drawWhole"/> draws it in full.</summary>

@@ -262,16 +262,17 @@ public static class WindowRunner
             // After a replay watched in the window, the back buffer holds the replay's last frame.
             var whole = screenshotDue || noticeShows || noticeShowed || replayWatched;
             (noticeShowed, replayWatched) = (noticeShows, false);
-            var area = rest.Plan(world, box, renderer.Pictures.IsSettled, world.Clock.RealTime, presenter.BackBufferAge(), whole);
-            check?.Planned(area, new System.Drawing.Size(box.WindowWidth, box.WindowHeight));
-            if (!area.IsEmpty)
+            var areas = rest.Plan(world, box, renderer.Pictures.IsSettled, world.Clock.RealTime, presenter.BackBufferAge(), whole);
+            var window = new System.Drawing.Size(box.WindowWidth, box.WindowHeight);
+            check?.Planned(areas, window);
+            if (areas.Count > 0)
             {
                 Raylib.BeginDrawing();
-                var clip = area.Size == new System.Drawing.Size(box.WindowWidth, box.WindowHeight) ? (Rectangle?)null : area;
-                DrawFrame(renderer, focusRing, world, box, clip);
-                // A raster asked for by the first draw may land in the second, which then differs for no fault of the part drawn.
-                if (clip is not null && check is not null && renderer.Pictures.IsSettled)
-                    check.Compare(world.Clock.FrameCount, () => DrawFrame(renderer, focusRing, world, box, clip: null));
+                var clips = RestingView.IsWhole(areas, window) ? null : areas;
+                renderer.Draw(world, box, clips, focusRing);
+                // A raster asked for by the first draw may land in the second, which then differs for no fault of the parts drawn.
+                if (clips is not null && check is not null && renderer.Pictures.IsSettled)
+                    check.Compare(world.Clock.FrameCount, () => renderer.Draw(world, box, clips: null, focusRing));
                 if (noticeShows)
                     Raylib.DrawText(notice, box.X + 12, box.Y + 12, 20, Color.White);
                 longFrames.End(FramePhase.Drawing);
@@ -281,7 +282,7 @@ public static class WindowRunner
                     screenshotProblem = Screenshot.Save(options.Screenshot!);
                     screenshotTried = true;
                 }
-                presenter.Present(area, box.WindowWidth, box.WindowHeight);
+                presenter.Present(areas, box.WindowWidth, box.WindowHeight);
                 longFrames.End(FramePhase.Showing);
                 StartupTimeline.Mark("frame shown");
             }
@@ -322,20 +323,11 @@ public static class WindowRunner
         {
             var box = CurrentLetterbox();
             Raylib.BeginDrawing();
-            DrawFrame(renderer, focusRing, world, box, clip: null);
+            renderer.Draw(world, box, clips: null, focusRing);
             screenshotProblem = Screenshot.Save(lastPath);
             Raylib.EndDrawing();
         }
         return screenshotProblem;
-    }
-
-    /// <summary>The frame, whole or only the pixels of <paramref name="clip"/>: the world, the canvas and the focus ring.</summary>
-    private static void DrawFrame(FrameRenderer renderer, FocusRingDrawer focusRing, Skystack.Engine.Core.World world, Letterbox box, Rectangle? clip)
-    {
-        renderer.Draw(world, box, clip);
-        focusRing.Draw(world, box, clip);
-        if (clip is not null)
-            Raylib.EndScissorMode();
     }
 
     /// <summary>

@@ -15,29 +15,44 @@ public class DirtyRegionTests
         new(Counter, new RectangleF(20f, 20f, 80f, 30f), 3),
     ];
 
-    public static TheoryData<string, DrawnItem[], Rectangle> Cases => new()
+    public static TheoryData<string, DrawnItem[], Rectangle[]> Cases => new()
     {
-        { "nothing changed", Drawn, Rectangle.Empty },
-        { "a sprite moved: its old and new boxes, grown", [Drawn[0] with { Box = new RectangleF(104f, 10f, 50f, 200f) }, Drawn[1], Drawn[2]], Rectangle.FromLTRB(98, 8, 156, 212) },
-        { "a counter's text changed in place", [Drawn[0], Drawn[1], Drawn[2] with { Digest = 33 }], Rectangle.FromLTRB(18, 18, 102, 52) },
-        { "an item vanished: its old box", [Drawn[0], Drawn[2]], Rectangle.FromLTRB(298, 398, 323, 423) },
-        { "an item appeared: its new box", [.. Drawn, new(Gift, new RectangleF(450f, 850f, 100f, 100f), 4)], Rectangle.FromLTRB(448, 848, 500, 900) },
-        { "changes far apart: one box round them", [Drawn[0], Drawn[1] with { Digest = 22 }, Drawn[2] with { Digest = 33 }], Rectangle.FromLTRB(18, 18, 323, 423) },
-        { "a change out of the window", [.. Drawn, new(Gift, new RectangleF(600f, 10f, 20f, 20f), 4)], Rectangle.Empty },
-        { "two items swapped places in the order: all", [Drawn[1], Drawn[0], Drawn[2]], new Rectangle(Point.Empty, Window) },
-        { "most of the window changed: all", [Drawn[0] with { Box = new RectangleF(0f, 0f, 500f, 700f) }, Drawn[1], Drawn[2]], new Rectangle(Point.Empty, Window) },
+        { "nothing changed", Drawn, [] },
+        { "a sprite moved: its old and new boxes, grown", [Drawn[0] with { Box = new RectangleF(104f, 10f, 50f, 200f) }, Drawn[1], Drawn[2]], [Rectangle.FromLTRB(98, 8, 156, 212)] },
+        { "a counter's text changed in place", [Drawn[0], Drawn[1], Drawn[2] with { Digest = 33 }], [Rectangle.FromLTRB(18, 18, 102, 52)] },
+        { "an item vanished: its old box", [Drawn[0], Drawn[2]], [Rectangle.FromLTRB(298, 398, 323, 423)] },
+        { "an item appeared: its new box", [.. Drawn, new(Gift, new RectangleF(450f, 850f, 100f, 100f), 4)], [Rectangle.FromLTRB(448, 848, 500, 900)] },
+        { "changes far apart: a box round each", [Drawn[0], Drawn[1] with { Digest = 22 }, Drawn[2] with { Digest = 33 }], [Rectangle.FromLTRB(298, 398, 323, 423), Rectangle.FromLTRB(18, 18, 102, 52)] },
+        { "changes close by: one box round them", [Drawn[0] with { Digest = 11 }, Drawn[1], Drawn[2] with { Digest = 33 }], [Rectangle.FromLTRB(18, 8, 152, 212)] },
+        { "a change out of the window", [.. Drawn, new(Gift, new RectangleF(600f, 10f, 20f, 20f), 4)], [] },
+        { "two items swapped places in the order: all", [Drawn[1], Drawn[0], Drawn[2]], [new Rectangle(Point.Empty, Window)] },
+        { "most of the window changed: all", [Drawn[0] with { Box = new RectangleF(0f, 0f, 500f, 700f) }, Drawn[1], Drawn[2]], [new Rectangle(Point.Empty, Window)] },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_region_covers_what_changed_and_no_more(string change, DrawnItem[] now, Rectangle expected)
+    public void The_region_covers_what_changed_and_no_more(string change, DrawnItem[] now, Rectangle[] expected)
     {
-        Assert.True(expected == new DirtyRegion().Between(7, Drawn, 7, now, Window), change);
+        Assert.True(expected.SequenceEqual(new DirtyRegion().Between(7, Drawn, 7, now, Window)), change);
+    }
+
+    [Fact]
+    public void Too_many_changes_apart_are_merged_where_merging_adds_least()
+    {
+        var areas = new List<Rectangle>();
+        for (var i = 0; i < DirtyRegion.MostAreas; i++)
+            DirtyRegion.Merge(areas, new Rectangle(i * 100, 0, 10, 10));
+        DirtyRegion.Merge(areas, new Rectangle(0, 500, 10, 10));
+
+        Assert.Equal(DirtyRegion.MostAreas, areas.Count);
+        Assert.Contains(new Rectangle(0, 500, 10, 10), areas);
+        Assert.Contains(Rectangle.FromLTRB(0, 0, 110, 10), areas);
+        Assert.All(areas.SelectMany((a, i) => areas.Skip(i + 1).Select(b => (a, b))), pair => Assert.False(pair.a.IntersectsWith(pair.b)));
     }
 
     [Fact]
     public void A_change_of_camera_or_view_box_means_the_whole_window_even_with_every_item_the_same()
     {
-        Assert.Equal(new Rectangle(Point.Empty, Window), new DirtyRegion().Between(7, Drawn, 8, Drawn, Window));
+        Assert.Equal([new Rectangle(Point.Empty, Window)], new DirtyRegion().Between(7, Drawn, 8, Drawn, Window));
     }
 }

@@ -114,10 +114,10 @@ public class ViewSignatureTests
         apply(host);
         now.Collect(host.World, Box);
 
-        var area = new DirtyRegion().Between(drawn, now, new System.Drawing.Size(Box.WindowWidth, Box.WindowHeight));
-        Assert.False(area.IsEmpty, change);
+        var areas = new DirtyRegion().Between(drawn, now, new System.Drawing.Size(Box.WindowWidth, Box.WindowHeight));
+        Assert.True(areas.Count > 0, change);
         if (change.StartsWith("the camera", StringComparison.Ordinal) || change.StartsWith("the sky", StringComparison.Ordinal))
-            Assert.Equal(new System.Drawing.Rectangle(0, 0, Box.WindowWidth, Box.WindowHeight), area);
+            Assert.Equal([new System.Drawing.Rectangle(0, 0, Box.WindowWidth, Box.WindowHeight)], areas);
     }
 
     [Fact]
@@ -125,15 +125,15 @@ public class ViewSignatureTests
     {
         var host = PausedGame();
         var rest = new RestingView();
-        var whole = new System.Drawing.Rectangle(0, 0, Box.WindowWidth, Box.WindowHeight);
+        System.Drawing.Rectangle[] whole = [new(0, 0, Box.WindowWidth, Box.WindowHeight)];
         Assert.Equal(whole, rest.Plan(host.World, Box, picturesSettled: true, realTime: 10f, backBufferAge: 1));
-        Assert.True(rest.Plan(host.World, Box, picturesSettled: true, realTime: 10.5f, backBufferAge: 1).IsEmpty);
+        Assert.Empty(rest.Plan(host.World, Box, picturesSettled: true, realTime: 10.5f, backBufferAge: 1));
         Assert.Equal(whole, rest.Plan(host.World, Box, picturesSettled: false, realTime: 10.6f, backBufferAge: 1));
-        Assert.True(rest.Plan(host.World, Box, picturesSettled: true, realTime: 11.5f, backBufferAge: 1).IsEmpty);
+        Assert.Empty(rest.Plan(host.World, Box, picturesSettled: true, realTime: 11.5f, backBufferAge: 1));
 
         Text(host.World).Text += "!";
         var part = rest.Plan(host.World, Box, picturesSettled: true, realTime: 11.55f, backBufferAge: 1);
-        Assert.False(part.IsEmpty);
+        Assert.NotEmpty(part);
         Assert.NotEqual(whole, part);
         Text(host.World).Text += "!";
         Assert.Equal(whole, rest.Plan(host.World, Box, picturesSettled: true, realTime: 11.56f, backBufferAge: 0));
@@ -148,12 +148,12 @@ public class ViewSignatureTests
         rest.Plan(host.World, Box, picturesSettled: true, realTime: 10f, backBufferAge: 1);
         var texts = host.World.Ui.DrawOrder.Where(r => r.IsAlive && r.EffectiveAlpha > 0f).Select(r => r.Object.GetComponent<UiText>()).OfType<UiText>().ToList();
         texts[0].Text += "!";
-        var first = rest.Plan(host.World, Box, picturesSettled: true, realTime: 10.1f, backBufferAge: 1);
+        var first = rest.Plan(host.World, Box, picturesSettled: true, realTime: 10.1f, backBufferAge: 1).ToList();
         texts[^1].Text += "!";
 
         var second = rest.Plan(host.World, Box, picturesSettled: true, realTime: 10.2f, backBufferAge: 2);
 
-        Assert.True(second.Contains(first), $"{second} leaves out the last frame's change {first}");
+        Assert.All(first, change => Assert.Contains(second, area => area.Contains(change)));
     }
 
     private static Sprite Sprite(World world) => world.Graphics.Sprites.First(s => s.IsAlive && s.Object.ActiveInHierarchy && s.CurrentPicture is not null && s.Tint.A > 0 && s.Looks.Count == 0);
