@@ -25,8 +25,9 @@ public static class WindowRunner
     public const int DefaultHeight = 960;
 
     // The pictures the first scene shows at its start fit one atlas page at the window's first size.
-    // The menu's other pictures and those it makes ahead for play fill about three: the others are
-    // made one a frame after the first, each within a frame's time, before any raster needs them.
+    // After the first frame up to three are kept ready, one made a frame, but the atlas makes a spare
+    // only once its small pictures' last page is half full: a session's fill about 0.7 of one, and
+    // large pictures have textures of their own, so most sessions never make a second.
     private const int FirstFramePages = 1;
     private const int FirstAtlasPages = 3;
 
