@@ -8,6 +8,7 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupTimeline.Mark("main");
+        MallocArenas.Cap();
         var exitCode = RunWith(args);
         StartupTimeline.Mark("exit");
         StartupTimeline.Print();

@@ -11,6 +11,9 @@ public sealed record LongFrame(long Frame, double[] PhaseMs, int[] Collections, 
 
     public double CompilingMs { get; init; }
 
+    /// <summary>The runtime's account of the last collection in the frame, if it had one: its generation, and whether it ran beside the game and compacted.</summary>
+    public GCMemoryInfo? LastCollection { get; init; }
+
     /// <summary>Images put into the atlas after the frame's first draw (see <see cref="Rendering.TextureAtlas.LateImages"/>).</summary>
     public int LateImages { get; init; }
 
@@ -28,6 +31,8 @@ public sealed record LongFrame(long Frame, double[] PhaseMs, int[] Collections, 
         line.Append("; GC");
         for (var generation = 0; generation < Collections.Length; generation++)
             line.Append(CultureInfo.InvariantCulture, $" gen{generation} {Collections[generation]}");
+        if (LastCollection is { } last)
+            line.Append(CultureInfo.InvariantCulture, $" (the last gen{last.Generation}, {(last.Concurrent ? "background" : "blocking")}{(last.Compacted ? ", compacting" : "")})");
         line.Append(CultureInfo.InvariantCulture, $", paused {PauseMs:0.0} ms; compiled {MethodsCompiled} methods in {CompilingMs:0.0} ms; {LateImages} late images; allocated {AllocatedBytes} B");
         return line.ToString();
     }

@@ -117,6 +117,7 @@ public sealed class LongFrameLog
                 MethodsCompiled = JitInfo.GetCompiledMethodCount() - _jittedAtStart,
                 CompilingMs = (JitInfo.GetCompilationTime() - _jitTimeAtStart).TotalMilliseconds,
                 LateImages = lateImages - _lateImagesAtStart,
+                LastCollection = collected ? GC.GetGCMemoryInfo(GCKind.Any) : null,
             });
     }
 

@@ -30,6 +30,7 @@ public class LongFrameLogTests
         Assert.InRange(frame.TotalMs, 30, double.MaxValue);
         Assert.Equal(frame.TotalMs, Enum.GetValues<FramePhase>().Sum(frame.Ms), 6);
         Assert.InRange(frame.Collections[0], 1, int.MaxValue);
+        Assert.NotNull(frame.LastCollection);
         Assert.InRange(frame.AllocatedBytes, garbage.Length, long.MaxValue);
         Assert.Equal(2, frame.LateImages);
         Assert.StartsWith("long frame 42: ", frame.Line());
