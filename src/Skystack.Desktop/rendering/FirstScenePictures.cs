@@ -5,7 +5,7 @@ namespace Skystack.Desktop.Rendering;
 
 /// <summary>
 /// The first scene's pictures, made while the window opens. Those its first frame shows are made
-/// first, largest first, on every core but the window's; the first frame waits for them only. The
+/// first, largest first, on a few threads; the first frame waits for them only. The
 /// rest (other carousel pages, panels, ads) are made once that frame is on the screen, on two threads
 /// of low priority, and reach the picture cache as they are made, long before a player can open
 /// anything that shows them. Made any earlier, they only took cores from the window opening and the
@@ -15,6 +15,11 @@ namespace Skystack.Desktop.Rendering;
 public sealed class FirstScenePictures
 {
     private const int LaterThreads = 2;
+
+    // Those the first frame shows take a few threads: on every core but the window's, they were made
+    // no sooner (the window takes longer to open than they take to make) and the threads' contention
+    // cost the start about a tenth of its CPU.
+    private static readonly int ShowingThreads = Math.Clamp(Environment.ProcessorCount / 4, 2, 4);
 
     private readonly TextFace _face;
     private int _laterStarted;
@@ -54,7 +59,7 @@ public sealed class FirstScenePictures
         var now = all.Where(request => shown.Contains(request.Picture)).ToArray();
         var later = all.Where(request => !shown.Contains(request.Picture)).ToArray();
         var made = new RasterizedPicture[now.Length];
-        RunLargestFirst(face, now, Math.Max(1, Environment.ProcessorCount - 1), (taken, raster) => made[taken] = raster);
+        RunLargestFirst(face, now, ShowingThreads, (taken, raster) => made[taken] = raster);
         return new FirstScenePictures(face, made, later);
     }
 

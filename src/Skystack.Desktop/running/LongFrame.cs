@@ -6,7 +6,7 @@ namespace Skystack.Desktop.Running;
 /// <summary>One long frame: its time by phase, the collections of each generation in it, their pause and the main thread's allocation.</summary>
 public sealed record LongFrame(long Frame, double[] PhaseMs, int[] Collections, double PauseMs, long AllocatedBytes)
 {
-    /// <summary>Methods the runtime compiled during the frame, on any thread, and the time it took them.</summary>
+    /// <summary>Methods the main thread compiled during the frame (a frame waits for these), and the time it took them.</summary>
     public long MethodsCompiled { get; init; }
 
     public double CompilingMs { get; init; }

@@ -8,8 +8,8 @@ namespace Skystack.Desktop.Running;
 /// <summary>
 /// With SKYSTACK_LONG_FRAMES set, a window run notes each frame that took longer than a 60-Hz frame:
 /// its number, how its time went (input, update, picture making, drawing, showing, the frame's end,
-/// waiting for the next), the collections the runtime made in it, the methods compiled in it (on any
-/// thread) and what the main thread allocated,
+/// waiting for the next), the collections the runtime made in it, the methods the main thread compiled
+/// in it and what it allocated,
 /// and prints them to standard error at exit with a summary of the whole run (frames, long ones, and
 /// the bytes the main thread allocated a frame in each phase). Switched off, each
 /// call costs one check; switched on, only a long frame allocates (its record).
@@ -67,8 +67,8 @@ public sealed class LongFrameLog
         Array.Fill(_ends, 0L);
         Array.Fill(_allocatedAtEnd, 0L);
         _pauseAtStart = GC.GetTotalPauseDuration();
-        _jittedAtStart = JitInfo.GetCompiledMethodCount();
-        _jitTimeAtStart = JitInfo.GetCompilationTime();
+        _jittedAtStart = JitInfo.GetCompiledMethodCount(currentThread: true);
+        _jitTimeAtStart = JitInfo.GetCompilationTime(currentThread: true);
         _picturesAtStart = pictureTicks;
         _lateImagesAtStart = lateImages;
         for (var generation = 0; generation < Generations; generation++)
@@ -114,8 +114,8 @@ public sealed class LongFrameLog
         if (_kept.Count < MostKept)
             _kept.Add(new LongFrame(frame, (double[])_phaseMs.Clone(), (int[])_collections.Clone(), (GC.GetTotalPauseDuration() - _pauseAtStart).TotalMilliseconds, allocated)
             {
-                MethodsCompiled = JitInfo.GetCompiledMethodCount() - _jittedAtStart,
-                CompilingMs = (JitInfo.GetCompilationTime() - _jitTimeAtStart).TotalMilliseconds,
+                MethodsCompiled = JitInfo.GetCompiledMethodCount(currentThread: true) - _jittedAtStart,
+                CompilingMs = (JitInfo.GetCompilationTime(currentThread: true) - _jitTimeAtStart).TotalMilliseconds,
                 LateImages = lateImages - _lateImagesAtStart,
                 LastCollection = collected ? GC.GetGCMemoryInfo(GCKind.Any) : null,
             });

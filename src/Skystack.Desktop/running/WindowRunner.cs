@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Skystack.Engine.Audio;
 using Skystack.Engine.Diagnostics;
+using Skystack.Engine.Physics;
 using Skystack.Desktop.Content;
 using Skystack.Desktop.Icon;
 using Skystack.Desktop.Input;
@@ -88,9 +89,12 @@ public static class WindowRunner
                     return DrawMeasurement.Run(session, renderer);
                 }
                 var startMemoryReleased = false;
+                var playCodeWarmed = false;
                 var screenshotProblem = RunFrames(session, renderer, options, frame =>
                 {
                     PrepareAfterFrame(renderer, firstPictures, audio, frame);
+                    // A frame after the collection, so that the two do not lengthen the same frame.
+                    playCodeWarmed = playCodeWarmed || (startMemoryReleased && WarmPlayCode());
                     startMemoryReleased = startMemoryReleased || ReleaseStartMemory(renderer);
                 });
                 StartupTimeline.Mark("frames run");
@@ -186,6 +190,21 @@ public static class WindowRunner
         StartupTimeline.Mark("start memory releasing");
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         StartupTimeline.Mark("start memory released");
+        return true;
+    }
+
+    /// <summary>
+    /// Compiles the code that play runs first and the menu never does while the menu's frames have
+    /// time to spare, not in the frame that loads play: the physics (see <see cref="PhysicsWorld.WarmUp"/>)
+    /// and the sort of the world's sprites by their order, which the compiled image leaves to the runtime. True once done.
+    /// </summary>
+    private static bool WarmPlayCode()
+    {
+        StartupTimeline.Mark("play code warming");
+        PhysicsWorld.WarmUp();
+        Array.Sort([1L, 0L], new object[] { "b", "a" });
+        _ = EqualityComparer<long>.Default.Equals(1L, 0L);
+        StartupTimeline.Mark("play code warmed");
         return true;
     }
 

@@ -44,6 +44,29 @@ public sealed class PhysicsWorld
         _aether.ContactManager.BeginContact = QueueSolidContact;
     }
 
+    /// <summary>
+    /// Runs a throwaway world of a box falling onto another for a second of steps, so that the physics
+    /// library's code a play scene needs is compiled before the first one loads: the runtime compiles
+    /// some of it only on first use, 3 to 12 ms in the frame that loaded play. Call it on the thread
+    /// that steps the game's physics, between frames: the library keeps some scratch state class-wide.
+    /// </summary>
+    public static void WarmUp()
+    {
+        var aether = new AetherWorld(PhysicsUnits.ToAether(new Vector2(0f, -9.81f)));
+        var ground = aether.CreateBody(PhysicsUnits.ToAether(Vector2.Zero), 0f, BodyType.Static);
+        var box = aether.CreateBody(PhysicsUnits.ToAether(new Vector2(0f, 2f)), 0f, BodyType.Dynamic);
+        foreach (var body in new[] { ground, box })
+        {
+            body.IgnoreCCD = true;
+            body.CreateRectangle(1f, 1f, 1f, PhysicsUnits.ToAether(Vector2.Zero));
+        }
+        aether.ContactManager.BeginContact = _ => true;
+        var iterations = new SolverIterations { VelocityIterations = 8, PositionIterations = 3, AutoClearForces = true };
+        for (var step = 0; step < 50; step++)
+            aether.Step(GameClock.PhysicsStep, ref iterations);
+        aether.Remove(box);
+    }
+
     /// <summary>The world's gravity in units per second squared.</summary>
     public Vector2 Gravity
     {
