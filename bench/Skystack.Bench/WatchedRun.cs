@@ -16,6 +16,12 @@ internal sealed class WatchedRun
 
     public double RssMiB { get; private set; }
 
+    /// <summary>
+    /// The resident memory by kind, read now and then while it ran, where the system says: the largest
+    /// reading, since one taken as the program exits finds its mappings half gone.
+    /// </summary>
+    public MemoryKinds? Memory { get; private set; }
+
     public string Frame(string name) => _frames.GetValueOrDefault(name, "?");
 
     public static WatchedRun Of(string program, TimeSpan settle, params string[] args)
@@ -46,8 +52,12 @@ internal sealed class WatchedRun
         var clock = Stopwatch.StartNew();
         (TimeSpan Wall, TimeSpan Cpu)? first = null;
         (TimeSpan Wall, TimeSpan Cpu) last = default;
+        var samples = 0;
         while (!process.WaitForExit(SampleEvery))
         {
+            // Every two seconds: reading every mapping costs more than the totals.
+            if (samples++ % 8 == 0 && MemoryKinds.Read(process.Id) is { } memory && memory.Total >= (Memory?.Total ?? 0))
+                Memory = memory;
             try
             {
                 process.Refresh();

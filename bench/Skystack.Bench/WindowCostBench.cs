@@ -61,7 +61,12 @@ internal static class WindowCostBench
             $"RSS at the end {game.RssMiB:0} MiB against {bare.RssMiB:0}, ratio {game.RssMiB / bare.RssMiB:0.00}; " +
             $"frames over 16.7 ms {game.Frame("over16.7")} against {bare.Frame("over16.7")}, over 33 ms {game.Frame("over33")} against {bare.Frame("over33")}, " +
             $"longest {game.Frame("longest")} ms against {bare.Frame("longest")} (of {game.Frame("frames")} and {bare.Frame("frames")} frames); " +
+            $"{MemoryByKind(game, bare)}" +
             $"load average {loadBefore} before, {loadAfter} after");
+
+    // Where the system says (Linux): the game's resident memory by kind beside the bare window's.
+    private static string MemoryByKind(WatchedRun game, WatchedRun bare) =>
+        game.Memory is { } gameMemory && bare.Memory is { } bareMemory ? $"memory by kind at the largest reading, MiB: {gameMemory} against {bareMemory}; " : "";
 
     private static double Seconds()
     {

@@ -74,8 +74,7 @@ public sealed class FontSet
 
     private int AddShipped(string file)
     {
-        using var stream = typeof(FontSet).Assembly.GetManifestResourceStream(Resources + file);
-        var typeface = stream is null ? null : SKTypeface.FromStream(stream);
+        var typeface = ShippedFont.Open(Resources + file);
         if (typeface is null)
             return -1;
         _faces.Add(typeface);

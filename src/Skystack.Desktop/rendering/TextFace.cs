@@ -68,10 +68,8 @@ public sealed class TextFace : IDisposable
 
     private static TextFace LoadDefault()
     {
-        using var stream = typeof(TextFace).Assembly.GetManifestResourceStream(FontResource)
-            ?? throw new InvalidOperationException($"The font resource {FontResource} is missing from the build.");
-        var typeface = SKTypeface.FromStream(stream)
-            ?? throw new InvalidOperationException($"The font resource {FontResource} is not a font Skia can read.");
+        var typeface = ShippedFont.Open(FontResource)
+            ?? throw new InvalidOperationException($"The font resource {FontResource} is missing from the build or is not a font Skia can read.");
         return new TextFace(typeface);
     }
 }

@@ -25,6 +25,8 @@ public sealed class GameSession : IDisposable
 
     private readonly RunOptions _options;
     private readonly FileLogSink _logFile;
+    // A watched replay logs to the game's log file too; made once, as the check for one runs every frame.
+    private readonly ILogSink[] _replayLogSinks;
     private readonly TraceWriter? _trace;
     private readonly ScriptPlayer? _script;
     private readonly AutoPlayer? _autoplayer;
@@ -36,6 +38,7 @@ public sealed class GameSession : IDisposable
         _options = options;
         World = world;
         _logFile = logFile;
+        _replayLogSinks = [logFile];
         _trace = trace;
         _script = script is null ? null : new ScriptPlayer(script, RunOptions.FixedFrameTime, Keys, options.FrameLimit);
         _autoplayer = autoplayer;
@@ -113,7 +116,7 @@ public sealed class GameSession : IDisposable
     /// </summary>
     public void WatchAskedReplay(Func<ReplayPlayback, string?> show, Action<string>? notice = null)
     {
-        var playback = ReplayWatching.Take(World, [_logFile], out var problem);
+        var playback = ReplayWatching.Take(World, _replayLogSinks, out var problem);
         if (playback is null)
         {
             if (problem is not null)

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Raylib_cs;
+using Skystack.Desktop.Rendering;
+using Skystack.Engine.Core;
 
 namespace Skystack.Desktop.Running;
 
@@ -29,11 +31,11 @@ internal sealed class RedrawCheck
         _drawnShare += Rendering.DirtyRegion.Area(areas) / ((double)window.Width * window.Height);
     }
 
-    /// <summary>After a frame drawn in part and before it is shown: <paramref name="drawWhole"/> draws it in full.</summary>
-    public void Compare(long frame, Action drawWhole)
+    /// <summary>After a frame drawn in part and before it is shown: reads it, draws it whole over it and compares the two.</summary>
+    public void Compare(long frame, FrameRenderer renderer, World world, Letterbox box, IViewOverlay overlay)
     {
         var part = Read();
-        drawWhole();
+        renderer.Draw(world, box, clips: null, overlay);
         var whole = Read();
         var pixels = Differing(part, whole);
         _compared++;

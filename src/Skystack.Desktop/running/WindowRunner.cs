@@ -261,6 +261,7 @@ public static class WindowRunner
         var noticeUntil = 0f;
         var noticeShowed = false;
         var replayWatched = false;
+        bool wasFocused = Raylib.IsWindowFocused();
         var presenter = WindowPresenter.ForCurrentWindow();
         var check = options.CheckRedraw ? new RedrawCheck() : null;
         while (!Raylib.WindowShouldClose())
@@ -279,9 +280,11 @@ public static class WindowRunner
             var screenshotDue = options.Screenshot is not null && session.EndsAfterThisFrame;
             var noticeShows = notice is not null && world.Clock.RealTime < noticeUntil;
             // A message over the game, and the frame after it goes, are drawn whole: no item stands for it.
-            // After a replay watched in the window, the back buffer holds the replay's last frame.
-            var whole = screenshotDue || noticeShows || noticeShowed || replayWatched;
-            (noticeShowed, replayWatched) = (noticeShows, false);
+            // After a replay watched in the window, the back buffer holds the replay's last frame. A window
+            // that gains or loses the focus has often just been uncovered, and only a whole frame repaints it.
+            bool focused = Raylib.IsWindowFocused();
+            var whole = screenshotDue || noticeShows || noticeShowed || replayWatched || focused != wasFocused;
+            (noticeShowed, replayWatched, wasFocused) = (noticeShows, false, focused);
             var areas = rest.Plan(world, box, renderer.Pictures.IsSettled, world.Clock.RealTime, presenter.BackBufferAge(), whole);
             var window = new System.Drawing.Size(box.WindowWidth, box.WindowHeight);
             check?.Planned(areas, window);
@@ -292,7 +295,7 @@ public static class WindowRunner
                 renderer.Draw(world, box, clips, focusRing);
                 // A raster asked for by the first draw may land in the second, which then differs for no fault of the parts drawn.
                 if (clips is not null && check is not null && renderer.Pictures.IsSettled)
-                    check.Compare(world.Clock.FrameCount, () => renderer.Draw(world, box, clips: null, focusRing));
+                    check.Compare(world.Clock.FrameCount, renderer, world, box, focusRing);
                 if (noticeShows)
                     Raylib.DrawText(notice, box.X + 12, box.Y + 12, 20, Color.White);
                 longFrames.End(FramePhase.Drawing);

@@ -97,6 +97,29 @@ public class ViewSignatureTests
     }
 
     [Fact]
+    public void Planning_the_parts_of_a_play_frame_to_draw_again_allocates_nothing()
+    {
+        var host = new HeadlessHost();
+        GameScenes.Register(host.World.Scenes);
+        host.World.Scenes.LoadNow("Buildone");
+        host.RunFrames(120);
+        var rest = new RestingView();
+        for (var i = 0; i < 10; i++)
+        {
+            host.RunFrame();
+            rest.Plan(host.World, Box, picturesSettled: true, realTime: 10f + i * 0.01f, backBufferAge: 1);
+        }
+
+        host.RunFrame();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var areas = rest.Plan(host.World, Box, picturesSettled: true, realTime: 10.2f, backBufferAge: 1);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.NotEmpty(areas);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_new_size_of_window_changes_the_signature()
     {
         var host = PausedGame();

@@ -29,6 +29,22 @@ public class GameSessionTests
     }
 
     [Fact]
+    public void Looking_for_an_asked_replay_after_each_frame_allocates_nothing_when_none_is_asked()
+    {
+        using var folder = new TempFolder();
+        var options = new RunOptions { DataDir = folder.Path, Headless = true };
+        using var session = GameSession.Start(options, GameContent.Game, _ => new SilentAudioBackend());
+        Func<Skystack.Game.Replays.ReplayPlayback, string?> show = _ => throw new InvalidOperationException("no replay was asked");
+        session.WatchAskedReplay(show);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 10; frame++)
+            session.WatchAskedReplay(show);
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
     public void The_games_quit_ends_the_run_after_its_frame_and_its_links_reach_the_trace_unopened()
     {
         using var folder = new TempFolder();
