@@ -44,19 +44,24 @@ public class LongFrameLogTests
     {
         var log = new LongFrameLog(enabled: false);
         var phases = Enum.GetValues<FramePhase>();
+        // A first frame outside the count: what the runtime makes the first time a method runs is not the log's.
+        RunLongFrame(log, phases, 1);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 1; frame <= 3; frame++)
-        {
-            log.BeginFrame(0);
-            Thread.Sleep(20);
-            foreach (var phase in phases)
-                log.End(phase);
-            log.EndFrame(frame, Stopwatch.Frequency);
-        }
+        for (var frame = 2; frame <= 4; frame++)
+            RunLongFrame(log, phases, frame);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
         Assert.Empty(log.Kept);
         var printed = new StringWriter();
         log.Print(printed);
         Assert.Empty(printed.ToString());
+    }
+
+    private static void RunLongFrame(LongFrameLog log, FramePhase[] phases, long frame)
+    {
+        log.BeginFrame(0);
+        Thread.Sleep(20);
+        foreach (var phase in phases)
+            log.End(phase);
+        log.EndFrame(frame, Stopwatch.Frequency);
     }
 }
