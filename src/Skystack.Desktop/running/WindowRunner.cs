@@ -99,6 +99,8 @@ public static class WindowRunner
                     startMemoryReleased = startMemoryReleased || ReleaseStartMemory(renderer);
                 });
                 StartupTimeline.Mark("frames run");
+                if (options.ReportFrames)
+                    Console.WriteLine(TexturesLine(renderer));
                 session.Finish();
                 StartupTimeline.Mark("session finished");
                 return screenshotProblem is null ? 0 : Fail(screenshotProblem);
@@ -177,7 +179,13 @@ public static class WindowRunner
         audio.AttachWhenOpen();
         if (renderer.AtlasPageCount < FirstAtlasPages)
             renderer.ReserveAtlasPages(renderer.AtlasPageCount + 1);
+        else
+            renderer.LetGoUnshownTexture();
     }
+
+    /// <summary>The `--report-frames` line on the large pictures' textures let go while not shown, and made again.</summary>
+    public static string TexturesLine(FrameRenderer renderer) =>
+        $"textures let go {renderer.TexturesLetGo.LetGo}, made again {renderer.TexturesLetGo.MadeAgain}";
 
     /// <summary>
     /// Once the start's pictures are all in the atlas, gives back to the system the memory their
