@@ -153,6 +153,7 @@ public static class WindowRunner
         try
         {
             session.World.Graphics.View = firstBox.Shape;
+            session.World.LayOutCanvas();
             var pictures = ScenePictures.Collect(session.World, firstBox);
             var showing = ScenePictures.CollectShowing(session.World, firstBox);
             StartupTimeline.Mark("pictures collected");
