@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Skystack.Engine.Core;
@@ -17,7 +18,10 @@ public static class ScenePictures
 {
     private static readonly ConditionalWeakTable<World, HashSet<Picture>> SidePictures = new();
 
-    /// <summary>Only the pictures of the sprites and UI images showing now: what the next frame draws.</summary>
+    /// <summary>
+    /// Only the pictures of the sprites and UI images showing now: what the next frame draws. A UI image
+    /// laid out wholly beside the view (a carousel page two away) is not showing.
+    /// </summary>
     public static List<PictureRequest> CollectShowing(World world, Letterbox box)
     {
         var requests = new List<PictureRequest>();
@@ -30,12 +34,21 @@ public static class ScenePictures
                     Add(requests, picture, SpriteSize(sprite) * zoom, AtlasLayer.World);
             }
         }
+        var view = world.Graphics.View.CanvasRect;
         foreach (var obj in world.Objects)
         {
-            if (obj.ActiveInHierarchy && obj.GetComponent<UiImage>() is { Picture: { } picture } && obj.GetComponent<UiRect>() is { Alpha: > 0f } rect)
+            if (obj.ActiveInHierarchy && obj.GetComponent<UiImage>() is { Picture: { } picture } && obj.GetComponent<UiRect>() is { Alpha: > 0f } rect
+                && !LiesBeside(rect, view))
                 Add(requests, picture, CanvasSize(rect) * box.CanvasScale, AtlasLayer.Ui);
         }
         return requests;
+    }
+
+    // Only a laid-out rectangle has a place to judge by; one not yet laid out may show anywhere.
+    private static bool LiesBeside(UiRect rect, RectangleF view)
+    {
+        var placed = rect.CanvasRect;
+        return placed.Width > 0f && placed.Height > 0f && !placed.IntersectsWith(view);
     }
 
     public static List<PictureRequest> Collect(World world, Letterbox box)

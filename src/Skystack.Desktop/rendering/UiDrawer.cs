@@ -40,7 +40,7 @@ public sealed class UiDrawer
             if (!rect.IsAlive || rect.EffectiveAlpha <= 0f)
                 continue;
             var onScreen = box.ToWindow(rect.CanvasRect);
-            if (rect.Object.GetComponent<UiImage>()?.Picture is { } picture && onScreen.Width > 0f && onScreen.Height > 0f)
+            if (rect.Object.GetComponent<UiImage>()?.Picture is { } picture && onScreen.Width > 0f && onScreen.Height > 0f && !OutsideWindow(onScreen, box))
                 _pictures.Want(picture, onScreen.Width, onScreen.Height, AtlasLayer.Ui);
             if (rect.Object.GetComponent<UiText>() is { } text)
                 _text.Prepare(text.Characters, onScreen, text.FontSize * box.CanvasScale, text.Align, text.Language);
@@ -60,7 +60,7 @@ public sealed class UiDrawer
                 continue;
             var onScreen = box.ToWindow(rect.CanvasRect);
             var obj = rect.Object;
-            if (obj.GetComponent<UiImage>() is { } image)
+            if (obj.GetComponent<UiImage>() is { } image && !OutsideWindow(onScreen, box))
                 DrawImage(image, obj.GetComponent<UiButton>(), onScreen, rect.EffectiveAlpha);
             if (obj.GetComponent<UiText>() is { } text)
             {
@@ -70,6 +70,11 @@ public sealed class UiDrawer
             }
         }
     }
+
+    // An image wholly beside the window (a carousel page two away) shows nothing: it needs no raster
+    // yet, and the pictures made after the first frame have it ready before it can come into view.
+    private static bool OutsideWindow(System.Drawing.RectangleF onScreen, Letterbox box) =>
+        onScreen.Right <= 0f || onScreen.Bottom <= 0f || onScreen.X >= box.WindowWidth || onScreen.Y >= box.WindowHeight;
 
     // A steady bar after the character before the caret, in the text's colour.
     private void DrawCaret(UiText text, int caret, System.Drawing.RectangleF onScreen, float alpha, float canvasScale)

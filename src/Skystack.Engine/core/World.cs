@@ -167,6 +167,12 @@ public sealed class World
         Ui.Layout();
     }
 
+    /// <summary>
+    /// Lays out the canvas for the view as it stands, as the end of a frame does: a host that sets the
+    /// view only once the first scene is built learns where that scene's UI lies before its first frame.
+    /// </summary>
+    public void LayOutCanvas() => Ui.Layout();
+
     /// <summary>Makes an empty root object in the current scene.</summary>
     public SceneObject CreateObject(string name)
     {

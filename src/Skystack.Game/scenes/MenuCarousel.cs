@@ -82,8 +82,8 @@ public static class MenuCarousel
         AddShop(canvas, money);
     }
 
-    // Pages start in one place; the carousel lays them out in a row when the scene starts. Every page
-    // but the first starts dark, as most are still locked; the carousel lights the bought ones at its start.
+    // Pages start in one place; the carousel lays them out in a row as it is made. Every page but the
+    // first starts dark, as most are still locked; the carousel lights the bought ones at its start.
     private static void AddPage(SceneObject content, int index, Building building)
     {
         var page = Rect(content, $"Page{index}", Centre, Vector2.Zero, PageSize);

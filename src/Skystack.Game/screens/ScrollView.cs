@@ -43,7 +43,7 @@ public sealed class ScrollView : Component
     /// <summary>Scale factor of the page scaling.</summary>
     public float scaleOffset;
 
-    /// <summary>Replaced at start by the pages: this object's children, in child order.</summary>
+    /// <summary>Replaced as the carousel is made by the pages: this object's children, in child order.</summary>
     public SceneObject[] panPrefabs = [];
 
     /// <summary>The object whose picture (a sprite's) shows the chosen building behind the carousel.</summary>
@@ -65,19 +65,16 @@ public sealed class ScrollView : Component
     // A page the arrow keys or the wheel asked for: the row glides there instead of to the nearest page.
     private int _askedPage = NoPage;
 
+    // The pages are laid out in their row as soon as the menu is built, not at its start: the canvas is
+    // laid out before the first frame, and the pictures of pages out of view can then wait for it.
     protected override void OnCreate()
     {
         if (instance is null || !instance.IsLiveIn(World))
             instance = this;
         Count = Transform.ChildCount;
-    }
-
-    protected override void OnStart()
-    {
         panPrefabs = new SceneObject[Count];
         for (var j = 0; j < Count; j++)
             panPrefabs[j] = Transform.GetChild(j).Object;
-        contentTF = GetComponent<UiRect>()!;
         instPans = new SceneObject[Count];
         panPos = new Vector2[Count];
         panScale = new Vector2[Count];
@@ -94,6 +91,11 @@ public sealed class ScrollView : Component
             page.Transform.LocalPosition = new Vector3(placed.X, placed.Y, 0f);
             panPos[j] = -page.AnchoredPosition;
         }
+    }
+
+    protected override void OnStart()
+    {
+        contentTF = GetComponent<UiRect>()!;
         // A building bought in an earlier game is lit from the start, not only once the row rests on it.
         for (var j = 0; j < Count; j++)
             TintPage(j);

@@ -1,6 +1,7 @@
 using Skystack.Desktop.Rendering;
 using Skystack.Engine.Hosting;
 using Skystack.Game.Art;
+using Skystack.Game.Art.Menu;
 using Skystack.Game.Scenes;
 using Skystack.Game.Screens;
 
@@ -48,6 +49,31 @@ public class ScenePicturesTests
         Assert.Contains(all, name => name.StartsWith("backdrop-", StringComparison.Ordinal) && !showing.Contains(name));
         Assert.DoesNotContain(GameArt.SettingsPanel.Name, showing);
         Assert.Contains(GameArt.SettingsPanel.Name, all);
+    }
+
+    // The window sets its view once the menu is built and lays the canvas out before the first frame:
+    // a page that lies wholly beside the view is made after that frame, not before it.
+    [Theory]
+    [InlineData(540, 960, 2)]
+    [InlineData(1400, 800, 4)]
+    public void The_menu_laid_out_for_its_window_shows_only_the_carousel_pages_in_view(int width, int height, int pagesInView)
+    {
+        var host = new HeadlessHost();
+        GameScenes.Register(host.World.Scenes);
+        host.World.Scenes.LoadNow(GameScenes.FirstScene);
+        var box = Letterbox.Fit(width, height);
+        host.World.Graphics.View = box.Shape;
+        host.World.LayOutCanvas();
+
+        var all = ScenePictures.Collect(host.World, box).Select(r => r.Picture).ToHashSet();
+        var showing = ScenePictures.CollectShowing(host.World, box).Select(r => r.Picture).ToHashSet();
+
+        var pages = GameScenes.Buildings.Select(b => b.Page).ToList();
+        Assert.Equal(pages.Take(pagesInView), pages.Where(showing.Contains));
+        Assert.Equal(GameScenes.Buildings.Take(pagesInView).Select(b => b.Caption.English),
+            GameScenes.Buildings.Select(b => b.Caption.English).Where(showing.Contains));
+        Assert.Subset(all, pages.ToHashSet());
+        Assert.Contains(MenuPictures.Logo, showing);
     }
 
     [Fact]

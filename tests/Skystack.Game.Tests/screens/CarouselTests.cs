@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skystack.Engine.Drawing;
+using Skystack.Engine.Hosting;
 using Skystack.Engine.Input;
 using Skystack.Engine.UI;
 using Skystack.Game.Scenes;
@@ -44,6 +45,22 @@ public class CarouselTests
         }
         Assert.Equal(0, menu.Carousel.GetIndexScrollList());
         Assert.Equal(0f, menu.Content.AnchoredPosition.X);
+    }
+
+    // The window judges from this row which pages its first frame shows, before that frame runs.
+    [Fact]
+    public void The_pages_lie_in_their_row_as_soon_as_the_menu_is_built_before_its_first_frame()
+    {
+        var host = new HeadlessHost();
+        GameScenes.Register(host.World.Scenes);
+        host.World.Scenes.LoadNow(StartScene.Name);
+
+        var carousel = ScrollView.instance;
+        Assert.True(carousel.IsLiveIn(host.World));
+        Assert.Equal(0L, host.World.Clock.FrameCount);
+        var places = Enumerable.Range(0, carousel.GetCountPan())
+            .Select(page => carousel.Transform.GetChild(page).Object.GetComponent<UiRect>()!.AnchoredPosition.X);
+        Assert.Equal(Enumerable.Range(0, GameScenes.Buildings.Count).Select(page => page * MenuFixture.PageStep), places);
     }
 
     [Theory]
