@@ -35,6 +35,12 @@ public sealed class FrameRenderer : IDisposable
 
     public int AtlasPageCount => _atlas.PageCount;
 
+    /// <summary>Lets go one large picture's texture that no frame has drawn for a while (see <see cref="TextureAtlas.LetGoOneUnshown"/>).</summary>
+    public bool LetGoUnshownTexture() => _atlas.LetGoOneUnshown();
+
+    /// <summary>Large pictures' textures let go so far, and made again.</summary>
+    public (int LetGo, int MadeAgain) TexturesLetGo => (_atlas.TexturesLetGo, _atlas.TexturesMadeAgain);
+
     /// <summary>Images (pictures and glyphs) put into the atlas so far.</summary>
     public int AtlasImagesAdded => _atlas.ImagesAdded;
 

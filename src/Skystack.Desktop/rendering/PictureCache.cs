@@ -99,8 +99,12 @@ public sealed class PictureCache
     /// <summary>Notes a picture the coming frame will draw, so that <see cref="RasterizeWanted"/> can prepare it beforehand.</summary>
     public void Want(Picture picture, float drawnWidth, float drawnHeight, AtlasLayer layer)
     {
-        if (_rasters.ContainsKey((picture, layer)))
+        if (_rasters.TryGetValue((picture, layer), out var rasters))
+        {
+            var drawn = Fitting(rasters, drawnWidth, drawnHeight);
+            _atlas.Keep(rasters[drawn < 0 ? Largest(rasters) : drawn].Region.Page);
             return;
+        }
         foreach (var wanted in _wanted)
         {
             if (wanted.Picture == picture && wanted.Layer == layer)

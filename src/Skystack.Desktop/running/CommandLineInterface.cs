@@ -23,6 +23,16 @@ public static class CommandLineInterface
     /// </param>
     public static int Run(string[] args, Func<IReadOnlyList<string>> listScenes, Func<RunOptions, int> run)
     {
+        var (options, exitCode) = Parse(args, listScenes);
+        return options is null ? exitCode : Guarded(() => run(options));
+    }
+
+    /// <summary>
+    /// The options <paramref name="args"/> ask for, or null and the exit code where there is nothing to
+    /// run: the help printed, or a usage problem said in one line (exit code 2). See <see cref="Run"/>.
+    /// </summary>
+    public static (RunOptions? Options, int ExitCode) Parse(string[] args, Func<IReadOnlyList<string>> listScenes)
+    {
         var sceneNames = new Lazy<IReadOnlyList<string>>(listScenes);
         var dataDir = PathOption("--data-dir", "DIR", "Folder for prefs.json and skystack.log (default: the per-user data folder)");
         var scene = new Option<string>("--scene")
@@ -90,12 +100,12 @@ public static class CommandLineInterface
         {
             var result = root.Parse(args);
             if (result.Errors.Count > 0)
-                return Fail(result.Errors[0].Message);
+                return (null, Fail(result.Errors[0].Message));
             if (result.Action is HelpAction)
                 scene.Description += $"; the scenes are {SceneList(sceneNames.Value)}";
             var exitCode = result.Invoke();
             if (chosen is not { } parsed)
-                return exitCode;
+                return (null, exitCode);
             var options = new RunOptions
             {
                 DataDir = FullPathOrNull(parsed.GetValue(dataDir)) ?? DataFolder.Default(),
@@ -116,7 +126,20 @@ public static class CommandLineInterface
                 CheckRedraw = parsed.GetValue(checkRedraw),
             };
             Check(options);
-            return run(options);
+            return (options, 0);
+        }
+        catch (UsageException ex)
+        {
+            return (null, Fail(ex.Message));
+        }
+    }
+
+    /// <summary>Runs <paramref name="run"/>; a usage problem it meets on the way (a script line, a data folder) is one line and exit code 2.</summary>
+    public static int Guarded(Func<int> run)
+    {
+        try
+        {
+            return run();
         }
         catch (UsageException ex)
         {

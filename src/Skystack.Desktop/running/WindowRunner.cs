@@ -40,26 +40,34 @@ public static class WindowRunner
     // A variable frame is capped so a long stall (a dragged window) does not leap the game forward.
     private const float MaxFrameSeconds = 0.1f;
 
-    public static int Run(RunOptions options, GameContent content)
-    {
-        // The window library crashes the process when it finds no display, so ask first.
-        X11Display? display = null;
-        if (OperatingSystem.IsLinux() && (display = X11Display.Open(out var problem)) is null)
-            return Fail($"a window needs a display, and {problem}; run it under xvfb-run, or use --headless to run with no window");
+    public static int Run(RunOptions options, GameContent content) => Run(options, content, ahead: null, begun: null);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var audio = new LateAudio();
+    /// <summary>
+    /// Runs the game in the window <paramref name="ahead"/> made (hidden, at the process's start), with the
+    /// game's start <paramref name="begun"/> there meanwhile; or, with neither, checks for a display,
+    /// starts the game and makes the window itself.
+    /// </summary>
+    internal static int Run(RunOptions options, GameContent content, WindowAhead? ahead, GameStart? begun)
+    {
+        var display = ahead?.TakeDisplay();
+        if (ahead is null)
+        {
+            // The window library crashes the process when it finds no display, so ask first.
+            if (OperatingSystem.IsLinux() && (display = X11Display.Open(out var problem)) is null)
+                return Fail(NoDisplay(problem));
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        }
+        StartupTimeline.Mark("display checked");
+        // The game starts on another thread while this one opens the window: the scene loads and the
+        // pictures it shows at its start are rasterised, and none of it needs the window. The sound
+        // device is not needed for the first frame either, and is opened after it.
+        begun ??= Begin(options, content);
+        var audio = begun.Audio;
+        var starting = begun.Starting;
         GameSession? session = null;
         try
         {
-            // The game starts on another thread while this one opens the window: the scene loads and the
-            // pictures it shows at its start are rasterised, and none of it needs the window. The sound
-            // device is not needed for the first frame either, and is opened after it.
-            StartupTimeline.Mark("display checked");
-            var firstBox = Letterbox.Fit(options.WindowSize?.Width ?? DefaultWidth, options.WindowSize?.Height ?? DefaultHeight);
-            var starting = Task.Run(() => StartGame(options, content, firstBox, audio.Create));
-            var icon = Task.Run(WindowIcon.Draw);
-            var opened = OpenWindow(display, options.WindowSize);
+            var opened = (ahead?.Made ?? MakeWindow()) && PlaceWindow(display, options.WindowSize);
             StartupTimeline.Mark("window open");
             display?.Dispose();
             try
@@ -69,7 +77,7 @@ public static class WindowRunner
                     session = TakeOver(starting).Session;
                     return Fail("the window could not be opened");
                 }
-                icon.GetAwaiter().GetResult().Apply();
+                begun.Icon.GetAwaiter().GetResult().Apply();
                 Raylib.SetExitKey(KeyboardKey.Null);
                 Raylib.SetWindowMinSize(WindowSize.Smallest.Width, WindowSize.Smallest.Height);
                 // Making an atlas page takes a while: here it overlaps the game's start on the other thread.
@@ -99,6 +107,8 @@ public static class WindowRunner
                     startMemoryReleased = startMemoryReleased || ReleaseStartMemory(renderer);
                 });
                 StartupTimeline.Mark("frames run");
+                if (options.ReportFrames)
+                    Console.WriteLine(TexturesLine(renderer));
                 session.Finish();
                 StartupTimeline.Mark("session finished");
                 return screenshotProblem is null ? 0 : Fail(screenshotProblem);
@@ -178,7 +188,13 @@ public static class WindowRunner
         audio.AttachWhenOpen();
         if (renderer.AtlasPageCount < FirstAtlasPages)
             renderer.ReserveAtlasPages(renderer.AtlasPageCount + 1);
+        else
+            renderer.LetGoUnshownTexture();
     }
+
+    /// <summary>The `--report-frames` line on the large pictures' textures let go while not shown, and made again.</summary>
+    public static string TexturesLine(FrameRenderer renderer) =>
+        $"textures let go {renderer.TexturesLetGo.LetGo}, made again {renderer.TexturesLetGo.MadeAgain}";
 
     /// <summary>
     /// Once the start's pictures are all in the atlas, gives back to the system the memory their
@@ -210,13 +226,33 @@ public static class WindowRunner
         return true;
     }
 
-    /// <summary>Opens the window hidden, fits it to the screen it is on (or makes it the size asked for), then shows it.</summary>
-    private static bool OpenWindow(X11Display? display, System.Drawing.Size? asked)
+    /// <summary>
+    /// The game's start that needs no window, begun on other threads from any thread: the sound's silent
+    /// stand-in, the session and the first scene's pictures on the loading thread, and the icon.
+    /// </summary>
+    internal static GameStart Begin(RunOptions options, GameContent content)
+    {
+        var audio = new LateAudio();
+        var firstBox = Letterbox.Fit(options.WindowSize?.Width ?? DefaultWidth, options.WindowSize?.Height ?? DefaultHeight);
+        return new GameStart(audio, Task.Run(() => StartGame(options, content, firstBox, audio.Create)), Task.Run(WindowIcon.Draw));
+    }
+
+    /// <summary>Why a window run cannot start here: <paramref name="problem"/> says what the display check found.</summary>
+    private static string NoDisplay(string? problem) =>
+        $"a window needs a display, and {problem}; run it under xvfb-run, or use --headless to run with no window";
+
+    /// <summary>Makes the window, hidden until <see cref="PlaceWindow"/> shows it; false if it could not be made.</summary>
+    internal static bool MakeWindow()
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(asked?.Width ?? DefaultWidth, asked?.Height ?? DefaultHeight, Title);
-        if (!Raylib.IsWindowReady())
-            return false;
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        StartupTimeline.Mark("window made");
+        return Raylib.IsWindowReady();
+    }
+
+    /// <summary>Fits the window to the screen it is on (or makes it the size asked for), then shows it.</summary>
+    private static bool PlaceWindow(X11Display? display, System.Drawing.Size? asked)
+    {
         var work = WorkArea(display);
         var place = asked is { } size
             ? new Rectangle(work.X + Math.Max(0, (work.Width - size.Width) / 2), work.Y + Math.Max(0, (work.Height - size.Height) / 2), size.Width, size.Height)
@@ -362,7 +398,7 @@ public static class WindowRunner
     {
         X11Display? display = null;
         if (OperatingSystem.IsLinux() && (display = X11Display.Open(out var problem)) is null)
-            return Fail($"a window needs a display, and {problem}; run it under xvfb-run, or use --headless to run with no window");
+            return Fail(NoDisplay(problem));
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var (log, logFile, trace) = ReplayRunner.OpenLogs(options);
         AudioOutput? audio = null;
@@ -372,7 +408,7 @@ public static class WindowRunner
             var playback = ReplayRunner.Start(options, file, log, audio.Backend, trace);
             SoundMaking.StartEffects();
             SoundMaking.StartMusic(audio);
-            var opened = OpenWindow(display, options.WindowSize);
+            var opened = MakeWindow() && PlaceWindow(display, options.WindowSize);
             display?.Dispose();
             display = null;
             if (!opened)
