@@ -96,6 +96,15 @@ public sealed class PictureCache
         return raster.Region;
     }
 
+    /// <summary>The region <see cref="Get"/> would give now, or null when the picture has no raster yet: nothing is made or asked for.</summary>
+    public AtlasRegion? Peek(Picture picture, float drawnWidth, float drawnHeight, AtlasLayer layer)
+    {
+        if (!_rasters.TryGetValue((picture, layer), out var rasters))
+            return null;
+        var best = Fitting(rasters, drawnWidth, drawnHeight);
+        return rasters[best < 0 ? Largest(rasters) : best].Region;
+    }
+
     /// <summary>Notes a picture the coming frame will draw, so that <see cref="RasterizeWanted"/> can prepare it beforehand.</summary>
     public void Want(Picture picture, float drawnWidth, float drawnHeight, AtlasLayer layer)
     {

@@ -276,7 +276,7 @@ public static class WindowRunner
     {
         var input = new DesktopInput(session.Keys);
         var focusRing = new FocusRingDrawer();
-        var rest = new RestingView();
+        var rest = new RestingView(renderer.Pictures);
         var pacer = new FramePacer();
         var world = session.World;
         // A frame that waited for the disk to take the saved state was one over 33 ms; exit and a lost focus still write at once.
@@ -317,7 +317,7 @@ public static class WindowRunner
             (noticeShowed, replayWatched, wasFocused) = (noticeShows, false, focused);
             var areas = rest.Plan(world, box, renderer.Pictures.IsSettled, world.Clock.RealTime, presenter.BackBufferAge(), whole);
             var window = new System.Drawing.Size(box.WindowWidth, box.WindowHeight);
-            check?.Planned(areas, window);
+            check?.Planned(areas, window, rest.WholeCause);
             if (areas.Count > 0)
             {
                 Raylib.BeginDrawing();
