@@ -30,10 +30,10 @@ public sealed class FrameRenderer : IDisposable
 
     public PictureCache Pictures { get; }
 
-    /// <summary>Makes atlas pages until there are <paramref name="pages"/> (see <see cref="TextureAtlas.Reserve"/>).</summary>
-    public void ReserveAtlasPages(int pages) => _atlas.Reserve(pages);
-
     public int AtlasPageCount => _atlas.PageCount;
+
+    /// <summary>The atlas pages made for small pictures and text (see <see cref="TextureAtlas.SmallImagePages"/>).</summary>
+    public int SmallPicturePages => _atlas.SmallImagePages;
 
     /// <summary>Lets go one large picture's texture that no frame has drawn for a while (see <see cref="TextureAtlas.LetGoOneUnshown"/>).</summary>
     public bool LetGoUnshownTexture() => _atlas.LetGoOneUnshown();

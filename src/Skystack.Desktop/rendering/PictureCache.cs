@@ -129,6 +129,7 @@ public sealed class PictureCache
     public void RasterizeWanted()
     {
         var start = Stopwatch.GetTimestamp();
+        _atlas.KeepRoom();
         TakeMade(_made);
         foreach (var elsewhere in _madeElsewhere)
             TakeMade(elsewhere);
@@ -199,6 +200,9 @@ public sealed class PictureCache
         while (_ready.Count > 0 && budget > 0)
         {
             var next = _ready[^1];
+            // The atlas makes a page before the next frame's uploads: this frame makes none for what it does not draw.
+            if (!_atlas.HasRoom(next.Image))
+                return;
             _ready.RemoveAt(_ready.Count - 1);
             Add(next);
             budget -= next.Image.Width * next.Image.Height;

@@ -37,9 +37,6 @@ public sealed class TextureAtlas : IDisposable
     private const int Shared = 0;
     private const int OwnTexture = 1;
 
-    // A page is made ahead only once the small images' last page is this full: most sessions never need a second.
-    private const float FullEnoughToReserve = 0.5f;
-
     /// <summary>How long a large picture's texture stays while no frame draws it.</summary>
     public static readonly TimeSpan KeptUnshown = TimeSpan.FromSeconds(2);
 
@@ -55,11 +52,12 @@ public sealed class TextureAtlas : IDisposable
     // The texels of a texture let go, packed; null while it is loaded.
     private readonly List<byte[]?> _packed = new();
     private long _framesEnded;
+    private bool _roomWanted;
     private (int Page, long ShownAt, Task<byte[]> Packing)? _lettingGo;
     private int _drawnPage = -1;
     private bool _drawing;
 
-    /// <param name="pages">Pages for small images to make at once (more are made when these are full): making one takes a while, so a host makes them while it waits anyway.</param>
+    /// <param name="pages">Pages for small images to make at once (more are made when these are full): making one takes a while, so a host makes the first while it waits anyway.</param>
     public TextureAtlas(int pages = 1)
     {
         for (var i = 0; i < pages; i++)
@@ -73,16 +71,43 @@ public sealed class TextureAtlas : IDisposable
     /// <summary>The textures made: the small images' pages and the large images' own textures.</summary>
     public int PageCount => _pages.Count;
 
+    /// <summary>The pages made for small images, 16 MB each.</summary>
+    public int SmallImagePages => _kinds.Count(kind => kind != OwnTexture);
+
     /// <summary>
-    /// Makes an empty page for small images, so that no later frame waits for one, while there are
-    /// fewer than <paramref name="pages"/> textures, none of them is empty and the small images'
-    /// last page is half full. Before that a page made ahead would stay empty: one holds a session's
-    /// small images, and a large image's own texture is quick to make.
+    /// Makes an empty page for small images when an image made ahead found no room on the pages there
+    /// are (see <see cref="HasRoom"/>); true when it made one. Called before a frame's uploads: the
+    /// frame that ran out of room, often the busy one that loads a scene, puts the rest of what was
+    /// made ahead off to this one. A page is made only when it is needed, since the software renderer
+    /// holds all 16 MB of each: a session of play fills about four fifths of one. An image that a
+    /// frame draws and that finds no room still makes its page at once.
     /// </summary>
-    public void Reserve(int pages)
+    public bool KeepRoom()
     {
-        while (_pages.Count < pages && !_kinds.Contains(Unclaimed) && LastSharedPageUse() >= FullEnoughToReserve)
-            AddPage();
+        if (!_roomWanted)
+            return false;
+        _roomWanted = false;
+        if (_kinds.Contains(Unclaimed))
+            return false;
+        AddPage();
+        return true;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="image"/> goes into the atlas without a new page being made; when it
+    /// would not, <see cref="KeepRoom"/> makes one.
+    /// </summary>
+    public bool HasRoom(RgbaImage image)
+    {
+        if (IsLarge(image))
+            return true;
+        for (var page = 0; page < _pages.Count; page++)
+        {
+            if (_kinds[page] != OwnTexture && _packers[page].Fits(image.Width + 2, image.Height + 2))
+                return true;
+        }
+        _roomWanted = true;
+        return false;
     }
 
     /// <summary>
@@ -241,12 +266,6 @@ public sealed class TextureAtlas : IDisposable
         _shownInFrame.Add(_framesEnded);
         _packed.Add(null);
         return _pages.Count - 1;
-    }
-
-    private float LastSharedPageUse()
-    {
-        var last = _kinds.LastIndexOf(Shared);
-        return last < 0 ? 0f : _packers[last].UsedArea / (float)(PageSize * PageSize);
     }
 
     // The texture is made with no contents, where handing the driver 16 MB of zeros to copy took

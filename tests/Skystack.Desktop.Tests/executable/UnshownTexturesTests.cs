@@ -29,7 +29,7 @@ public class UnshownTexturesTests
         var first = Run(folder, "first", "0.48 press ButtonPlay\n0.7 back\n", 1.7);
         var again = Run(folder, "again", string.Create(CultureInfo.InvariantCulture, $"0.48 press ButtonPlay\n0.7 back\n1.0 back\n{reopenAt} back\n"), reopenAt + 1.0);
 
-        Assert.Matches(@"^textures let go [1-9]\d*, made again [1-9]\d*$", Assert.Single(again.Run.Stdout.Split('\n'), line => line.StartsWith("textures ", StringComparison.Ordinal)));
+        Assert.Matches(@"^textures let go [1-9]\d*, made again [1-9]\d*; ", Assert.Single(again.Run.Stdout.Split('\n'), line => line.StartsWith("textures ", StringComparison.Ordinal)));
         var summary = Assert.Single(again.Run.StderrLines, line => line.StartsWith("frames: ", StringComparison.Ordinal));
         Assert.EndsWith("; 0 images put into the atlas after a frame's first draw", summary);
         // Behind the panel, which lets a little of the game through, the crane and the hints move on.
