@@ -6,7 +6,7 @@ namespace Skystack.Desktop.Rendering;
 /// Which window pixels differ between the last frame drawn and this one, as a few rectangles: the
 /// old and the new box of every item that changed, appeared or vanished, each grown by a pixel or two
 /// for rounding and filtered edges, and merged where one pass over both costs less than two (the
-/// crane and its storey, a coin on its way, a counter, a star of the climbing sky are each a
+/// crane and its storey, a coin on its way, a counter, a cloud of the climbing sky are each a
 /// rectangle of their own). A sprite drawn in parts counts by its parts' boxes, so a climbing or
 /// shaking camera costs what its sprites cover, not the whole view. The whole window when the view's box, the zoom or the background
 /// changed, when items that stay swapped places in the order, or when the changes cover most of it
@@ -21,14 +21,15 @@ public sealed class DirtyRegion
     public const float WholeShare = 0.75f;
 
     /// <summary>At most this many rectangles: each is a pass over everything that reaches it.</summary>
-    public const int MostAreas = 16;
+    public const int MostAreas = 6;
 
     /// <summary>
-    /// What a pass of its own costs, in pixels drawn: two rectangles are drawn as their union when it
-    /// adds no more than this to their areas. Small changes far apart (a star, a coin, the crane) stay
+    /// What a pass of its own costs, in pixels drawn (measured with software GL: a pass more costs
+    /// about what drawing 10,000 to 15,000 pixels again does): two rectangles are drawn as their union
+    /// when it adds no more than this to their areas. Changes far apart (a cloud and a coin) stay
     /// apart; boxes that overlap, as a thing's old and new place do, are always one.
     /// </summary>
-    public const int PassPixels = 3000;
+    public const int PassPixels = 15000;
 
     private readonly Dictionary<object, int> _drawnIndex = new(ReferenceEqualityComparer.Instance);
     private readonly List<Rectangle> _areas = [];

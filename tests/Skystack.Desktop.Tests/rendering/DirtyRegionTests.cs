@@ -23,8 +23,7 @@ public class DirtyRegionTests
         { "an item vanished: its old box", [Drawn[0], Drawn[2]], [Rectangle.FromLTRB(298, 398, 323, 423)] },
         { "an item appeared: its new box", [.. Drawn, new(Gift, new RectangleF(450f, 850f, 100f, 100f), 4)], [Rectangle.FromLTRB(448, 848, 500, 900)] },
         { "changes far apart: a box round each", [Drawn[0], Drawn[1] with { Digest = 22 }, Drawn[2] with { Digest = 33 }], [Rectangle.FromLTRB(298, 398, 323, 423), Rectangle.FromLTRB(18, 18, 102, 52)] },
-        { "changes near enough that one pass costs less than two: one box round them", [Drawn[0], Drawn[1] with { Digest = 22 }, Drawn[2], new(Gift, new RectangleF(326f, 400f, 20f, 20f), 4)], [Rectangle.FromLTRB(298, 398, 348, 423)] },
-        { "changes close by whose union would draw much more: a box round each", [Drawn[0] with { Digest = 11 }, Drawn[1], Drawn[2] with { Digest = 33 }], [Rectangle.FromLTRB(98, 8, 152, 212), Rectangle.FromLTRB(18, 18, 102, 52)] },
+        { "changes close by: one box round them", [Drawn[0] with { Digest = 11 }, Drawn[1], Drawn[2] with { Digest = 33 }], [Rectangle.FromLTRB(18, 8, 152, 212)] },
         { "a change out of the window", [.. Drawn, new(Gift, new RectangleF(600f, 10f, 20f, 20f), 4)], [] },
         { "two items swapped places in the order: all", [Drawn[1], Drawn[0], Drawn[2]], [new Rectangle(Point.Empty, Window)] },
         { "most of the window changed: all", [Drawn[0] with { Box = new RectangleF(0f, 0f, 500f, 700f) }, Drawn[1], Drawn[2]], [new Rectangle(Point.Empty, Window)] },
@@ -42,12 +41,12 @@ public class DirtyRegionTests
     {
         var areas = new List<Rectangle>();
         for (var i = 0; i < DirtyRegion.MostAreas; i++)
-            DirtyRegion.Merge(areas, new Rectangle(i * 1000, 0, 10, 10));
+            DirtyRegion.Merge(areas, new Rectangle(i * 2000, 0, 10, 10));
         DirtyRegion.Merge(areas, new Rectangle(0, 5000, 10, 10));
 
         Assert.Equal(DirtyRegion.MostAreas, areas.Count);
         Assert.Contains(new Rectangle(0, 5000, 10, 10), areas);
-        Assert.Contains(Rectangle.FromLTRB(0, 0, 1010, 10), areas);
+        Assert.Contains(Rectangle.FromLTRB(0, 0, 2010, 10), areas);
         Assert.All(areas.SelectMany((a, i) => areas.Skip(i + 1).Select(b => (a, b))), pair => Assert.False(pair.a.IntersectsWith(pair.b)));
     }
 
