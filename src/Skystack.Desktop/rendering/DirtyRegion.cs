@@ -21,15 +21,15 @@ public sealed class DirtyRegion
     public const float WholeShare = 0.75f;
 
     /// <summary>At most this many rectangles: each is a pass over everything that reaches it.</summary>
-    public const int MostAreas = 6;
+    public const int MostAreas = 10;
 
     /// <summary>
     /// What a pass of its own costs, in pixels drawn (measured with software GL: a pass more costs
-    /// about what drawing 10,000 to 15,000 pixels again does): two rectangles are drawn as their union
+    /// about what drawing some 10,000 pixels again does): two rectangles are drawn as their union
     /// when it adds no more than this to their areas. Changes far apart (a cloud and a coin) stay
     /// apart; boxes that overlap, as a thing's old and new place do, are always one.
     /// </summary>
-    public const int PassPixels = 15000;
+    public const int PassPixels = 10000;
 
     private readonly Dictionary<object, int> _drawnIndex = new(ReferenceEqualityComparer.Instance);
     private readonly List<Rectangle> _areas = [];
