@@ -154,8 +154,9 @@ public static class WindowRunner
             session.World.LayOutCanvas();
             var pictures = ScenePictures.Collect(session.World, firstBox);
             var showing = ScenePictures.CollectShowing(session.World, firstBox);
+            var beside = ScenePictures.CollectBeside(session.World, firstBox);
             StartupTimeline.Mark("pictures collected");
-            var first = FirstScenePictures.Make(TextFace.Default, pictures, showing);
+            var first = FirstScenePictures.Make(TextFace.Default, pictures, showing, beside);
             StartupTimeline.Mark("pictures rasterized");
             return (session, first);
         }
