@@ -25,8 +25,24 @@ public sealed class AtlasPacker
     public bool TryPlace(int width, int height, out int x, out int y)
     {
         x = y = 0;
-        if (width <= 0 || height <= 0 || width > Size || height > Size)
+        var (best, bestTop) = Place(width, height);
+        if (best < 0)
             return false;
+        x = _skyline[best].X;
+        y = bestTop - height;
+        Raise(best, width, bestTop);
+        UsedArea += (long)width * height;
+        return true;
+    }
+
+    /// <summary>Whether a <paramref name="width"/> x <paramref name="height"/> rectangle would find room, placing nothing.</summary>
+    public bool Fits(int width, int height) => Place(width, height).Run >= 0;
+
+    // The run where the rectangle's top ends lowest, and that top; -1 when there is no room.
+    private (int Run, int Top) Place(int width, int height)
+    {
+        if (width <= 0 || height <= 0 || width > Size || height > Size)
+            return (-1, 0);
         var best = -1;
         var bestTop = int.MaxValue;
         for (var i = 0; i < _skyline.Count; i++)
@@ -37,13 +53,7 @@ public sealed class AtlasPacker
             best = i;
             bestTop = bottom + height;
         }
-        if (best < 0)
-            return false;
-        x = _skyline[best].X;
-        y = bestTop - height;
-        Raise(best, width, bestTop);
-        UsedArea += (long)width * height;
-        return true;
+        return (best, bestTop);
     }
 
     /// <summary>How high a rectangle whose left edge sits at run <paramref name="first"/> rests; -1 when it would stick out to the right.</summary>

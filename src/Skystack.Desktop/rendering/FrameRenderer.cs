@@ -30,10 +30,16 @@ public sealed class FrameRenderer : IDisposable
 
     public PictureCache Pictures { get; }
 
-    /// <summary>Makes atlas pages until there are <paramref name="pages"/> (see <see cref="TextureAtlas.Reserve"/>).</summary>
-    public void ReserveAtlasPages(int pages) => _atlas.Reserve(pages);
-
     public int AtlasPageCount => _atlas.PageCount;
+
+    /// <summary>The atlas pages made for small pictures and text (see <see cref="TextureAtlas.SmallImagePages"/>).</summary>
+    public int SmallPicturePages => _atlas.SmallImagePages;
+
+    /// <summary>Lets go one large picture's texture that no frame has drawn for a while (see <see cref="TextureAtlas.LetGoOneUnshown"/>).</summary>
+    public bool LetGoUnshownTexture() => _atlas.LetGoOneUnshown();
+
+    /// <summary>Large pictures' textures let go so far, and made again.</summary>
+    public (int LetGo, int MadeAgain) TexturesLetGo => (_atlas.TexturesLetGo, _atlas.TexturesMadeAgain);
 
     /// <summary>Images (pictures and glyphs) put into the atlas so far.</summary>
     public int AtlasImagesAdded => _atlas.ImagesAdded;

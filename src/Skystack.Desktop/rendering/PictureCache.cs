@@ -96,11 +96,24 @@ public sealed class PictureCache
         return raster.Region;
     }
 
+    /// <summary>The region <see cref="Get"/> would give now, or null when the picture has no raster yet: nothing is made or asked for.</summary>
+    public AtlasRegion? Peek(Picture picture, float drawnWidth, float drawnHeight, AtlasLayer layer)
+    {
+        if (!_rasters.TryGetValue((picture, layer), out var rasters))
+            return null;
+        var best = Fitting(rasters, drawnWidth, drawnHeight);
+        return rasters[best < 0 ? Largest(rasters) : best].Region;
+    }
+
     /// <summary>Notes a picture the coming frame will draw, so that <see cref="RasterizeWanted"/> can prepare it beforehand.</summary>
     public void Want(Picture picture, float drawnWidth, float drawnHeight, AtlasLayer layer)
     {
-        if (_rasters.ContainsKey((picture, layer)))
+        if (_rasters.TryGetValue((picture, layer), out var rasters))
+        {
+            var drawn = Fitting(rasters, drawnWidth, drawnHeight);
+            _atlas.Keep(rasters[drawn < 0 ? Largest(rasters) : drawn].Region.Page);
             return;
+        }
         foreach (var wanted in _wanted)
         {
             if (wanted.Picture == picture && wanted.Layer == layer)
@@ -116,6 +129,7 @@ public sealed class PictureCache
     public void RasterizeWanted()
     {
         var start = Stopwatch.GetTimestamp();
+        _atlas.KeepRoom();
         TakeMade(_made);
         foreach (var elsewhere in _madeElsewhere)
             TakeMade(elsewhere);
@@ -186,6 +200,9 @@ public sealed class PictureCache
         while (_ready.Count > 0 && budget > 0)
         {
             var next = _ready[^1];
+            // The atlas makes a page before the next frame's uploads: this frame makes none for what it does not draw.
+            if (!_atlas.HasRoom(next.Image))
+                return;
             _ready.RemoveAt(_ready.Count - 1);
             Add(next);
             budget -= next.Image.Width * next.Image.Height;

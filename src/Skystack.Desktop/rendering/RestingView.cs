@@ -11,7 +11,7 @@ namespace Skystack.Desktop.Rendering;
 /// costs the machine the game's own frame work and no drawing, while input is still read and
 /// answered every frame; in play only the swinging crane and what else moves are drawn.
 /// </summary>
-public sealed class RestingView
+public sealed class RestingView(PictureCache? pictures = null)
 {
     /// <summary>Real seconds between the frames drawn in full all the same.</summary>
     public const float RefreshSeconds = 1f;
@@ -20,10 +20,13 @@ public sealed class RestingView
     private readonly Rectangle[] _recent = new Rectangle[3];
     private readonly DirtyRegion _dirty = new();
     private readonly List<Rectangle> _plan = [];
-    private DrawnView _drawn = new();
-    private DrawnView _now = new();
+    private DrawnView _drawn = new(pictures);
+    private DrawnView _now = new(pictures);
     private bool _hasDrawn;
     private float _wholeAt;
+
+    /// <summary>Why the last plan was the whole window; <see cref="WholeFrameCause.None"/> when it was not.</summary>
+    public WholeFrameCause WholeCause { get; private set; }
 
     /// <summary>
     /// The window's rectangles to draw again in the frame about to be drawn at <paramref name="realTime"/>
@@ -39,9 +42,11 @@ public sealed class RestingView
         _now.Collect(world, box);
         var window = new Rectangle(0, 0, box.WindowWidth, box.WindowHeight);
         _plan.Clear();
-        if (_hasDrawn && picturesSettled && !whole && realTime - _wholeAt < RefreshSeconds)
+        WholeCause = WholeCauseBefore(picturesSettled, realTime, whole);
+        if (WholeCause == WholeFrameCause.None)
         {
             var changed = _dirty.Between(_drawn, _now, window.Size);
+            WholeCause = _dirty.WholeCause;
             if (changed.Count == 0)
                 return _plan;
             _plan.AddRange(changed);
@@ -49,10 +54,20 @@ public sealed class RestingView
         }
         else
             _plan.Add(window);
+        // Drawn while rasters change, the frame may draw other parts than this view read.
+        if (!picturesSettled)
+            _now.ForgetParts();
         var isWhole = IsWhole(_plan, window.Size);
         Drawn(isWhole ? realTime : _wholeAt);
         return _plan;
     }
+
+    private WholeFrameCause WholeCauseBefore(bool picturesSettled, float realTime, bool whole) =>
+        !_hasDrawn ? WholeFrameCause.First
+        : !picturesSettled ? WholeFrameCause.Unsettled
+        : whole ? WholeFrameCause.Asked
+        : realTime - _wholeAt >= RefreshSeconds ? WholeFrameCause.Refresh
+        : WholeFrameCause.None;
 
     /// <summary>Whether <paramref name="areas"/> is the whole window as one rectangle.</summary>
     public static bool IsWhole(IReadOnlyList<Rectangle> areas, Size window) => areas.Count == 1 && areas[0].Size == window;
@@ -62,6 +77,7 @@ public sealed class RestingView
     {
         if (backBufferAge < 1 || backBufferAge > _recent.Length + 1)
         {
+            WholeCause = WholeFrameCause.BackBuffer;
             _plan.Clear();
             _plan.Add(window);
             return;

@@ -56,11 +56,24 @@ public static class ViewSignature
     internal static bool IsDrawn(UiRect rect) => rect.IsAlive && rect.EffectiveAlpha > 0f;
 
     /// <summary>The camera's place, turn, zoom and background: a change of any moves or repaints the whole view.</summary>
-    internal static ulong Camera(Camera camera)
+    internal static ulong Camera(Camera camera) => Mix(Eye(camera), Backdrop(camera));
+
+    /// <summary>
+    /// The camera's place and turn: every sprite is drawn through them, so they are part of each
+    /// sprite's look, and a sprite whose window box stayed the same to the last bit is still drawn
+    /// again when they change.
+    /// </summary>
+    internal static ulong Eye(Camera camera)
     {
         var eye = camera.Transform.Position;
-        var hash = Add(Add(Add(Start, eye.X), eye.Y), camera.Transform.Rotation);
-        return Add(Mix(hash, Bits(camera.Background)), camera.ViewHeight);
+        return Add(Add(Add(Start, eye.X), eye.Y), camera.Transform.Rotation);
+    }
+
+    /// <summary>What changes every pixel of the view: the zoom and the background colour, as the bytes it is cleared to.</summary>
+    internal static ulong Backdrop(Camera camera)
+    {
+        var clear = Colors.Opaque(camera.Background);
+        return Add(Mix(Start, (ulong)clear.R << 16 | (ulong)clear.G << 8 | clear.B), camera.ViewHeight);
     }
 
     /// <summary>Everything a visible sprite is drawn from, at <paramref name="seconds"/> of real time.</summary>

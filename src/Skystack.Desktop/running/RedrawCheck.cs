@@ -19,15 +19,19 @@ internal sealed class RedrawCheck
     private int _differed;
     private long _firstFrame = -1;
     private int _firstPixels;
+    private readonly int[] _wholeBecause = new int[Enum.GetValues<Rendering.WholeFrameCause>().Length];
 
     public bool Failed => _differed > 0;
 
-    /// <summary>Every frame: the <paramref name="areas"/> it draws again of a <paramref name="window"/>, none for none.</summary>
-    public void Planned(IReadOnlyList<System.Drawing.Rectangle> areas, System.Drawing.Size window)
+    /// <summary>Every frame: the <paramref name="areas"/> it draws again of a <paramref name="window"/>, none for none, and why it is drawn whole when it is.</summary>
+    public void Planned(IReadOnlyList<System.Drawing.Rectangle> areas, System.Drawing.Size window, Rendering.WholeFrameCause cause)
     {
         _frames++;
         if (Rendering.RestingView.IsWhole(areas, window))
+        {
             _whole++;
+            _wholeBecause[(int)cause]++;
+        }
         _drawnShare += Rendering.DirtyRegion.Area(areas) / ((double)window.Width * window.Height);
     }
 
@@ -46,8 +50,20 @@ internal sealed class RedrawCheck
     public string Line()
     {
         var first = _differed > 0 ? string.Create(CultureInfo.InvariantCulture, $" (the first at frame {_firstFrame}, {_firstPixels} pixels)") : "";
-        return string.Create(CultureInfo.InvariantCulture, $"redraw check: {_frames} frames, {_whole} drawn whole, {_compared} in part, {_frames - _whole - _compared} not at all; " +
+        return string.Create(CultureInfo.InvariantCulture, $"redraw check: {_frames} frames, {_whole} drawn whole{Causes()}, {_compared} in part, {_frames - _whole - _compared} not at all; " +
             $"{_drawnShare / Math.Max(1, _frames) * 100:0.0}% of the window drawn a frame on average; {_differed} frames drawn in part differed from the whole frame{first}");
+    }
+
+    // For example " (first 1, unsettled 12, refresh 30, share 140)".
+    private string Causes()
+    {
+        var causes = new List<string>();
+        for (var i = 0; i < _wholeBecause.Length; i++)
+        {
+            if (_wholeBecause[i] > 0)
+                causes.Add(string.Create(CultureInfo.InvariantCulture, $"{((Rendering.WholeFrameCause)i).ToString().ToLowerInvariant()} {_wholeBecause[i]}"));
+        }
+        return causes.Count == 0 ? "" : $" ({string.Join(", ", causes)})";
     }
 
     private static byte[] Read()

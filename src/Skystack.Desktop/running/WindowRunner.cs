@@ -24,12 +24,9 @@ public static class WindowRunner
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    // The pictures the first scene shows at its start fit one atlas page at the window's first size.
-    // After the first frame up to three are kept ready, one made a frame, but the atlas makes a spare
-    // only once its small pictures' last page is half full: a session's fill about 0.7 of one, and
-    // large pictures have textures of their own, so most sessions never make a second.
+    // The pictures the first scene shows at its start fit one atlas page at the window's first size;
+    // the atlas makes another only when it is nearly full (see TextureAtlas.KeepRoom).
     private const int FirstFramePages = 1;
-    private const int FirstAtlasPages = 3;
 
     /// <summary>The exit code of a run that could not do what it was asked (no display, a screenshot not saved).</summary>
     public const int FailureExitCode = 1;
@@ -94,7 +91,6 @@ public static class WindowRunner
                     firstPictures.StartLater();
                     SoundMaking.StartEffects();
                     audio.OpenNow();
-                    renderer.ReserveAtlasPages(FirstAtlasPages);
                     return DrawMeasurement.Run(session, renderer);
                 }
                 var startMemoryReleased = false;
@@ -107,6 +103,8 @@ public static class WindowRunner
                     startMemoryReleased = startMemoryReleased || ReleaseStartMemory(renderer);
                 });
                 StartupTimeline.Mark("frames run");
+                if (options.ReportFrames)
+                    Console.WriteLine(TexturesLine(renderer));
                 session.Finish();
                 StartupTimeline.Mark("session finished");
                 return screenshotProblem is null ? 0 : Fail(screenshotProblem);
@@ -170,10 +168,10 @@ public static class WindowRunner
 
     /// <summary>
     /// Between frames, once the first is on the screen: the rest of the first scene's pictures and the
-    /// game's sounds, made on threads of low priority, the sound device, opened on a worker and taken
-    /// on between two frames, and the atlas pages the pictures and the next scene's need, one page a
-    /// frame. None is needed before, and each would take time or cores from the first frame; all at
-    /// once they made the second frame a hitch.
+    /// game's sounds, made on threads of low priority, and the sound device, opened on a worker and
+    /// taken on between two frames. None is needed before, and each would take time or cores from the
+    /// first frame; all at once they made the second frame a hitch. Then, in every frame, a large
+    /// picture's texture that has not been shown for a while is let go.
     /// </summary>
     private static void PrepareAfterFrame(FrameRenderer renderer, FirstScenePictures firstPictures, LateAudio audio, long frame)
     {
@@ -184,9 +182,12 @@ public static class WindowRunner
             audio.StartOpening();
         }
         audio.AttachWhenOpen();
-        if (renderer.AtlasPageCount < FirstAtlasPages)
-            renderer.ReserveAtlasPages(renderer.AtlasPageCount + 1);
+        renderer.LetGoUnshownTexture();
     }
+
+    /// <summary>The `--report-frames` line on the large pictures' textures let go while not shown and made again, and the small pictures' pages.</summary>
+    public static string TexturesLine(FrameRenderer renderer) =>
+        $"textures let go {renderer.TexturesLetGo.LetGo}, made again {renderer.TexturesLetGo.MadeAgain}; atlas pages for small pictures {renderer.SmallPicturePages}";
 
     /// <summary>
     /// Once the start's pictures are all in the atlas, gives back to the system the memory their
@@ -195,7 +196,7 @@ public static class WindowRunner
     /// </summary>
     private static bool ReleaseStartMemory(FrameRenderer renderer)
     {
-        if (!renderer.Pictures.IsSettled || renderer.AtlasPageCount < FirstAtlasPages)
+        if (!renderer.Pictures.IsSettled)
             return false;
         StartupTimeline.Mark("start memory releasing");
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
@@ -276,7 +277,7 @@ public static class WindowRunner
     {
         var input = new DesktopInput(session.Keys);
         var focusRing = new FocusRingDrawer();
-        var rest = new RestingView();
+        var rest = new RestingView(renderer.Pictures);
         var pacer = new FramePacer();
         var world = session.World;
         // A frame that waited for the disk to take the saved state was one over 33 ms; exit and a lost focus still write at once.
@@ -317,7 +318,7 @@ public static class WindowRunner
             (noticeShowed, replayWatched, wasFocused) = (noticeShows, false, focused);
             var areas = rest.Plan(world, box, renderer.Pictures.IsSettled, world.Clock.RealTime, presenter.BackBufferAge(), whole);
             var window = new System.Drawing.Size(box.WindowWidth, box.WindowHeight);
-            check?.Planned(areas, window);
+            check?.Planned(areas, window, rest.WholeCause);
             if (areas.Count > 0)
             {
                 Raylib.BeginDrawing();

@@ -72,8 +72,33 @@ public static class Languages
         var resource = $"languages/{code}.json";
         using var stream = typeof(Languages).Assembly.GetManifestResourceStream(resource)
             ?? throw new InvalidOperationException($"The language file {resource} is missing from the build.");
-        var texts = JsonSerializer.Deserialize(stream, LanguageFileJson.Default.DictionaryStringString)
-            ?? throw new InvalidOperationException($"The language file {resource} holds no texts.");
-        return new Language(code, texts);
+        return new Language(code, Texts(stream, resource));
+    }
+
+    // A language file is one object of key and text, read with the JSON reader alone: the serializer's
+    // first use cost the start twice the time, for a file this plain.
+    private static Dictionary<string, string> Texts(Stream stream, string resource)
+    {
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        var reader = new Utf8JsonReader(bytes);
+        var texts = new Dictionary<string, string>();
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                throw new InvalidOperationException($"The language file {resource} holds no texts.");
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var key = reader.GetString()!;
+                if (!reader.Read() || reader.TokenType != JsonTokenType.String)
+                    throw new InvalidOperationException($"The language file {resource} gives \"{key}\" no text.");
+                texts[key] = reader.GetString()!;
+            }
+        }
+        catch (JsonException ex)
+        {
+            throw new InvalidOperationException($"The language file {resource} cannot be read: {ex.Message}", ex);
+        }
+        return texts;
     }
 }

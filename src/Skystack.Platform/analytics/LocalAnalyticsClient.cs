@@ -58,10 +58,13 @@ public sealed class LocalAnalyticsClient : IAnalyticsClient
     /// <summary>True while events are kept; a client collects from the start until told otherwise.</summary>
     public bool IsCollecting => _collecting;
 
-    public async Task<DependencyStatus> CheckAndFixDependenciesAsync()
+    // A wait the run's end cuts short leaves the check cancelled without an exception thrown: the
+    // first one thrown costs a quit a few milliseconds of the runtime's own first-time work.
+    public Task<DependencyStatus> CheckAndFixDependenciesAsync()
     {
-        await _clock.RealTimeWaits.Until(_clock.RealTime + _checkDelay).ConfigureAwait(false);
-        return _checkOutcome;
+        var outcome = _checkOutcome;
+        return _clock.RealTimeWaits.Until(_clock.RealTime + _checkDelay).ContinueWith(_ => outcome, CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     public void SetAnalyticsCollectionEnabled(bool enabled)

@@ -67,6 +67,7 @@ public class ViewSignatureTests
         { "a sprite's order", host => Sprite(host.World).Order++ },
         { "a sprite hides", host => Sprite(host.World).Object.SetActive(false) },
         { "the camera moves", host => host.World.Graphics.MainCamera!.Transform.Position += new Vector3(0f, 0.01f, 0f) },
+        { "the camera turns", host => host.World.Graphics.MainCamera!.Transform.Rotation += 0.01f },
         { "the sky's colour", host => host.World.Graphics.MainCamera!.Background = new Rgba(1, 2, 3) },
         { "a text's words", host => Text(host.World).Text += "!" },
         { "a text's colour", host => Text(host.World).Color = new Rgba(1, 2, 3) },
@@ -128,7 +129,7 @@ public class ViewSignatureTests
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void Any_change_to_what_is_drawn_dirties_the_view_and_a_camera_change_all_of_it(string change, Action<HeadlessHost> apply)
+    public void Any_change_to_what_is_drawn_dirties_the_view_and_a_change_of_sky_colour_all_of_it(string change, Action<HeadlessHost> apply)
     {
         var host = PausedGame();
         var (drawn, now) = (new DrawnView(), new DrawnView());
@@ -137,9 +138,12 @@ public class ViewSignatureTests
         apply(host);
         now.Collect(host.World, Box);
 
-        var areas = new DirtyRegion().Between(drawn, now, new System.Drawing.Size(Box.WindowWidth, Box.WindowHeight));
+        var region = new DirtyRegion();
+        var areas = region.Between(drawn, now, new System.Drawing.Size(Box.WindowWidth, Box.WindowHeight));
         Assert.True(areas.Count > 0, change);
-        if (change.StartsWith("the camera", StringComparison.Ordinal) || change.StartsWith("the sky", StringComparison.Ordinal))
+        // A camera that moves moves the sprites' boxes (here the sky tiles', known only whole, so most of the view); the sky's colour is every pixel.
+        Assert.True((region.WholeCause == WholeFrameCause.View) == change.StartsWith("the sky", StringComparison.Ordinal), change);
+        if (change.StartsWith("the sky", StringComparison.Ordinal))
             Assert.Equal([new System.Drawing.Rectangle(0, 0, Box.WindowWidth, Box.WindowHeight)], areas);
     }
 

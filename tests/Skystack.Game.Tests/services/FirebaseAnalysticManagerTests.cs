@@ -121,6 +121,22 @@ public sealed class FirebaseAnalysticManagerTests
     }
 
     [Fact]
+    public void A_check_the_runs_end_cuts_short_is_cancelled_and_neither_sets_up_the_service_nor_logs_an_error()
+    {
+        using var run = new ServicesRun("""{"analytics": {"delay": 2}}""");
+        run.Host.RunFrame();
+        var check = new LocalAnalyticsClient(run.World.Clock, null, checkDelay: 2).CheckAndFixDependenciesAsync();
+
+        run.World.Clock.RealTimeWaits.ReleaseAll();
+        run.Host.RunFrames(3);
+
+        Assert.True(check.IsCanceled);
+        Assert.False(run.Analytics.firebaseInitialized);
+        Assert.DoesNotContain(run.Host.LogCapture.Lines, l => l.Level == LogLevel.Error);
+        Assert.Empty(run.Events);
+    }
+
+    [Fact]
     public void A_check_completed_on_another_thread_is_handled_on_the_main_thread_at_the_next_frame()
     {
         var client = new ThreadRecordingClient();
