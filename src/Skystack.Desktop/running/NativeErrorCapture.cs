@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Text;
 
 namespace Skystack.Desktop.Running;
 
@@ -13,9 +12,6 @@ internal static partial class NativeErrorCapture
 {
     private const int StandardError = 2;
 
-    // Linux's O_NONBLOCK | O_CLOEXEC, for pipe2.
-    private const int NonBlockingNotInherited = 0x800 | 0x80000;
-
     /// <summary>Runs <paramref name="action"/> and returns what native code wrote to standard error meanwhile.</summary>
     public static string Run(Action action)
     {
@@ -24,67 +20,8 @@ internal static partial class NativeErrorCapture
             action();
             return "";
         }
-        // Console.Error, opened here if it is not yet, writes through a descriptor of its own, which the moves below leave alone.
+        // Console.Error opens its own copy of descriptor 2 when first used; it must not be a copy of the capture.
         Console.Error.Flush();
-        return OperatingSystem.IsLinux() ? ThroughPipe(action) : ThroughFile(action);
-    }
-
-    // A pipe, not a file: the display check runs this before the window opens, where a temporary file
-    // cost some 6 ms. Neither end blocks: past the pipe's room (64 KiB) the rest is lost, never waited
-    // for, as nothing reads until the action ends.
-    private static string ThroughPipe(Action action)
-    {
-        Span<int> ends = stackalloc int[2];
-        if (Pipe2(ends, NonBlockingNotInherited) < 0)
-        {
-            action();
-            return "";
-        }
-        var (reading, writing) = (ends[0], ends[1]);
-        try
-        {
-            var saved = Dup(StandardError);
-            if (saved < 0 || Dup2(writing, StandardError) < 0)
-            {
-                if (saved >= 0)
-                    _ = Close(saved);
-                action();
-                return "";
-            }
-            try
-            {
-                action();
-            }
-            finally
-            {
-                _ = Dup2(saved, StandardError);
-                _ = Close(saved);
-            }
-            _ = Close(writing);
-            writing = -1;
-            return ReadAll(reading);
-        }
-        finally
-        {
-            _ = Close(reading);
-            if (writing >= 0)
-                _ = Close(writing);
-        }
-    }
-
-    // Every writing end is closed by now, so the pipe holds all there is: read until it is empty.
-    private static unsafe string ReadAll(int descriptor)
-    {
-        var text = new List<byte>();
-        var buffer = stackalloc byte[4096];
-        nint count;
-        while ((count = Read(descriptor, buffer, 4096)) > 0)
-            text.AddRange(new ReadOnlySpan<byte>(buffer, (int)count));
-        return Encoding.UTF8.GetString(text.ToArray());
-    }
-
-    private static string ThroughFile(Action action)
-    {
         FileStream capture;
         try
         {
@@ -121,12 +58,6 @@ internal static partial class NativeErrorCapture
             return reader.ReadToEnd();
         }
     }
-
-    [LibraryImport("libc", EntryPoint = "pipe2", SetLastError = true)]
-    private static partial int Pipe2(Span<int> descriptors, int flags);
-
-    [LibraryImport("libc", EntryPoint = "read", SetLastError = true)]
-    private static unsafe partial nint Read(int descriptor, byte* buffer, nint count);
 
     [LibraryImport("libc", EntryPoint = "dup", SetLastError = true)]
     private static partial int Dup(int descriptor);
