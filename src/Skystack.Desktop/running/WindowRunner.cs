@@ -238,6 +238,7 @@ public static class WindowRunner
     /// <summary>Makes the window, hidden until <see cref="PlaceWindow"/> shows it; false if it could not be made.</summary>
     internal static bool MakeWindow()
     {
+        StartupTimeline.Mark("window making");
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         StartupTimeline.Mark("window made");
