@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Skystack.Desktop.Content;
 using Skystack.Desktop.Running;
 
@@ -30,9 +31,25 @@ public static class Program
     private static int RunWithWindowAhead(string[] args)
     {
         using var ahead = new WindowAhead();
-        var preparing = Task.Run(() => Prepare(args, ahead));
+        // A thread of its own: the first task run sets up the thread pool, which took some 10 ms of this thread.
+        (RunOptions? Options, int ExitCode, DataFolderLock? FolderLock, GameStart? Begun) prepared = default;
+        ExceptionDispatchInfo? failed = null;
+        var preparing = new Thread(() =>
+        {
+            try
+            {
+                prepared = Prepare(args, ahead);
+            }
+            catch (Exception ex)
+            {
+                failed = ExceptionDispatchInfo.Capture(ex);
+            }
+        }) { IsBackground = true, Name = "Options" };
+        preparing.Start();
         ahead.Open();
-        var (options, exitCode, folderLock, begun) = preparing.GetAwaiter().GetResult();
+        preparing.Join();
+        failed?.Throw();
+        var (options, exitCode, folderLock, begun) = prepared;
         if (options is null)
             return exitCode;
         if (folderLock is null || begun is null)

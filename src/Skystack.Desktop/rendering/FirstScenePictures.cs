@@ -42,7 +42,7 @@ public sealed class FirstScenePictures
         return showing;
     }
 
-    /// <summary>The pictures still to be made, each of which arrives in <see cref="Made"/> once <see cref="StartLater"/> was called.</summary>
+    /// <summary>The pictures still to be made, in the order they are made, each of which arrives in <see cref="Made"/> once <see cref="StartLater"/> was called.</summary>
     public PictureRequest[] Later { get; }
 
     /// <summary>Rasters of <see cref="Later"/> as they are made, in any order.</summary>
@@ -50,16 +50,23 @@ public sealed class FirstScenePictures
 
     /// <summary>
     /// Makes the requests of the pictures in <paramref name="showing"/> before it returns and leaves the
-    /// rest of <paramref name="all"/> for <see cref="StartLater"/>. Each picture is made once, at its
-    /// size in <paramref name="all"/>.
+    /// rest of <paramref name="all"/> for <see cref="StartLater"/>, those in <paramref name="soon"/> (a
+    /// carousel page a swipe brings into view) first. Each picture is made once, at its size in <paramref name="all"/>.
     /// </summary>
-    public static FirstScenePictures Make(TextFace face, IReadOnlyList<PictureRequest> all, IReadOnlyList<PictureRequest> showing)
+    public static FirstScenePictures Make(TextFace face, IReadOnlyList<PictureRequest> all, IReadOnlyList<PictureRequest> showing,
+        IReadOnlyList<PictureRequest>? soon = null)
     {
         var shown = showing.Select(request => request.Picture).ToHashSet();
         var now = all.Where(request => shown.Contains(request.Picture)).ToArray();
-        var later = all.Where(request => !shown.Contains(request.Picture)).ToArray();
+        var rest = all.Where(request => !shown.Contains(request.Picture)).ToArray();
+        var near = (soon ?? []).Select(request => request.Picture).ToHashSet();
+        PictureRequest[] later =
+        [
+            .. LargestFirst(rest.Where(request => near.Contains(request.Picture)).ToArray()),
+            .. LargestFirst(rest.Where(request => !near.Contains(request.Picture)).ToArray()),
+        ];
         var made = new RasterizedPicture[now.Length];
-        RunLargestFirst(face, now, ShowingThreads, (taken, raster) => made[taken] = raster);
+        Run(face, LargestFirst(now), ShowingThreads, (taken, raster) => made[taken] = raster);
         return new FirstScenePictures(face, made, later);
     }
 
@@ -81,16 +88,16 @@ public sealed class FirstScenePictures
         }
     }
 
-    // Positions of the requests, largest first: the largest take longest, so starting them first
-    // keeps one thread from being left with a large picture after the others have finished.
-    private static int[] LargestFirst(PictureRequest[] requests) =>
-        Enumerable.Range(0, requests.Length).OrderByDescending(i => requests[i].Width * requests[i].Height).ToArray();
+    // The requests, largest first: the largest take longest, so starting them first keeps one thread
+    // from being left with a large picture after the others have finished.
+    private static PictureRequest[] LargestFirst(PictureRequest[] requests) =>
+        Enumerable.Range(0, requests.Length).OrderByDescending(i => requests[i].Width * requests[i].Height).Select(i => requests[i]).ToArray();
 
     /// <summary>
     /// Rasterises the requests on up to <paramref name="threads"/> threads, this one among them, each
-    /// taking the next largest; <paramref name="done"/> gets each raster with its place in that order.
+    /// taking the next in order; <paramref name="done"/> gets each raster with its place in that order.
     /// </summary>
-    private static void RunLargestFirst(TextFace face, PictureRequest[] requests, int threads, Action<int, RasterizedPicture> done)
+    private static void Run(TextFace face, PictureRequest[] requests, int threads, Action<int, RasterizedPicture> done)
     {
         var work = Worker(face, requests, done);
         var helpers = new Task[Math.Max(0, Math.Min(threads, requests.Length) - 1)];
@@ -100,17 +107,16 @@ public sealed class FirstScenePictures
         Task.WaitAll(helpers);
     }
 
-    /// <summary>Work that any number of threads may run at once: each takes the next largest request not yet taken, until none is left.</summary>
+    /// <summary>Work that any number of threads may run at once: each takes the next request not yet taken, until none is left.</summary>
     private static Action Worker(TextFace face, PictureRequest[] requests, Action<int, RasterizedPicture> done)
     {
-        var order = LargestFirst(requests);
         var next = -1;
         return () =>
         {
             var rasterizer = new PictureRasterizer(face);
             int taken;
-            while ((taken = Interlocked.Increment(ref next)) < order.Length)
-                done(taken, PictureCache.Rasterize(rasterizer, requests[order[taken]]));
+            while ((taken = Interlocked.Increment(ref next)) < requests.Length)
+                done(taken, PictureCache.Rasterize(rasterizer, requests[taken]));
         };
     }
 }

@@ -34,14 +34,27 @@ public static class ScenePictures
                     Add(requests, picture, SpriteSize(sprite) * zoom, AtlasLayer.World);
             }
         }
+        AddUiImages(requests, world, box, beside: false);
+        return requests;
+    }
+
+    /// <summary>The pictures of the UI images showing now but laid out wholly beside the view: a swipe can bring them in at once.</summary>
+    public static List<PictureRequest> CollectBeside(World world, Letterbox box)
+    {
+        var requests = new List<PictureRequest>();
+        AddUiImages(requests, world, box, beside: true);
+        return requests;
+    }
+
+    private static void AddUiImages(List<PictureRequest> requests, World world, Letterbox box, bool beside)
+    {
         var view = world.Graphics.View.CanvasRect;
         foreach (var obj in world.Objects)
         {
             if (obj.ActiveInHierarchy && obj.GetComponent<UiImage>() is { Picture: { } picture } && obj.GetComponent<UiRect>() is { Alpha: > 0f } rect
-                && !LiesBeside(rect, view))
+                && LiesBeside(rect, view) == beside)
                 Add(requests, picture, CanvasSize(rect) * box.CanvasScale, AtlasLayer.Ui);
         }
-        return requests;
     }
 
     // Only a laid-out rectangle has a place to judge by; one not yet laid out may show anywhere.

@@ -154,8 +154,9 @@ public static class WindowRunner
             session.World.LayOutCanvas();
             var pictures = ScenePictures.Collect(session.World, firstBox);
             var showing = ScenePictures.CollectShowing(session.World, firstBox);
+            var beside = ScenePictures.CollectBeside(session.World, firstBox);
             StartupTimeline.Mark("pictures collected");
-            var first = FirstScenePictures.Make(TextFace.Default, pictures, showing);
+            var first = FirstScenePictures.Make(TextFace.Default, pictures, showing, beside);
             StartupTimeline.Mark("pictures rasterized");
             return (session, first);
         }
@@ -237,6 +238,7 @@ public static class WindowRunner
     /// <summary>Makes the window, hidden until <see cref="PlaceWindow"/> shows it; false if it could not be made.</summary>
     internal static bool MakeWindow()
     {
+        StartupTimeline.Mark("window making");
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         StartupTimeline.Mark("window made");

@@ -49,6 +49,17 @@ public class FirstScenePicturesTests
     }
 
     [Fact]
+    public void The_rest_is_made_those_soon_in_view_first_then_the_largest_first()
+    {
+        var pictures = Enumerable.Range(0, 6).Select(i => Square($"p{i}")).ToArray();
+        var all = pictures.Select((picture, i) => new PictureRequest(picture, 10 + i, 10 + i)).ToList();
+
+        var first = FirstScenePictures.Make(TextFace.Default, all, [all[0]], [all[1], all[2]]);
+
+        Assert.Equal(["p2", "p1", "p5", "p4", "p3"], first.Later.Select(r => r.Picture.Name));
+    }
+
+    [Fact]
     public void With_nothing_showing_or_nothing_else_it_makes_what_there_is()
     {
         var picture = Square("only");

@@ -52,7 +52,7 @@ public class ScenePicturesTests
     }
 
     // The window sets its view once the menu is built and lays the canvas out before the first frame:
-    // a page that lies wholly beside the view is made after that frame, not before it.
+    // a page that lies wholly beside the view is made after that frame, before the rest.
     [Theory]
     [InlineData(540, 960, 2)]
     [InlineData(1400, 800, 4)]
@@ -67,9 +67,11 @@ public class ScenePicturesTests
 
         var all = ScenePictures.Collect(host.World, box).Select(r => r.Picture).ToHashSet();
         var showing = ScenePictures.CollectShowing(host.World, box).Select(r => r.Picture).ToHashSet();
+        var beside = ScenePictures.CollectBeside(host.World, box).Select(r => r.Picture).ToHashSet();
 
         var pages = GameScenes.Buildings.Select(b => b.Page).ToList();
         Assert.Equal(pages.Take(pagesInView), pages.Where(showing.Contains));
+        Assert.Equal(pages.Skip(pagesInView), pages.Where(beside.Contains));
         Assert.Equal(GameScenes.Buildings.Take(pagesInView).Select(b => b.Caption.English),
             GameScenes.Buildings.Select(b => b.Caption.English).Where(showing.Contains));
         Assert.Subset(all, pages.ToHashSet());
