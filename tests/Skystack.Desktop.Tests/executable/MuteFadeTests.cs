@@ -28,6 +28,9 @@ public class MuteFadeTests
     // How far the output's resampling may move the music between two windows, in samples.
     private const int Drift = 2;
 
+    // Stretches tried for the one in step with the tune before the glide.
+    private const int InStepTries = 4;
+
     // How much later, at most, the holes in a stretch of a few tenths of a second make the music.
     private const int MostDelay = SampleRate / 5;
 
@@ -56,15 +59,8 @@ public class MuteFadeTests
         var (quietFrom, quietTo) = FirstSilence(sound, start + SampleRate / 2, MuteSilence);
         Assert.True(quietFrom >= 0, "the music was never silenced");
 
-        // In step with the tune a little before the glide, at a stretch with no hole in it. Holes only
-        // ever make the music later, so the tune is somewhere between its beginning and the time since
-        // its first note.
         var stretch = SampleRate / 40;
-        var reference = quietFrom - SampleRate * 12 / 100;
-        while (reference > start && HasHole(sound, reference, stretch))
-            reference -= stretch;
-        var sinceStart = reference - start;
-        var (place, alike) = SoundMatch.PlaceInTune(sound, reference, stretch, tune, 0, sinceStart + Context);
+        var (reference, place, alike) = InStep(sound, tune, start, quietFrom - SampleRate * 12 / 100, stretch);
         Assert.True(alike > 0.95, $"before it was silenced the music is only {alike:0.00} like the tune");
         var full = SoundMatch.GainOver(sound, reference, stretch, tune, place);
 
@@ -82,6 +78,25 @@ public class MuteFadeTests
             likeness = Math.Max(likeness, SoundMatch.PlaceInTune(sound, probe, 4000, tune, Math.Max(expected - 10 * MostDelay, SampleRate / 2), expected + Context).Likeness);
         }
         Assert.True(likeness > 0.9, $"brought back, the music is only {likeness:0.00} like the tune where it was");
+    }
+
+    // A stretch in step with the tune a little before the glide, with no hole in it: the best of a few,
+    // since a busy output may also leave a click too short to count as a hole. Holes only ever make the
+    // music later, so the tune is somewhere between its beginning and the time since its first note.
+    private static (int Reference, int Place, double Likeness) InStep(float[] sound, float[] tune, int start, int latest, int stretch)
+    {
+        var best = (Reference: latest, Place: 0, Likeness: double.MinValue);
+        var tried = 0;
+        for (var reference = latest; reference > start && tried < InStepTries; reference -= stretch)
+        {
+            if (HasHole(sound, reference, stretch))
+                continue;
+            tried++;
+            var (place, likeness) = SoundMatch.PlaceInTune(sound, reference, stretch, tune, 0, reference - start + Context);
+            if (likeness > best.Likeness)
+                best = (reference, place, likeness);
+        }
+        return best;
     }
 
     // The glide's length in the tune's time: from the last window at 90 % of the full gain to the first
