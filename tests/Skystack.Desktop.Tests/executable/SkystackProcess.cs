@@ -29,12 +29,20 @@ public static class SkystackProcess
     public static Result RunInVirtualScreen(params string[] args) => RunInVirtualScreenOf(StandardScreen, args);
 
     /// <summary>Runs the demo in a window under a virtual screen of <see cref="StandardScreen"/>.</summary>
-    public static Result RunDemoInVirtualScreen(params string[] args) =>
-        Start("xvfb-run", ["-a", "-s", $"-screen 0 {StandardScreen}x24", "dotnet", DemoAssembly, .. args]);
+    public static Result RunDemoInVirtualScreen(params string[] args) => InVirtualScreen(StandardScreen, [DemoAssembly, .. args], null);
 
     /// <summary>Runs it in a window under a virtual screen of <paramref name="screen"/> ("WxH").</summary>
     public static Result RunInVirtualScreenOf(string screen, string[] args, IReadOnlyDictionary<string, string?>? environment = null) =>
-        Start("xvfb-run", ["-a", "-s", $"-screen 0 {screen}x24", "dotnet", Assembly, .. args], environment);
+        InVirtualScreen(screen, [Assembly, .. args], environment);
+
+    // With an authority file of its own: given none, xvfb-run makes a folder for one, and on a busy
+    // machine it now and then could not remove it again and ended with its own code for that, 5, in
+    // place of the program's.
+    private static Result InVirtualScreen(string screen, string[] dotnetArgs, IReadOnlyDictionary<string, string?>? environment)
+    {
+        using var folder = new TempFolder();
+        return Start("xvfb-run", ["-a", "-f", folder.File("Xauthority"), "-s", $"-screen 0 {screen}x24", "dotnet", .. dotnetArgs], environment);
+    }
 
     private static Result Start(string program, string[] args, IReadOnlyDictionary<string, string?>? environment = null)
     {
