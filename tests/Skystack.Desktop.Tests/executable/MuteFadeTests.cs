@@ -19,7 +19,8 @@ public class MuteFadeTests
     private const int Window = SampleRate / 500; // 2 ms, over which a gain is read
     private const int Context = SampleRate / 100; // 10 ms, by which a window is put in step
 
-    // The mute lasts a second; the holes a busy output leaves are far shorter.
+    // The mute lasts a second; the holes a busy output leaves are shorter, though a very busy
+    // machine has left one of a third of a second.
     private const int MuteSilence = SampleRate * 3 / 10;
 
     // The shortest hole looked for: a millisecond.
@@ -56,7 +57,7 @@ public class MuteFadeTests
         Assert.Equal(0, run.ExitCode);
         var start = Array.FindIndex(sound, s => MathF.Abs(s) > 1e-3f);
         Assert.True(start >= 0, "nothing was heard");
-        var (quietFrom, quietTo) = FirstSilence(sound, start + SampleRate / 2, MuteSilence);
+        var (quietFrom, quietTo) = LongestSilence(sound, start + SampleRate / 2, MuteSilence);
         Assert.True(quietFrom >= 0, "the music was never silenced");
 
         var stretch = SampleRate / 40;
@@ -154,20 +155,23 @@ public class MuteFadeTests
         return false;
     }
 
-    private static (int From, int To) FirstSilence(float[] sound, int from, int atLeast)
+    // The mute is the longest silence that music follows: a hole the output left before it is not
+    // taken for it, nor the quiet after the game has ended.
+    private static (int From, int To) LongestSilence(float[] sound, int from, int atLeast)
     {
-        var run = 0;
+        var best = (From: -1, To: -1);
+        var runFrom = -1;
         for (var i = from; i < sound.Length; i++)
         {
-            run = MathF.Abs(sound[i]) <= Silence ? run + 1 : 0;
-            if (run == atLeast)
+            if (MathF.Abs(sound[i]) <= Silence)
             {
-                var end = i;
-                while (end < sound.Length && MathF.Abs(sound[end]) <= Silence)
-                    end++;
-                return (i - atLeast + 1, end);
+                runFrom = runFrom < 0 ? i : runFrom;
+                continue;
             }
+            if (runFrom >= 0 && i - runFrom >= atLeast && i - runFrom > best.To - best.From)
+                best = (runFrom, i);
+            runFrom = -1;
         }
-        return (-1, -1);
+        return best;
     }
 }
